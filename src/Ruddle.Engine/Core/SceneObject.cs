@@ -1,0 +1,239 @@
+namespace Ruddle.Engine;
+
+/// <summary>An object in a scene: a name, a tag, an active flag, a transform with children, and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+
+    /// <summary>Creates an object in the scene being built, or the active scene of the current world.</summary>
+    public SceneObject(string name = "New Object", Transform? parent = null, bool rect = false)
+    {
+        this.name = name;
+        world = World.Current;
+        transform = rect ? new Ui.RectTransform(this) : new Transform(this);
+        isTemplate = world?.BuildingTemplate ?? true;
+        if (parent != null)
+        {
+            isTemplate = parent.gameObject.isTemplate;
+            scene = parent.gameObject.scene;
+            transform.SetParent(parent, false);
+        }
+        else
+        {
+            scene = isTemplate ? null : world?.CreationScene;
+            AttachToRootList();
+        }
+        _activeInHierarchy = ComputeActiveInHierarchy();
+    }
+
+    public string name;
+    public string tag = "Untagged";
+    public int layer;
+    public Transform transform { get; }
+    public Ui.RectTransform rectTransform => transform as Ui.RectTransform ?? throw new InvalidOperationException($"'{name}' has no rect transform.");
+    public World? world { get; private set; }
+    public Scene? scene { get; private set; }
+
+    /// <summary>True for template objects that live outside every scene and never run.</summary>
+    public bool isTemplate { get; internal set; }
+
+    /// <summary>False from the moment Destroy is called, though the object is removed only at the end of the frame.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    public bool activeSelf => _activeSelf;
+    public bool activeInHierarchy => _activeInHierarchy && IsAlive;
+
+    public bool CompareTag(string t) => tag == t;
+
+    internal IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        var was = activeInHierarchy;
+        _activeSelf = value;
+        OnHierarchyActiveMaybeChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        var c = (Component?)Activator.CreateInstance(type) ?? throw new ArgumentException($"Cannot create {type}.");
+        return AddComponent(c);
+    }
+
+    private Component AddComponent(Component c)
+    {
+        c.Attach(this);
+        _components.Add(c);
+        if (!isTemplate && world != null) world.RegisterComponent(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsAlive) return t;
+        }
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+        {
+            if (type.IsInstanceOfType(c) && c.IsAlive) return c;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsAlive) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.ChildList)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!IsAlive || (!includeInactive && !activeInHierarchy)) return;
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsAlive) list.Add(t);
+        }
+        foreach (var child in transform.ChildList) child.gameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal void MarkDead()
+    {
+        if (!IsAlive) return;
+        IsAlive = false;
+        foreach (var c in _components) c.MarkDead();
+        foreach (var child in transform.ChildList) child.gameObject.MarkDead();
+    }
+
+    internal void MarkDeadAndQueue(World w)
+    {
+        if (!IsAlive) return;
+        MarkDead();
+        w.QueueDestroy(this);
+    }
+
+    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+
+    internal int RootIndex() => scene?.Roots.IndexOf(this) ?? -1;
+
+    internal void DetachFromRootList() => scene?.Roots.Remove(this);
+
+    internal void AttachToRootList()
+    {
+        if (!isTemplate) scene?.Roots.Add(this);
+    }
+
+    internal void AdoptSceneOf(SceneObject other)
+    {
+        if (scene == other.scene && isTemplate == other.isTemplate) return;
+        var wasTemplate = isTemplate;
+        SetSceneRecursive(other.scene, other.isTemplate);
+        if (wasTemplate && !isTemplate) world?.RegisterHierarchy(this);
+    }
+
+    internal void MoveToScene(Scene target)
+    {
+        DetachFromRootList();
+        SetSceneRecursive(target, false);
+        AttachToRootList();
+    }
+
+    private void SetSceneRecursive(Scene? s, bool template)
+    {
+        scene = s;
+        isTemplate = template;
+        foreach (var child in transform.ChildList) child.gameObject.SetSceneRecursive(s, template);
+    }
+
+    private bool ComputeActiveInHierarchy() =>
+        _activeSelf && (transform.parent == null || transform.parent.gameObject.activeInHierarchy);
+
+    /// <summary>Recomputes the hierarchy flag below this object and sends enable or disable where it changed.</summary>
+    internal void OnHierarchyActiveMaybeChanged(bool was)
+    {
+        var now = ComputeActiveInHierarchy();
+        _activeInHierarchy = now;
+        if (was == now)
+        {
+            foreach (var child in transform.ChildList) child.gameObject.RefreshQuiet();
+            return;
+        }
+        if (isTemplate || world == null) { RefreshChildren(); return; }
+        if (now)
+        {
+            foreach (var c in _components.ToArray()) world.Activate(c);
+        }
+        else
+        {
+            world.StopCoroutinesOf(this);
+            foreach (var c in _components.ToArray()) world.Deactivate(c);
+        }
+        foreach (var child in transform.ChildList.ToArray())
+        {
+            child.gameObject.OnHierarchyActiveMaybeChanged(!now ? child.gameObject._activeInHierarchy : false);
+        }
+    }
+
+    private void RefreshChildren()
+    {
+        foreach (var child in transform.ChildList) child.gameObject.RefreshQuiet();
+    }
+
+    private void RefreshQuiet()
+    {
+        _activeInHierarchy = ComputeActiveInHierarchy();
+        foreach (var child in transform.ChildList) child.gameObject.RefreshQuiet();
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,506 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Ruddle.Engine;
+
+/// <summary>
+/// One running game: its scenes, components, timed sequences, clock and services. A host (headless or desktop)
+/// owns one world per thread and drives it frame by frame with <see cref="Update"/> and <see cref="EndFrame"/>.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    private readonly List<Component> _updateList = new();
+    private readonly List<Component> _lateList = new();
+    private readonly List<Component> _pendingRegistry = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Coroutine> _coroutines = new();
+    private readonly List<Coroutine> _newCoroutines = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<(object target, double at)> _delayedDestroys = new();
+    private readonly List<Component> _awakeDuringBuild = new();
+    private long _seq;
+    private int _buildDepth;
+    private int _templateDepth;
+    private bool _inFrame;
+
+    public World(WorldServices? services = null)
+    {
+        this.services = services ?? new WorldServices();
+        persistentScene = new Scene("DontDestroyOnLoad", this);
+        activeScene = new Scene("Untitled", this);
+        scenes = new SceneRegistry();
+        MakeCurrent();
+    }
+
+    /// <summary>The world running on this thread.</summary>
+    public static World? Current => _current;
+
+    public static World RequireCurrent() => _current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public WorldServices services { get; }
+    public InputState input { get; } = new();
+    public SceneRegistry scenes { get; }
+    public Scene activeScene { get; private set; }
+    public Scene persistentScene { get; }
+
+    public float deltaTime { get; private set; }
+    public float unscaledDeltaTime { get; private set; }
+    public double time { get; private set; }
+    public double unscaledTime { get; private set; }
+    public double realtimeSinceStartup { get; private set; }
+    public long frameCount { get; private set; }
+    public float timeScale { get; set; } = 1f;
+
+    /// <summary>Raised after a scene became the active scene.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    internal bool BuildingTemplate => _templateDepth > 0;
+    internal Scene CreationScene => _buildScene ?? activeScene;
+    private Scene? _buildScene;
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Builds template objects: everything created inside is inert until instantiated.</summary>
+    public SceneObject BuildTemplate(Func<SceneObject> build)
+    {
+        var previous = _current;
+        MakeCurrent();
+        _templateDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _templateDepth--;
+            _current = previous ?? this;
+        }
+    }
+
+    // ---------- registry ----------
+
+    internal void RegisterComponent(Component c)
+    {
+        var info = ComponentTypeInfo.Of(c.GetType());
+        c.seq = ++_seq;
+        c.order = info.order;
+        _pendingRegistry.Add(c);
+        if (_buildDepth > 0)
+        {
+            _awakeDuringBuild.Add(c);
+            return;
+        }
+        if (c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    /// <summary>Registers the components of an object that left template space (an instantiated copy).</summary>
+    internal void RegisterHierarchy(SceneObject root)
+    {
+        foreach (var c in root.Components) RegisterComponent(c);
+        foreach (var child in root.transform.ChildList) RegisterHierarchy(child.gameObject);
+    }
+
+    /// <summary>Runs Awake (once) and OnEnable for a component that just became live.</summary>
+    internal void Activate(Component c)
+    {
+        if (!c.IsAlive || c.gameObject.isTemplate || !c.gameObject.activeInHierarchy) return;
+        if (_buildDepth > 0 && !c.awoken) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Invoke(c, static x => x.Awake(), "Awake");
+            if (!c.IsAlive || !c.gameObject.activeInHierarchy) return;
+        }
+        if (c.enabled && !c.enabledCalled)
+        {
+            c.enabledCalled = true;
+            Invoke(c, static x => x.OnEnable(), "OnEnable");
+            if (!c.started && !c.startQueued)
+            {
+                c.startQueued = true;
+                _startQueue.Add(c);
+            }
+        }
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        Invoke(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    private static void Invoke(Component c, Action<Component> hook, string what)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what} of {c} failed: {e}");
+        }
+    }
+
+    private void MergePending()
+    {
+        if (_pendingRegistry.Count == 0) return;
+        foreach (var c in _pendingRegistry)
+        {
+            var info = ComponentTypeInfo.Of(c.GetType());
+            if (info.hasUpdate) InsertOrdered(_updateList, c);
+            if (info.hasLateUpdate) InsertOrdered(_lateList, c);
+        }
+        _pendingRegistry.Clear();
+    }
+
+    private static void InsertOrdered(List<Component> list, Component c)
+    {
+        // Most components arrive in creation order with the default order, so appending is the common case.
+        var i = list.Count;
+        while (i > 0 && Before(c, list[i - 1])) i--;
+        list.Insert(i, c);
+    }
+
+    private static bool Before(Component a, Component b) => a.order < b.order || (a.order == b.order && a.seq < b.seq);
+
+    // ---------- the frame ----------
+
+    /// <summary>Advances the clock and runs starts, updates, timed sequences and late updates.</summary>
+    public void Update(float unscaledDt)
+    {
+        MakeCurrent();
+        _inFrame = true;
+        frameCount++;
+        unscaledDeltaTime = unscaledDt;
+        deltaTime = unscaledDt * timeScale;
+        unscaledTime += unscaledDt;
+        realtimeSinceStartup += unscaledDt;
+        time += deltaTime;
+
+        ProcessSceneLoads();
+        RunDelayedDestroys();
+        RunStarts();
+
+        MergePending();
+        var n = _updateList.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _updateList[i];
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
+        }
+
+        RunStarts();
+        ResumeCoroutines(endOfFrame: false);
+
+        MergePending();
+        n = _lateList.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _lateList[i];
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Log.Error($"LateUpdate of {c} failed: {e}"); }
+        }
+    }
+
+    /// <summary>Ends the frame after drawing: end-of-frame waits resume, then destroyed objects are removed.</summary>
+    public void EndFrame()
+    {
+        MakeCurrent();
+        ResumeCoroutines(endOfFrame: true);
+        FlushDestroys();
+        services.preferences.FlushIfDirty();
+        _inFrame = false;
+    }
+
+    /// <summary>Convenience for hosts and tests: one whole frame.</summary>
+    public void Step(float unscaledDt)
+    {
+        Update(unscaledDt);
+        EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            MergePending();
+            var batch = _startQueue.ToArray();
+            _startQueue.Clear();
+            Array.Sort(batch, static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
+            foreach (var c in batch)
+            {
+                c.startQueued = false;
+                if (c.started || !c.isActiveAndEnabled) continue;
+                c.started = true;
+                Invoke(c, static x => x.Start(), "Start");
+            }
+        }
+    }
+
+    // ---------- timed sequences ----------
+
+    internal Coroutine StartCoroutine(Component owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warn($"Timed sequence not started: {owner} is inactive.");
+            co.Stop();
+            return co;
+        }
+        co.Step(this);
+        if (!co.isDone) _newCoroutines.Add(co);
+        return co;
+    }
+
+    private void ResumeCoroutines(bool endOfFrame)
+    {
+        if (_newCoroutines.Count > 0)
+        {
+            _coroutines.AddRange(_newCoroutines);
+            _newCoroutines.Clear();
+        }
+        var n = _coroutines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var co = _coroutines[i];
+            if (co.isDone) continue;
+            if (!co.owner.IsAlive || !co.owner.gameObject.activeInHierarchy) { co.Stop(); continue; }
+            if (endOfFrame ? co.endOfFrame : co.Ready(this)) co.Step(this);
+        }
+        _coroutines.RemoveAll(static c => c.isDone);
+        if (endOfFrame && _newCoroutines.Count > 0)
+        {
+            // Sequences started at the end of a frame may wait for this same end of frame.
+            var fresh = _newCoroutines.ToArray();
+            _coroutines.AddRange(fresh);
+            _newCoroutines.Clear();
+            foreach (var co in fresh)
+            {
+                if (!co.isDone && co.endOfFrame && co.resumeFrame == frameCount) co.Step(this);
+            }
+        }
+    }
+
+    internal void StopCoroutinesOf(SceneObject obj)
+    {
+        foreach (var co in _coroutines) if (co.owner.gameObject == obj) co.Stop();
+        foreach (var co in _newCoroutines) if (co.owner.gameObject == obj) co.Stop();
+    }
+
+    internal void StopCoroutinesOf(Component owner)
+    {
+        foreach (var co in _coroutines) if (co.owner == owner) co.Stop();
+        foreach (var co in _newCoroutines) if (co.owner == owner) co.Stop();
+    }
+
+    /// <summary>Number of timed sequences still running, for leak checks.</summary>
+    public int runningSequences => _coroutines.Count + _newCoroutines.Count;
+
+    // ---------- destruction ----------
+
+    internal void Destroy(SceneObject obj, float delay)
+    {
+        if (!obj.IsAlive) return;
+        if (delay > 0) { _delayedDestroys.Add((obj, time + delay)); return; }
+        if (obj.isTemplate) { obj.MarkDead(); return; }
+        obj.MarkDead();
+        _destroyObjects.Add(obj);
+        if (!_inFrame) FlushDestroys();
+    }
+
+    internal void Destroy(Component c, float delay)
+    {
+        if (!c.IsAlive) return;
+        if (delay > 0) { _delayedDestroys.Add((c, time + delay)); return; }
+        c.MarkDead();
+        _destroyComponents.Add(c);
+        if (!_inFrame) FlushDestroys();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = _delayedDestroys[i];
+            if (time + 1e-9 < at) continue;
+            _delayedDestroys.RemoveAt(i);
+            Component.Destroy(target);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            var objs = _destroyObjects.ToArray();
+            var comps = _destroyComponents.ToArray();
+            _destroyObjects.Clear();
+            _destroyComponents.Clear();
+            foreach (var c in comps) TearDown(c);
+            foreach (var o in objs) TearDownObject(o);
+            foreach (var o in objs)
+            {
+                if (o.transform.parent != null) o.transform.parent.RemoveChildInternal(o.transform);
+                else o.DetachFromRootList();
+            }
+        }
+        _updateList.RemoveAll(static c => !c.IsAlive);
+        _lateList.RemoveAll(static c => !c.IsAlive);
+        _pendingRegistry.RemoveAll(static c => !c.IsAlive && !c.awoken);
+    }
+
+    private void TearDownObject(SceneObject o)
+    {
+        foreach (var child in o.transform.ChildList.ToArray()) TearDownObject(child.gameObject);
+        foreach (var c in o.Components.ToArray()) TearDown(c);
+    }
+
+    private void TearDown(Component c)
+    {
+        StopCoroutinesOf(c);
+        if (c.enabledCalled)
+        {
+            c.enabledCalled = false;
+            Invoke(c, static x => x.OnDisable(), "OnDisable");
+        }
+        if (c.awoken) Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        c.awoken = false;
+        if (c.gameObject.IsAlive) c.gameObject.RemoveComponentInternal(c);
+    }
+
+    public void Dispose()
+    {
+        MakeCurrent();
+        foreach (var root in activeScene.Roots.ToArray()) Destroy(root, 0);
+        foreach (var root in persistentScene.Roots.ToArray()) Destroy(root, 0);
+        FlushDestroys();
+        services.preferences.FlushIfDirty();
+        services.Dispose();
+        if (_current == this) _current = null;
+    }
+
+    // ---------- instantiation ----------
+
+    internal SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position = null, float rotation = 0f)
+    {
+        var copy = Cloner.Clone(template, this);
+        copy.name = template.name + "(Clone)";
+        if (parent != null)
+        {
+            copy.transform.SetParent(parent, false);
+        }
+        else
+        {
+            copy.MoveToScene(CreationScene);
+        }
+        if (position.HasValue)
+        {
+            copy.transform.position = position.Value;
+            copy.transform.rotation = rotation;
+        }
+        if (copy.isTemplate) return copy;
+        if (parent == null) RegisterHierarchy(copy);
+        return copy;
+    }
+
+    // ---------- finding ----------
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectAll(list, includeInactive, firstOnly: true);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectAll(list, includeInactive, firstOnly: false);
+        return list.ToArray();
+    }
+
+    private void CollectAll<T>(List<T> list, bool includeInactive, bool firstOnly) where T : class
+    {
+        foreach (var s in new[] { activeScene, persistentScene })
+        {
+            foreach (var root in s.Roots)
+            {
+                root.CollectInChildren(list, includeInactive);
+                if (firstOnly && list.Count > 0) return;
+            }
+        }
+    }
+
+    public SceneObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        Walk(o => { if (o.tag == tag) found.Add(o); }, includeInactive: false);
+        return found.ToArray();
+    }
+
+    /// <summary>Finds an active object by name, or by a "root/child" path.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var first = nameOrPath[..nameOrPath.IndexOf('/')];
+            var rest = nameOrPath[(nameOrPath.IndexOf('/') + 1)..];
+            foreach (var s in new[] { activeScene, persistentScene })
+            {
+                foreach (var root in s.Roots)
+                {
+                    if (root.IsAlive && root.activeInHierarchy && root.name == first)
+                    {
+                        var t = root.transform.Find(rest);
+                        if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
+                    }
+                }
+            }
+            return null;
+        }
+        SceneObject? hit = null;
+        Walk(o => { if (hit == null && o.name == nameOrPath) hit = o; }, includeInactive: false);
+        return hit;
+    }
+
+    /// <summary>Every live object in the active and persistent scenes, depth first in child order.</summary>
+    public void Walk(Action<SceneObject> visit, bool includeInactive)
+    {
+        foreach (var s in new[] { activeScene, persistentScene })
+        {
+            foreach (var root in s.Roots.ToArray()) WalkFrom(root, visit, includeInactive);
+        }
+    }
+
+    private static void WalkFrom(SceneObject o, Action<SceneObject> visit, bool includeInactive)
+    {
+        if (!o.IsAlive || (!includeInactive && !o.activeInHierarchy)) return;
+        visit(o);
+        foreach (var child in o.transform.ChildList.ToArray()) WalkFrom(child.gameObject, visit, includeInactive);
+    }
+
+    /// <summary>Number of live objects in all scenes, for leak checks.</summary>
+    public int CountObjects()
+    {
+        var n = 0;
+        Walk(_ => n++, includeInactive: true);
+        return n;
+    }
+
+    internal void MakePersistent(SceneObject obj)
+    {
+        var root = obj.transform.root.gameObject;
+        if (root.isTemplate || root.scene == persistentScene) return;
+        root.MoveToScene(persistentScene);
+    }
+}

@@ -1,0 +1,39 @@
+using Ruddle.Engine.Platform;
+
+namespace Ruddle.Engine;
+
+/// <summary>What a world draws on from outside: folders, preferences, resources, log, randomness and platform services.</summary>
+public sealed class WorldServices : IDisposable
+{
+    public WorldServices(DataFolders? folders = null, int? seed = null, Logger? log = null, bool persistPreferences = true)
+    {
+        this.folders = folders ?? DataFolders.Default();
+        this.log = log ?? new Logger();
+        random = new SharedRandom(seed);
+        using var _ = Log.Use(this.log);
+        preferences = persistPreferences ? new PreferenceStore(this.folders.WritableFile("prefs.json")) : new PreferenceStore();
+        resources = new ResourceIndex(Directory.Exists(this.folders.content) ? this.folders.content : null);
+    }
+
+    public DataFolders folders { get; }
+    public Logger log { get; }
+    public SharedRandom random { get; }
+    public PreferenceStore preferences { get; }
+    public ResourceIndex resources { get; }
+    public IUrlOpener urlOpener { get; set; } = new DesktopUrlOpener();
+    public IAdService ads { get; set; } = new DesktopAdService();
+    public DeviceInfo device { get; set; } = new();
+    public GuidSource guids { get; set; } = new();
+
+    /// <summary>Extra services a backend or the game registers by type (audio, input, screen capture).</summary>
+    private readonly Dictionary<Type, object> _extra = new();
+
+    public void Set<T>(T service) where T : class => _extra[typeof(T)] = service;
+    public T? Get<T>() where T : class => _extra.GetValueOrDefault(typeof(T)) as T;
+
+    public void Dispose()
+    {
+        foreach (var s in _extra.Values) (s as IDisposable)?.Dispose();
+        log.Dispose();
+    }
+}

@@ -1,0 +1,52 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Ruddle.Engine;
+
+/// <summary>
+/// The JSON object mapper: public fields in declaration order, compact, absent members left at their defaults,
+/// invariant numbers, floats that round-trip exactly.
+/// </summary>
+public static class JsonMapper
+{
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        PropertyNamingPolicy = null,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        ReadCommentHandling = JsonCommentHandling.Disallow,
+        AllowTrailingCommas = false,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+    };
+
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>Parses JSON into a new T; throws JsonException (or a NotSupportedException) on malformed text.</summary>
+    public static T FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The text holds null.");
+
+    /// <summary>Parses JSON into a new T, or returns false with the reason.</summary>
+    public static bool TryFromJson<T>(string? json, out T? value, out string error)
+    {
+        value = default;
+        error = "";
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            error = "empty text";
+            return false;
+        }
+        try
+        {
+            value = FromJson<T>(json);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+}
