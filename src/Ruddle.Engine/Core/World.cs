@@ -42,6 +42,7 @@ public sealed partial class World : IDisposable
 
     public WorldServices services { get; }
     public InputState input { get; } = new();
+    public RenderRegistry renderers { get; } = new();
     public SceneRegistry scenes { get; }
     public Scene activeScene { get; private set; }
     public Scene persistentScene { get; }

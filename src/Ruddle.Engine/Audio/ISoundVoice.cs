@@ -1,0 +1,10 @@
+namespace Ruddle.Engine;
+
+/// <summary>One playing instance of a clip.</summary>
+public interface ISoundVoice
+{
+    bool isPlaying { get; }
+    float volume { get; set; }
+    float pitch { get; set; }
+    void Stop();
+}
