@@ -1,0 +1,144 @@
+using Ruddle.Engine;
+
+namespace Ruddle.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void SceneLoadWakesEverythingBeforeAnyStartAndHonoursExecutionOrder()
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.Host(_ =>
+        {
+            var a = new SceneObject("A").AddComponent<Probe>();
+            a.label = "a"; a.journal = journal;
+            var b = new SceneObject("B").AddComponent<EarlyProbe>();
+            b.label = "b"; b.journal = journal;
+        });
+        Assert.Equal(new[] { "b.Awake", "b.OnEnable", "a.Awake", "a.OnEnable" }, journal);
+        host.Step();
+        Assert.Equal(new[] { "b.Awake", "b.OnEnable", "a.Awake", "a.OnEnable", "b.Start", "a.Start", "b.Update", "a.Update", "b.LateUpdate", "a.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void BuilderFieldsAreSeenInAwake()
+    {
+        string? seen = null;
+        using var host = TestWorld.Host(_ =>
+        {
+            var p = new SceneObject("A").AddComponent<Probe>();
+            p.label = "set-by-builder";
+            p.journal = new List<string>();
+            p.onStart = x => seen = x.label;
+        });
+        host.Step();
+        Assert.Equal("set-by-builder", seen);
+    }
+
+    [Fact]
+    public void ComponentInstantiatedDuringStartStartsBeforeTheFirstUpdate()
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.Host();
+        var template = host.world.BuildTemplate(() =>
+        {
+            var t = new SceneObject("Child");
+            var p = t.AddComponent<Probe>();
+            p.label = "child";
+            return t;
+        });
+        var spawner = new SceneObject("Spawner").AddComponent<Probe>();
+        spawner.label = "spawner";
+        spawner.journal = journal;
+        spawner.onStart = _ =>
+        {
+            var copy = Component.Instantiate(template).GetComponent<Probe>()!;
+            copy.journal.Add("(fields set after instantiate)");
+            copy.journal = journal;
+        };
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "spawner.Start", "child.Start", "spawner.Update", "child.Update", "spawner.LateUpdate", "child.LateUpdate",
+        }, journal);
+        Assert.Equal("Child(Clone)", host.world.Find("Child(Clone)")!.name);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtEndOfFrameButIsAliveTurnsFalseAtOnce()
+    {
+        var journal = new List<string>();
+        Probe? victim = null;
+        using var host = TestWorld.Host(_ =>
+        {
+            var killer = new SceneObject("Killer").AddComponent<Probe>();
+            killer.label = "killer"; killer.journal = journal;
+            killer.onUpdate = _ =>
+            {
+                Component.Destroy(victim!.gameObject);
+                journal.Add("alive=" + victim.IsAlive);
+            };
+            victim = new SceneObject("Victim").AddComponent<Probe>();
+            victim.label = "victim"; victim.journal = journal;
+        });
+        host.Step();
+        Assert.Contains("alive=False", journal);
+        Assert.DoesNotContain("victim.Update", journal);
+        Assert.DoesNotContain("victim.LateUpdate", journal);
+        Assert.Equal(new[] { "victim.OnDisable", "victim.OnDestroy" }, journal.Where(j => j.StartsWith("victim.O", StringComparison.Ordinal) && j != "victim.OnEnable").ToArray());
+        Assert.Null(host.world.Find("Victim"));
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesChildrenAndReactivatingDoesNotWakeTwice()
+    {
+        var journal = new List<string>();
+        SceneObject? parent = null;
+        using var host = TestWorld.Host(_ =>
+        {
+            parent = new SceneObject("Parent");
+            var child = new SceneObject("Child", parent.transform).AddComponent<Probe>();
+            child.label = "c"; child.journal = journal;
+        });
+        host.Step();
+        parent!.SetActive(false);
+        host.Step();
+        parent.SetActive(true);
+        host.Step();
+        Assert.Equal(1, journal.Count(j => j == "c.Awake"));
+        Assert.Equal(1, journal.Count(j => j == "c.Start"));
+        Assert.Equal(2, journal.Count(j => j == "c.OnEnable"));
+        Assert.Equal(1, journal.Count(j => j == "c.OnDisable"));
+        Assert.Equal(2, journal.Count(j => j == "c.Update"));
+    }
+
+    [Fact]
+    public void AwakeOfAnObjectCreatedInactiveWaitsForItsFirstActivation()
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.Host();
+        var o = new SceneObject("Off");
+        o.SetActive(false);
+        var p = o.AddComponent<Probe>();
+        p.label = "p"; p.journal = journal;
+        host.Step();
+        Assert.Empty(journal);
+        o.SetActive(true);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void DisabledComponentSkipsUpdateButKeepsItsPlace()
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.Host();
+        var p = new SceneObject("P").AddComponent<Probe>();
+        p.label = "p"; p.journal = journal;
+        host.Step();
+        p.enabled = false;
+        host.Step();
+        p.enabled = true;
+        host.Step();
+        Assert.Equal(2, journal.Count(j => j == "p.Update"));
+    }
+}

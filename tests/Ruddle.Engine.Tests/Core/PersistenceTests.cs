@@ -1,0 +1,137 @@
+using System.Text;
+using Ruddle.Engine;
+using Ruddle.Engine.Hosting;
+
+namespace Ruddle.Engine.Tests.Core;
+
+public sealed class PersistenceTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "ruddle-persist-" + Guid.NewGuid().ToString("N"));
+
+    public PersistenceTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void PreferencesRoundTripThroughTheFile()
+    {
+        using (var host = new HeadlessHost(new HeadlessOptions { dataDir = _dir }))
+        {
+            Prefs.SetInt("CurrentWorld", 3);
+            Prefs.SetFloat("volume", 0.1f);
+            Prefs.SetString("language", "fr \"quoted\" ✓");
+            Prefs.SetString("gone", "x");
+            Prefs.DeleteKey("gone");
+            host.Step();
+        }
+        using var again = new HeadlessHost(new HeadlessOptions { dataDir = _dir });
+        Assert.Equal(3, Prefs.GetInt("CurrentWorld"));
+        Assert.Equal(0.1f, Prefs.GetFloat("volume"));
+        Assert.Equal("fr \"quoted\" ✓", Prefs.GetString("language"));
+        Assert.False(Prefs.HasKey("gone"));
+        Assert.Equal(7, Prefs.GetInt("language", 7)); // a string is not an int
+        Prefs.DeleteAll();
+        Assert.False(Prefs.HasKey("CurrentWorld"));
+    }
+
+    [Theory]
+    [InlineData("{\"CurrentWorld\":{\"int\":3")]
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"CurrentWorld\":{\"int\":\"three\"}}")]
+    [InlineData("\0\0\0\0")]
+    public void AMalformedPreferenceFileIsSetAsideAndStartUpGoesOn(string content)
+    {
+        var path = Path.Combine(_dir, "prefs.json");
+        File.WriteAllText(path, content);
+        using var host = new HeadlessHost(new HeadlessOptions { dataDir = _dir });
+        Assert.False(Prefs.HasKey("CurrentWorld"));
+        Prefs.SetInt("CurrentWorld", 2);
+        host.Step();
+        var aside = Directory.GetFiles(_dir, "prefs.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.True(host.log.Contains("prefs.json could not be read", LogLevel.Error));
+        Assert.Contains("\"CurrentWorld\"", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnInterruptedWriteLeavesTheOldFileIntact()
+    {
+        var path = Path.Combine(_dir, "LevelSave.txt");
+        AtomicFile.WriteAllText(path, "old");
+        AtomicFile.BeforeReplace = _ => throw new IOException("power cut");
+        try
+        {
+            Assert.Throws<IOException>(() => AtomicFile.WriteAllText(path, "new"));
+            Assert.False(AtomicFile.TryWriteAllText(path, "new"));
+        }
+        finally
+        {
+            AtomicFile.BeforeReplace = null;
+        }
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(_dir, ".*.tmp"));
+    }
+
+    [Fact]
+    public void AWriteKeepsThePreviousVersionAsBackup()
+    {
+        var path = Path.Combine(_dir, "Inventory.txt");
+        AtomicFile.WriteAllText(path, "one");
+        AtomicFile.WriteAllText(path, "two");
+        Assert.Equal("two", File.ReadAllText(path));
+        Assert.Equal("one", File.ReadAllText(path + ".bak"));
+    }
+
+    [Fact]
+    public void SetAsideRenamesWithATimestampAndNeverOverwritesAnEarlierOne()
+    {
+        var path = Path.Combine(_dir, "MagicPyramidSave.txt");
+        File.WriteAllText(path, "bad 1");
+        var first = AtomicFile.SetAside(path, "test");
+        File.WriteAllText(path, "bad 2");
+        var second = AtomicFile.SetAside(path, "test");
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.NotEqual(first, second);
+        Assert.Equal("bad 1", File.ReadAllText(first!));
+        Assert.Equal("bad 2", File.ReadAllText(second!));
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void PlainFileNamesOnly()
+    {
+        var folders = new DataFolders(_dir, _dir);
+        Assert.Throws<ArgumentException>(() => folders.WritableFile("../escape.txt"));
+        Assert.Throws<ArgumentException>(() => folders.WritableFile("sub/dir.txt"));
+        Assert.Throws<ArgumentException>(() => folders.ReadOnlyFile(".."));
+        Assert.Equal(Path.Combine(_dir, "LevelSave.txt"), folders.WritableFile("LevelSave.txt"));
+    }
+
+    private sealed class Record
+    {
+        public int a;
+        public float f;
+        public string s = "";
+        public int[] list = [];
+    }
+
+    [Fact]
+    public void JsonMapperWritesFieldsInOrderCompactAndRoundTripsFloats()
+    {
+        var r = new Record { a = 1, f = 0.1f, s = "x", list = [1, 2] };
+        var json = JsonMapper.ToJson(r);
+        Assert.Equal("{\"a\":1,\"f\":0.1,\"s\":\"x\",\"list\":[1,2]}", json);
+        var back = JsonMapper.FromJson<Record>("{\"list\":[3],\"f\":3.4028235E+38}");
+        Assert.Equal(0, back.a);
+        Assert.Equal(float.MaxValue, back.f);
+        Assert.Equal("", back.s);
+        Assert.False(JsonMapper.TryFromJson<Record>("{\"a\":", out _, out var error));
+        Assert.NotEmpty(error);
+        var bytes = Encoding.UTF8.GetBytes(json);
+        Assert.DoesNotContain((byte)'\n', bytes);
+    }
+}
