@@ -1,0 +1,10 @@
+using Ruddle.Engine;
+using Ruddle.Game.Localization;
+
+namespace Ruddle.Game.Tests.Localization;
+
+/// <summary>A text element that only remembers what it was given.</summary>
+public sealed class FakeText : Component, ILocalizedTextTarget
+{
+    public string text { get; set; } = "";
+}
