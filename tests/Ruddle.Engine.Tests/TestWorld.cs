@@ -9,9 +9,15 @@ internal sealed class TestWorld : IDisposable
 
     private readonly string _dir;
 
-    public TestWorld()
+    /// <summary>Makes the world; <paramref name="prepareContent"/> may first write files into its content folder.</summary>
+    public TestWorld(Action<string>? prepareContent = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "ruddle-engine-tests", Guid.NewGuid().ToString("N"));
+        if (prepareContent != null)
+        {
+            Directory.CreateDirectory(Path.Combine(_dir, "content"));
+            prepareContent(Path.Combine(_dir, "content"));
+        }
         var log = new Logger { writeToStandardError = false, minimumLevel = LogLevel.Debug };
         world = new World(new WorldServices(new DataFolders(_dir, Path.Combine(_dir, "content")), seed: 1, log: log, persistPreferences: false));
     }
