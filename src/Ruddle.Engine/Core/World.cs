@@ -43,6 +43,7 @@ public sealed partial class World : IDisposable
     public WorldServices services { get; }
     public InputState input { get; } = new();
     public RenderRegistry renderers { get; } = new();
+    public Physics2DWorld physics2D { get; } = new();
     public SceneRegistry scenes { get; }
     public Scene activeScene { get; private set; }
     public Scene persistentScene { get; }
@@ -197,6 +198,8 @@ public sealed partial class World : IDisposable
         }
 
         RunStarts();
+        // Contacts see this frame's movement, and timed sequences resumed below see their effects.
+        physics2D.Step();
         ResumeCoroutines(endOfFrame: false);
 
         MergePending();

@@ -11,11 +11,25 @@ public sealed class Camera : Component
     /// <summary>The design resolution: portrait 9:16.</summary>
     public static readonly Vector2 DesignSize = new(1080, 1920);
 
+    [ThreadStatic] private static Camera? _main;
+
     /// <summary>Half the view's height in world units.</summary>
     public float orthographicSize = 9.6f;
     public Color backgroundColor = new(0.53f, 0.81f, 0.92f, 1f);
 
-    public static Camera? main => ManagerSlot<Camera>.Instance ?? Component.FindObjectOfType<Camera>();
+    /// <summary>
+    /// The camera tagged "MainCamera" that woke last, else the first camera that woke, else any live camera.
+    /// Another camera waking never destroys this one: a scene may hold several (a capture camera, say).
+    /// </summary>
+    public static Camera? main
+    {
+        get
+        {
+            var m = _main;
+            if (m != null && (!m.IsAlive || m.gameObject.world != World.Current)) _main = m = null;
+            return m ?? Component.FindObjectOfType<Camera>();
+        }
+    }
 
     public float pixelWidth => DesignSize.X;
     public float pixelHeight => DesignSize.Y;
@@ -24,9 +38,29 @@ public sealed class Camera : Component
     /// <summary>World units per screen pixel.</summary>
     public float unitsPerPixel => 2f * orthographicSize / DesignSize.Y;
 
+    /// <summary>Half the view's width in world units.</summary>
+    public float halfWidth => orthographicSize * aspect;
+
+    /// <summary>The part of the world the camera shows, as a world-space rectangle.</summary>
+    public Rect worldRect
+    {
+        get
+        {
+            var c = transform.position;
+            return new Rect(c.X - halfWidth, c.Y - orthographicSize, 2f * halfWidth, 2f * orthographicSize);
+        }
+    }
+
     protected internal override void Awake()
     {
-        if (CompareTag("MainCamera") || ManagerSlot<Camera>.Instance == null) ManagerSlot<Camera>.Claim(this, ManagerPolicy.NewestTakesOver);
+        var current = _main;
+        var currentLive = current != null && current.IsAlive && current.gameObject.world == gameObject.world;
+        if (!currentLive || CompareTag("MainCamera")) _main = this;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_main == this) _main = null;
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -34,6 +68,12 @@ public sealed class Camera : Component
         var c = transform.position;
         var k = 1f / unitsPerPixel;
         return new Vector3((world.X - c.X) * k + DesignSize.X / 2f, (world.Y - c.Y) * k + DesignSize.Y / 2f, world.Z - c.Z);
+    }
+
+    public Vector2 WorldToScreenPoint(Vector2 world)
+    {
+        var s = WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
@@ -49,6 +89,15 @@ public sealed class Camera : Component
         return new Vector2(w.X, w.Y);
     }
 
-    /// <summary>Half the view's width in world units.</summary>
-    public float halfWidth => orthographicSize * aspect;
+    /// <summary>Viewport point (0..1 across the view, origin bottom left) to world point.</summary>
+    public Vector2 ViewportToWorldPoint(Vector2 viewport) => ScreenToWorldPoint(viewport * DesignSize);
+
+    /// <summary>World point to viewport point (0..1 across the view, origin bottom left).</summary>
+    public Vector2 WorldToViewportPoint(Vector2 world) => WorldToScreenPoint(world) / DesignSize;
+
+    /// <summary>A window pixel (origin top left, y down) to a world point, through the window's letterbox.</summary>
+    public Vector2 WindowToWorldPoint(Vector2 window, in Letterbox letterbox) => ScreenToWorldPoint(letterbox.WindowToDesign(window));
+
+    /// <summary>A world point to a window pixel (origin top left, y down), through the window's letterbox.</summary>
+    public Vector2 WorldToWindowPoint(Vector2 world, in Letterbox letterbox) => letterbox.DesignToWindow(WorldToScreenPoint(world));
 }

@@ -1,0 +1,230 @@
+namespace Ruddle.Engine;
+
+/// <summary>
+/// Plays an animation controller on its object. Each frame, after the game's own updates, every layer advances
+/// its state's clip, applies the pose, fires the events passed, then takes at most one transition (whose new
+/// state's pose applies at once). Parameters, states and time belong to this animator; the controller is shared.
+/// Disabled, it holds its pose and state.
+/// </summary>
+[ExecutionOrder(UpdateOrder)]
+public sealed partial class Animator : Component
+{
+    /// <summary>Animators update after components of any lower execution order, so parameters set in Update apply that frame.</summary>
+    public const int UpdateOrder = 10000;
+
+    // A frame longer than this many loops of a clip fires each of its events this many times at most.
+    private const int MaxLoopsPerFrame = 16;
+
+    private AnimatorController? _controller;
+
+    /// <summary>Multiplies the playback speed of every layer; negative values count as 0.</summary>
+    public float speed = 1f;
+    public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
+
+    [NotCloned] private AnimatorController? _prepared;
+    [NotCloned] private float[] _values = [];
+    [NotCloned] private AnimatorLayerRuntime[] _layers = [];
+    [NotCloned] private Dictionary<AnimationClip, ClipBinding>? _bindings;
+    [NotCloned] private AnimationEventDispatcher? _events;
+    [NotCloned] private HashSet<string>? _reportedPaths;
+    [NotCloned] private Action<string>? _missingPath;
+
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => _controller;
+        set
+        {
+            if (ReferenceEquals(_controller, value)) return;
+            _controller = value;
+            _prepared = null;
+        }
+    }
+
+    public int layerCount => _controller?.layers.Count ?? 0;
+
+    /// <summary>Name of the layer's current state, or "" when it has none.</summary>
+    public string GetCurrentStateName(int layer = 0) => StateOf(layer)?.name ?? "";
+
+    public bool IsInState(string stateName, int layer = 0) => StateOf(layer)?.name == stateName;
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0)
+    {
+        var s = StateOf(layer);
+        if (s == null) return new AnimatorStateInfo("", 0f, 0f, false);
+        var rt = _layers[layer];
+        return new AnimatorStateInfo(s.name, (float)(rt.time / s.cycleLength), s.clip?.length ?? 0f, s.clip?.loop ?? false);
+    }
+
+    /// <summary>Jumps to a state by name (in the given layer, or the first layer that has it) and applies its pose.</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    {
+        Prepare();
+        if (_controller == null) return;
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (layer >= 0 && i != layer) continue;
+            var s = _controller.layers[i].FindState(stateName);
+            if (s == null) continue;
+            _layers[i].Enter(s, normalizedTime);
+            Sample(s, _layers[i].time);
+            return;
+        }
+        ReportParameter(stateName, "is not a state");
+    }
+
+    /// <summary>Starts over: parameters at their defaults, every layer in its default state, targets looked up again.</summary>
+    public void Rebind()
+    {
+        _prepared = null;
+        _bindings?.Clear();
+        Prepare();
+    }
+
+    protected internal override void Update()
+    {
+        var w = gameObject.world;
+        if (w != null) Advance(updateMode == AnimatorUpdateMode.UnscaledTime ? w.unscaledDeltaTime : w.deltaTime);
+    }
+
+    /// <summary>One animation step of the given frame time (before this animator's speed).</summary>
+    internal void Advance(float frameTime)
+    {
+        Prepare();
+        if (_controller == null) return;
+        var dt = Math.Max(0f, frameTime * speed);
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (!isActiveAndEnabled) return;
+            StepLayer(i, dt);
+        }
+    }
+
+    private void StepLayer(int index, float dt)
+    {
+        var rt = _layers[index];
+        var st = StateOf(index);
+        if (st == null) return;
+        var prev = rt.time;
+        var fresh = rt.fresh;
+        rt.fresh = false;
+        rt.time = prev + dt * Math.Max(0f, st.speed);
+        Sample(st, rt.time);
+        var entries = rt.entries;
+        FireEvents(rt, st, prev, rt.time, fresh);
+        if (!isActiveAndEnabled || rt.entries != entries) return;
+        var len = st.cycleLength;
+        var t = FindTransition(_controller!.layers[index], st, prev / len, rt.time / len);
+        if (t == null) return;
+        ConsumeTriggers(t);
+        rt.Enter(t.destination, t.offset);
+        Sample(t.destination, rt.time);
+    }
+
+    private AnimatorStateTransition? FindTransition(AnimatorControllerLayer layer, AnimatorState current, double prevN, double nowN)
+    {
+        var any = layer.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            if (!t.canTransitionToSelf && t.destination == current) continue;
+            if (Passes(t, current, prevN, nowN)) return t;
+        }
+        var own = current.transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            if (Passes(own[i], current, prevN, nowN)) return own[i];
+        }
+        return null;
+    }
+
+    private bool Passes(AnimatorStateTransition t, AnimatorState current, double prevN, double nowN)
+    {
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            var c = conditions[i];
+            var index = _controller!.IndexOf(c.parameter);
+            if (index < 0)
+            {
+                ReportParameter(c.parameter, "is tested by a transition but not declared");
+                return false;
+            }
+            if (!c.Holds(_values[index])) return false;
+        }
+        if (!t.hasExitTime) return true;
+        var e = t.exitTime;
+        if (current.clip is { loop: true } && e < 1f)
+        {
+            // Once per loop, as playback passes the point.
+            var k = Math.Max(0.0, Math.Floor(prevN - e) + 1.0);
+            return e + k <= nowN;
+        }
+        return nowN >= e - 1e-6;
+    }
+
+    private void ConsumeTriggers(AnimatorStateTransition t)
+    {
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            var index = _controller!.IndexOf(conditions[i].parameter);
+            if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger) _values[index] = 0f;
+        }
+    }
+
+    private AnimatorState? StateOf(int layer)
+    {
+        Prepare();
+        if (_controller == null || layer < 0 || layer >= _layers.Length) return null;
+        var rt = _layers[layer];
+        // A layer declared empty may have gained states since.
+        if (rt.state == null && _controller.layers[layer].defaultState is { } d) rt.Enter(d, 0f);
+        return rt.state;
+    }
+
+    private void Prepare()
+    {
+        var c = _controller;
+        if (c == null) return;
+        if (!ReferenceEquals(_prepared, c))
+        {
+            _prepared = c;
+            _values = [];
+            _layers = [];
+            _bindings?.Clear();
+        }
+        if (_values.Length < c.parameters.Count)
+        {
+            var old = _values.Length;
+            Array.Resize(ref _values, c.parameters.Count);
+            for (var i = old; i < _values.Length; i++) _values[i] = c.parameters[i].defaultValue;
+        }
+        if (_layers.Length < c.layers.Count)
+        {
+            var old = _layers.Length;
+            Array.Resize(ref _layers, c.layers.Count);
+            for (var i = old; i < _layers.Length; i++)
+            {
+                _layers[i] = new AnimatorLayerRuntime();
+                _layers[i].Enter(c.layers[i].defaultState, 0f);
+            }
+        }
+    }
+
+    private void ReportPath(string path)
+    {
+        _reportedPaths ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_reportedPaths.Add(path)) Log.Warn($"Animator on '{name}': nothing to animate at '{path}'.");
+    }
+
+    private ClipBinding Binding(AnimationClip clip)
+    {
+        _bindings ??= new Dictionary<AnimationClip, ClipBinding>();
+        if (!_bindings.TryGetValue(clip, out var b) || b.IsStale())
+        {
+            b = new ClipBinding(clip, transform, _missingPath ??= ReportPath);
+            _bindings[clip] = b;
+        }
+        return b;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Ruddle.Engine;
+
+/// <summary>One animator's place in one controller layer.</summary>
+internal sealed class AnimatorLayerRuntime
+{
+    public AnimatorState? state;
+
+    /// <summary>Seconds of playback in the state (at the state's speed), growing past the clip's length.</summary>
+    public double time;
+
+    /// <summary>The state was just entered: events at the entry time are still due.</summary>
+    public bool fresh;
+
+    /// <summary>Counts entries, so a step can tell that an event handler moved the layer elsewhere.</summary>
+    public int entries;
+
+    public void Enter(AnimatorState? s, float normalizedOffset)
+    {
+        state = s;
+        time = s == null ? 0 : Math.Max(0f, normalizedOffset) * s.cycleLength;
+        fresh = true;
+        entries++;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Ruddle.Engine;
+
+/// <summary>
+/// A rectangle collider. Until its size is set it covers the sprite of the object's sprite renderer (following
+/// sprite changes, shifted by the offset), or a 1 × 1 square without one; once set, the size is centred on the offset.
+/// </summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    private Vector2 _size = Vector2.One;
+    private bool _sizeSet;
+
+    /// <summary>Width and height in the object's own space.</summary>
+    public Vector2 size
+    {
+        get => _sizeSet ? _size : LocalRect().size;
+        set
+        {
+            _size = value;
+            _sizeSet = true;
+        }
+    }
+
+    internal override void RefreshShape()
+    {
+        var r = LocalRect();
+        Span<Vector2> corners =
+        [
+            new(r.xMin, r.yMin),
+            new(r.xMax, r.yMin),
+            new(r.xMax, r.yMax),
+            new(r.xMin, r.yMax),
+        ];
+        SetWorldPolygon(corners);
+    }
+
+    private Rect LocalRect()
+    {
+        if (!_sizeSet)
+        {
+            var sr = gameObject.GetComponent<SpriteRenderer>();
+            if (sr?.sprite != null)
+            {
+                var b = sr.localBounds;
+                return new Rect(b.x + offset.X, b.y + offset.Y, b.width, b.height);
+            }
+        }
+        var s = Vector2.Abs(_sizeSet ? _size : Vector2.One);
+        return new Rect(offset.X - s.X / 2f, offset.Y - s.Y / 2f, s.X, s.Y);
+    }
+}
