@@ -21,6 +21,7 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _destroyComponents = new();
     private readonly List<(object target, double at)> _delayedDestroys = new();
     private readonly List<Component> _awakeDuringBuild = new();
+    private readonly List<Action> _earlyUpdates = new();
     private long _seq;
     private int _buildDepth;
     private int _templateDepth;
@@ -171,6 +172,14 @@ public sealed partial class World : IDisposable
 
     // ---------- the frame ----------
 
+    /// <summary>
+    /// Adds an engine step that runs every frame after starts and before component updates. The interface's event
+    /// system uses it so that interface hits are resolved before any component looks at the pointer.
+    /// </summary>
+    public void AddEarlyUpdate(Action step) => _earlyUpdates.Add(step);
+
+    public void RemoveEarlyUpdate(Action step) => _earlyUpdates.Remove(step);
+
     /// <summary>Advances the clock and runs starts, updates, timed sequences and late updates.</summary>
     public void Update(float unscaledDt)
     {
@@ -186,6 +195,7 @@ public sealed partial class World : IDisposable
         ProcessSceneLoads();
         RunDelayedDestroys();
         RunStarts();
+        RunEarlyUpdates();
 
         MergePending();
         var n = _updateList.Count;
@@ -228,6 +238,15 @@ public sealed partial class World : IDisposable
     {
         Update(unscaledDt);
         EndFrame();
+    }
+
+    private void RunEarlyUpdates()
+    {
+        for (var i = 0; i < _earlyUpdates.Count; i++)
+        {
+            try { _earlyUpdates[i](); }
+            catch (Exception e) { Log.Error($"Early update failed: {e}"); }
+        }
     }
 
     private void RunStarts()

@@ -1,0 +1,8 @@
+namespace Ruddle.Engine.Ui;
+
+/// <summary>Whether a grid fills rows first or columns first.</summary>
+public enum GridAxis
+{
+    Horizontal,
+    Vertical,
+}

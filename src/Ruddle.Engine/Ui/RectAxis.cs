@@ -1,0 +1,8 @@
+namespace Ruddle.Engine.Ui;
+
+/// <summary>One of the two axes of a rectangle.</summary>
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
