@@ -86,10 +86,10 @@ public sealed partial class Animator
                 break;
             }
             case AnimatedProperty.AnchoredPositionX:
-                if (tr is Ui.RectTransform rx) rx.anchoredPosition.X = v;
+                if (tr is Ui.RectTransform rx) rx.anchoredPosition = new System.Numerics.Vector2(v, rx.anchoredPosition.Y);
                 break;
             case AnimatedProperty.AnchoredPositionY:
-                if (tr is Ui.RectTransform ry) ry.anchoredPosition.Y = v;
+                if (tr is Ui.RectTransform ry) ry.anchoredPosition = new System.Numerics.Vector2(ry.anchoredPosition.X, v);
                 break;
             case AnimatedProperty.Custom:
                 b.customs[i]?.SetAnimatedFloat(curve.customName!, v);

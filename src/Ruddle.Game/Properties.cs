@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("Ruddle.Game.Tests")]
+[assembly: InternalsVisibleTo("Ruddle.Sim")]

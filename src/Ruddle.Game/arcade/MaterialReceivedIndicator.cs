@@ -1,0 +1,95 @@
+using Ruddle.Engine;
+using Ruddle.Engine.Ui;
+using Ruddle.Game.Stage;
+
+namespace Ruddle.Game.Arcade;
+
+/// <summary>Pops up each delivery's material gain, one after another.</summary>
+public sealed class MaterialReceivedIndicator : Component
+{
+    public SceneObject? comboIndicator;
+    public Text? text;
+    public Text? comboText;
+
+    private readonly List<MaterialReceivedAnimation> _animationQueue = new();
+    private Image? _image;
+    private CanvasGroup? _group;
+    private float _timeStarted;
+    private bool _isAnimating;
+
+    public int queued => _animationQueue.Count;
+    public bool isAnimating => _isAnimating;
+
+    public void DisplayMessage(TrashType trashType, int plus, int newTotal) =>
+        _animationQueue.Add(new MaterialReceivedAnimation(trashType, plus, newTotal));
+
+    protected override void Start()
+    {
+        _image = GetComponent<Image>();
+        _group = GetComponent<CanvasGroup>();
+        if (_group != null) _group.alpha = 0;
+    }
+
+    protected override void Update()
+    {
+        if (_animationQueue.Count == 0) return;
+        var gm = GameManagerScript.manager;
+        var combo = comboIndicator?.GetComponent<ComboIndicator>();
+        var showBonus = gm != null && gm.stageConfig.isComboIndicatorEnabled && combo != null && combo.resourceMultiplier > 1;
+        var first = _animationQueue[0];
+        if (!_isAnimating)
+        {
+            _isAnimating = true;
+            _timeStarted = Time.time;
+            if (text != null) text.text = "+" + first.plus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (comboText != null)
+            {
+                comboText.text = "x" + (combo?.resourceMultiplier ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Combo Bonus";
+                SetAlpha(comboText, 0);
+            }
+            if (_image != null) _image.sprite = Resources.Load<Sprite>("Arcade/" + first.trashType + "Icon");
+        }
+        var t = Time.time - _timeStarted;
+        if (t <= 1) SetGroup(t);
+        else if (t <= 2)
+        {
+            SetAlpha(text, 2 - t);
+            SetRise(text, (t - 1) * 118f);
+            if (showBonus) SetAlpha(comboText, t - 1);
+        }
+        else if (t <= 3)
+        {
+            if (text != null && gm != null) text.text = gm.getNumReceived(first.trashType).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            SetAlpha(text, t - 2);
+            SetRise(text, (t - 3) * 118f);
+        }
+        else if (t <= 4) SetGroup(4 - t);
+        else
+        {
+            // A long frame may jump past the last second; the pop-up is over either way.
+            _animationQueue.RemoveAt(0);
+            SetGroup(0);
+            SetRise(text, 0);
+            _isAnimating = false;
+        }
+    }
+
+    private void SetGroup(float a)
+    {
+        if (_group != null) _group.alpha = Math.Clamp(a, 0, 1);
+    }
+
+    private static void SetAlpha(Text? t, float a)
+    {
+        if (t == null) return;
+        var g = t.GetComponent<CanvasGroup>();
+        if (g != null) g.alpha = Math.Clamp(a, 0, 1);
+        else t.color = t.color.WithAlpha(Math.Clamp(a, 0, 1));
+    }
+
+    private static void SetRise(Text? t, float offset)
+    {
+        if (t == null || t.transform is not RectTransform rt) return;
+        rt.anchoredPosition = new System.Numerics.Vector2(rt.anchoredPosition.X, offset);
+    }
+}

@@ -1,0 +1,10 @@
+using Ruddle.Engine;
+
+namespace Ruddle.Game.Arcade;
+
+/// <summary>Any enabled template, uniformly.</summary>
+public sealed class AllTypesImmediatelySpawnBehavior : SpawnBehavior
+{
+    public SceneObject? NextRecyclingPiece(int level, IReadOnlyList<SceneObject> recyclingPieces) =>
+        PieceFacts.Pick(recyclingPieces, recyclingPieces.Count);
+}

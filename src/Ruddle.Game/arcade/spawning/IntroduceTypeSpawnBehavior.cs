@@ -1,0 +1,55 @@
+using Ruddle.Engine;
+using Ruddle.Game.Stage;
+
+namespace Ruddle.Game.Arcade;
+
+/// <summary>Spawns only the kinds of piece the campaign has introduced so far, and the stage's own new kind first.</summary>
+public sealed class IntroduceTypeSpawnBehavior : SpawnBehavior
+{
+    private readonly TrashDefinition[] _activePieces;
+    private readonly TrashDefinition? _pieceToIntroduce;
+    private readonly List<SceneObject> _pool = new();
+    private bool _hasIntroducedFirstPiece;
+
+    public IntroduceTypeSpawnBehavior(TrashDefinition[] activePieces, TrashDefinition? pieceToIntroduce)
+    {
+        _activePieces = activePieces;
+        _pieceToIntroduce = pieceToIntroduce;
+    }
+
+    /// <summary>The spawn zone's complete template list, in which the introduced piece is looked up; defaults to the running stage's.</summary>
+    public Func<IReadOnlyList<SceneObject>?> completeList { get; set; } = static () => GameManagerScript.manager?.spawnZone?.recyclingToSpawn;
+
+    public IReadOnlyList<TrashDefinition> activePieces => _activePieces;
+
+    public bool hasFirstPieceToIntroduce => _pieceToIntroduce != null && !_hasIntroducedFirstPiece;
+
+    public bool HasRecyclingPieceBeenIntroduced(SceneObject piece)
+    {
+        foreach (var d in _activePieces)
+        {
+            if (PieceFacts.Matches(piece, d)) return true;
+        }
+        return false;
+    }
+
+    public SceneObject? NextRecyclingPiece(int level, IReadOnlyList<SceneObject> recyclingPieces)
+    {
+        if (!_hasIntroducedFirstPiece && _pieceToIntroduce != null)
+        {
+            _hasIntroducedFirstPiece = true;
+            var all = completeList() ?? recyclingPieces;
+            foreach (var t in all)
+            {
+                if (PieceFacts.Matches(t, _pieceToIntroduce)) return t;
+            }
+            Log.Warn($"No piece template matches the introduced {_pieceToIntroduce.trashType} piece.");
+        }
+        _pool.Clear();
+        foreach (var t in recyclingPieces)
+        {
+            if (HasRecyclingPieceBeenIntroduced(t)) _pool.Add(t);
+        }
+        return PieceFacts.Pick(_pool);
+    }
+}

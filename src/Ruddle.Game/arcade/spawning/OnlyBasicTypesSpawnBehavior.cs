@@ -1,0 +1,19 @@
+using Ruddle.Engine;
+
+namespace Ruddle.Game.Arcade;
+
+/// <summary>Any basic template (fill amount 1), uniformly.</summary>
+public sealed class OnlyBasicTypesSpawnBehavior : SpawnBehavior
+{
+    private readonly List<SceneObject> _pool = new();
+
+    public SceneObject? NextRecyclingPiece(int level, IReadOnlyList<SceneObject> recyclingPieces)
+    {
+        _pool.Clear();
+        foreach (var t in recyclingPieces)
+        {
+            if (PieceFacts.IsBasic(t)) _pool.Add(t);
+        }
+        return PieceFacts.Pick(_pool);
+    }
+}

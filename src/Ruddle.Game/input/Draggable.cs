@@ -1,0 +1,98 @@
+using System.Numerics;
+using Ruddle.Engine;
+
+namespace Ruddle.Game.Input;
+
+/// <summary>A touchable the player picks up and moves; on release it can glide to the nearest snap point in range.</summary>
+public class Draggable : Touchable
+{
+    protected Vector2 offset;
+    public bool isPickedUp;
+    public bool snapToNearestPoint;
+    public SceneObject[] pointsForSnapping = [];
+    public float range = 1f;
+    public float snapTotalTime = 0.5f;
+
+    [NotCloned] private float _elapsedSnapTime;
+    [NotCloned] private int _indexToSnapTo = -1;
+    [NotCloned] private Vector2 _snappingStartPoint;
+
+    public int indexToSnapTo => _indexToSnapTo;
+
+    protected void SetSnapPointIndex(int index)
+    {
+        var p = transform.position;
+        _snappingStartPoint = new Vector2(p.X, p.Y);
+        _elapsedSnapTime = 0;
+        _indexToSnapTo = index;
+    }
+
+    public override void OnTouchDown(Vector2 touchPoint)
+    {
+        if (_indexToSnapTo >= 0) SetSnapPointIndex(-1);
+        var p = transform.position;
+        offset = new Vector2(p.X, p.Y) - touchPoint;
+        isPickedUp = true;
+    }
+
+    public override void OnTouchMoved(Vector2 touchPoint)
+    {
+        if (!isPickedUp) return;
+        var target = touchPoint + offset;
+        transform.position = new Vector3(target.X, target.Y, 0);
+    }
+
+    public override void OnTouchUp(Vector2 touchPoint) => CancelDrag();
+
+    /// <summary>A cancel reaches every touchable; only the one in hand has a drag to end.</summary>
+    public override void OnTouchCancelled()
+    {
+        if (isPickedUp) CancelDrag();
+    }
+
+    public virtual void CancelDrag()
+    {
+        if (snapToNearestPoint && pointsForSnapping.Length > 0)
+        {
+            var best = range * range;
+            _indexToSnapTo = -1;
+            var p = transform.position;
+            for (var i = 0; i < pointsForSnapping.Length; i++)
+            {
+                var sp = pointsForSnapping[i];
+                if (sp == null) continue;
+                var d = Vector3.DistanceSquared(sp.transform.position, p);
+                if (d < best)
+                {
+                    SetSnapPointIndex(i);
+                    best = d;
+                }
+            }
+        }
+        isPickedUp = false;
+    }
+
+    public virtual void OnFinishedSnapping(int index) { }
+
+    protected override void Update() => EveryFrame();
+
+    /// <summary>Moves an active glide on; subclasses extend the every-frame step.</summary>
+    protected virtual void EveryFrame()
+    {
+        if (_indexToSnapTo < 0 || _indexToSnapTo >= pointsForSnapping.Length) return;
+        _elapsedSnapTime += Time.deltaTime;
+        var tp = pointsForSnapping[_indexToSnapTo].transform.position;
+        var target = new Vector2(tp.X, tp.Y);
+        if (_elapsedSnapTime < snapTotalTime)
+        {
+            var k = Ease.OutCubic(_elapsedSnapTime / snapTotalTime);
+            var pos = _snappingStartPoint + (target - _snappingStartPoint) * k;
+            transform.position = new Vector3(pos.X, pos.Y, 0);
+            return;
+        }
+        transform.position = new Vector3(target.X, target.Y, 0);
+        var done = _indexToSnapTo;
+        _indexToSnapTo = -1;
+        OnFinishedSnapping(done);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Ruddle.Engine;
+using Ruddle.Engine.Ui;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Input;
+using Ruddle.Game.Localization;
+
+namespace Ruddle.Game.Scenes;
+
+/// <summary>Builds the arcade scene "EndlessArcade": camera, stage controller, spawn zone, bins, truck and panels.</summary>
+public static partial class ArcadeScene
+{
+    public const string Name = "EndlessArcade";
+
+    public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build, "Arcade");
+
+    public static void Build(Scene scene)
+    {
+        var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
+        camera.transform.localPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().orthographicSize = 9.6f;
+
+        var localization = new SceneObject("Localization").AddComponent<LocalizationManager>();
+        localization.scene_name = "arcade";
+        localization.scene_keys = ["shared", "tutorials", "curiosities"];
+
+        new SceneObject("TouchManager").AddComponent<TouchManager>();
+
+        var managerObject = new SceneObject("GameManager");
+        var gm = managerObject.AddComponent<GameManagerScript>();
+        managerObject.AddComponent<AudioSource>().playOnAwake = false;
+        gm.initialRowCount = ArcadeLayout.Rows;
+
+        var music = new SceneObject("StageMusic").AddComponent<AudioSource>();
+        music.loop = true;
+        music.playOnAwake = false;
+        gm.backgroundAudio = music;
+
+        var spawn = new SceneObject("SpawnZone");
+        spawn.transform.localPosition = new Vector3(0, ArcadeLayout.SpawnY, 0);
+        var zone = spawn.AddComponent<SpawnRecycling>();
+        foreach (var kind in ArcadeTemplates.Pieces)
+        {
+            var t = Resources.LoadTemplate(kind.templatePath);
+            if (t != null) zone.recyclingToSpawn.Add(t);
+        }
+        gm.spawnZone = zone;
+
+        var positioning = new SceneObject("PositioningBin");
+        positioning.transform.localPosition = new Vector3(0, ArcadeLayout.PositioningBinY, 0);
+        gm.positioningBin = positioning;
+
+        var creator = new SceneObject("BinCreator").AddComponent<RecycleBinCreator>();
+        creator.paperBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Paper));
+        creator.metalBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Metal));
+        creator.plasticBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Plastic));
+        creator.glassBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Glass));
+
+        var truck = new SceneObject("Truck") { tag = "Truck" };
+        truck.transform.localPosition = new Vector3(ArcadeLayout.TruckX, ArcadeLayout.TruckY, 0);
+        truck.AddComponent<TruckBehaviour>();
+        var truckPicture = new SceneObject("Picture", truck.transform).AddComponent<SpriteRenderer>();
+        truckPicture.sprite = Resources.Load<Sprite>("Arcade/DefaultTruck");
+        truckPicture.sortingOrder = 5;
+
+        var superSpeed = new SceneObject("SuperSpeedArea");
+        superSpeed.transform.localPosition = new Vector3(0, 2.5f, 0);
+        superSpeed.AddComponent<BoxCollider2D>().size = new Vector2(10.8f, 8f);
+        superSpeed.AddComponent<SuperSpeedTouchArea>().priority = -10;
+
+        BuildBackground(gm);
+        BuildPanels(gm);
+    }
+
+    private static void BuildBackground(GameManagerScript gm)
+    {
+        var canvasObject = new SceneObject("BackgroundCanvas", null, rect: true);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.sortingOrder = -100;
+        var bg = new SceneObject("Background", canvasObject.transform, rect: true);
+        bg.rectTransform.anchorMin = Vector2.Zero;
+        bg.rectTransform.anchorMax = Vector2.One;
+        bg.rectTransform.sizeDelta = Vector2.Zero;
+        var image = bg.AddComponent<Image>();
+        image.sprite = Resources.Load<Sprite>("Backgrounds/World1");
+        image.raycastTarget = false;
+        gm.background = image;
+    }
+
+    private static void BuildPanels(GameManagerScript gm)
+    {
+        var panels = new SceneObject("Panels", null, rect: true);
+        panels.AddComponent<Canvas>().sortingOrder = 100;
+        var goal = new SceneObject("GoalArea", panels.transform, rect: true);
+        gm.goalArea = goal;
+        var curiosity = new SceneObject("CuriosityPanel", panels.transform, rect: true);
+        curiosity.SetActive(false);
+        gm.curiosityPanel = curiosity;
+        var clear = new SceneObject("StageClearPanel", panels.transform, rect: true);
+        new SceneObject("CharacterSpot", clear.transform, rect: true);
+        clear.SetActive(false);
+        gm.stageClearPanel = clear;
+        var over = new SceneObject("GameOverPanel", panels.transform, rect: true);
+        over.SetActive(false);
+        gm.gameOverPanel = over;
+    }
+}

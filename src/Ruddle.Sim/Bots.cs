@@ -1,0 +1,13 @@
+using Ruddle.Engine.Hosting;
+
+namespace Ruddle.Sim;
+
+/// <summary>The players the runner can put in front of a stage.</summary>
+public static class Bots
+{
+    public static IBot? Create(string name, HeadlessHost host) => name switch
+    {
+        "none" => null,
+        _ => throw new ArgumentException($"unknown bot '{name}' (known: none)"),
+    };
+}

@@ -1,0 +1,7 @@
+namespace Ruddle.Sim;
+
+/// <summary>A player that acts only through the pointer, once per frame.</summary>
+public interface IBot
+{
+    void BeforeFrame();
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Ruddle.Sim;
+
+/// <summary>Options of one headless stage run.</summary>
+public sealed class PlayOptions
+{
+    public string stage = "stage1-1";
+    public int seed = 1;
+    public float seconds = 600f;
+    public string bot = "none";
+    public string? dataDir;
+    public bool json;
+
+    public static PlayOptions Parse(string[] args)
+    {
+        if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException("play needs a stage identifier, e.g. stage1-1");
+        var o = new PlayOptions { stage = args[0] };
+        for (var i = 1; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--seed": o.seed = ParseInt(Next(), "--seed"); break;
+                case "--seconds": o.seconds = ParseFloat(Next(), "--seconds"); break;
+                case "--bot": o.bot = Next(); break;
+                case "--data-dir": o.dataDir = Next(); break;
+                case "--json": o.json = true; break;
+                default: throw new ArgumentException($"unknown option '{args[i]}'");
+            }
+        }
+        if (o.seconds <= 0) throw new ArgumentException("--seconds must be above 0");
+        return o;
+    }
+
+    private static int ParseInt(string s, string name) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{name}: '{s}' is not a whole number");
+
+    private static float ParseFloat(string s, string name) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new ArgumentException($"{name}: '{s}' is not a number");
+}

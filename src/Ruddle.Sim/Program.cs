@@ -1,0 +1,3 @@
+using Ruddle.Sim;
+
+return SimCommandLine.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Ruddle.Game.Stage;
+
+namespace Ruddle.Sim;
+
+/// <summary>Parses the runner's command line and dispatches to its commands.</summary>
+public static class SimCommandLine
+{
+    private const string Usage = """
+        usage:
+          ruddle-sim list
+          ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none] [--data-dir DIR] [--json]
+        """;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length == 0)
+        {
+            error.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            switch (args[0])
+            {
+                case "list":
+                    ListStages(output);
+                    return 0;
+                case "play":
+                    return Play(args[1..], output, error);
+                default:
+                    error.WriteLine($"unknown command '{args[0]}'");
+                    error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        catch (ArgumentException e)
+        {
+            error.WriteLine(e.Message);
+            error.WriteLine(Usage);
+            return 2;
+        }
+    }
+
+    private static void ListStages(TextWriter output)
+    {
+        foreach (var s in StageConfiguration.allStages)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{s.identifier,-12} {s.name,-14} {s.spawnBehaviorType,-28} {s.stageCompletionStat} {s.stageCompletionValue}"));
+        }
+    }
+
+    private static int Play(string[] args, TextWriter output, TextWriter error)
+    {
+        var options = PlayOptions.Parse(args);
+        var result = StageRun.Play(options);
+        output.WriteLine(options.json ? result.ToJson() : result.ToText());
+        return 0;
+    }
+}

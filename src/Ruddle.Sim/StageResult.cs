@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ruddle.Sim;
+
+/// <summary>What one headless stage run ended with.</summary>
+public sealed class StageResult
+{
+    public string stage = "";
+    public int seed;
+    public string bot = "";
+    public string outcome = "running";
+    public float gameSeconds;
+    public float playSeconds;
+    public int ticks;
+    public int spawnEvents;
+    public int piecesSpawned;
+    public int catches;
+    public int mistakes;
+    public float health;
+    public int score;
+    public int truckloads;
+    public Dictionary<string, int> delivered = new();
+    public double wallSeconds;
+    public double speedup;
+
+    public string ToJson() => JsonSerializer.Serialize(this, new JsonSerializerOptions { IncludeFields = true });
+
+    public string ToText() => string.Create(CultureInfo.InvariantCulture, $"""
+        stage        {stage} (seed {seed}, bot {bot})
+        outcome      {outcome}
+        game time    {gameSeconds:0.00} s ({playSeconds:0.00} s of play)
+        ticks        {ticks}
+        spawn events {spawnEvents}
+        pieces       {piecesSpawned}
+        catches      {catches}
+        mistakes     {mistakes}
+        health       {health:0.000}
+        score        {score}
+        truckloads   {truckloads}
+        delivered    {string.Join(", ", delivered.Select(p => p.Key + " " + p.Value))}
+        wall clock   {wallSeconds:0.000} s ({speedup:0}x real time)
+        """);
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Ruddle.Engine;
+using Ruddle.Engine.Hosting;
+using Ruddle.Game;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Stage;
+
+namespace Ruddle.Sim;
+
+/// <summary>Plays one stage in the headless host at 1/60 s frames.</summary>
+public static class StageRun
+{
+    public static StageResult Play(PlayOptions o)
+    {
+        var clock = Stopwatch.StartNew();
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            dataDir = o.dataDir,
+            seed = o.seed,
+            setup = RuddleGame.Register,
+        });
+        Prefs.SetString("StageConfiguration", o.stage);
+        host.LoadScene("EndlessArcade");
+        var gm = GameManagerScript.manager ?? throw new InvalidOperationException("The arcade did not start.");
+        var bot = Bots.Create(o.bot, host);
+        var frames = (int)Math.Ceiling(o.seconds * 60f);
+        for (var f = 0; f < frames && !gm.isGameOver; f++)
+        {
+            // The player reads the curiosity and taps it away at once.
+            if (gm.pauseMenuUp() && !gm.isGameOver && gm.curiosityPanel is { activeSelf: true }) DismissCuriosity(gm);
+            bot?.BeforeFrame();
+            host.Step();
+        }
+        clock.Stop();
+        var result = new StageResult
+        {
+            stage = gm.stageConfig.identifier,
+            seed = o.seed,
+            bot = o.bot,
+            outcome = gm.isGameOver ? (gm.stageCleared ? "cleared" : "failed") : "running",
+            gameSeconds = gm.elapsedGameTime,
+            playSeconds = host.frame / 60f,
+            ticks = gm.tickCounter,
+            spawnEvents = gm.totalSpawnEvents,
+            piecesSpawned = gm.totalRecyclingPiecesSpawned,
+            catches = gm.totalCatchCount,
+            mistakes = gm.totalMissCount,
+            health = gm.health,
+            score = gm.score,
+            truckloads = gm.numberOfTruckloads,
+            wallSeconds = clock.Elapsed.TotalSeconds,
+        };
+        foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass }) result.delivered[t.ToString()] = gm.getNumReceived(t);
+        result.speedup = result.wallSeconds > 0 ? result.playSeconds / result.wallSeconds : 0;
+        return result;
+    }
+
+    private static void DismissCuriosity(GameManagerScript gm)
+    {
+        gm.curiosityPanel!.SetActive(false);
+        gm.PauseGame(false);
+    }
+}
