@@ -3,13 +3,23 @@ using Ruddle.Game.Scenes;
 
 namespace Ruddle.Game;
 
-/// <summary>Registers the game's scenes, templates and resource loaders with a world.</summary>
-public static class RuddleGame
+/// <summary>Registers the game's scenes, templates, sounds and resource loaders with a world.</summary>
+public static partial class RuddleGame
 {
     public static void Register(World world)
     {
         world.MakeCurrent();
         ArcadeTemplates.Register(world.services.resources);
         ArcadeScene.Register(world.scenes);
+        RegisterPlay(world);
+        RegisterLook(world);
+        RegisterEnd(world);
+        RegisterNavigation(world);
     }
+
+    // Each subsystem adds its scenes, templates and sounds in a file of its own.
+    static partial void RegisterPlay(World world);
+    static partial void RegisterLook(World world);
+    static partial void RegisterEnd(World world);
+    static partial void RegisterNavigation(World world);
 }

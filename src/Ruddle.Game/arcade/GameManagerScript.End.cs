@@ -26,11 +26,4 @@ public sealed partial class GameManagerScript
         isPaused = paused;
         pauseMenuAnimator?.SetBool("isHidden", !paused);
     }
-
-    /// <summary>The truck leaves with its load: the freeze ends and the truck can take bins again.</summary>
-    public void HandleTruckDeparture()
-    {
-        fullBinsLoaded = 0;
-        gameObject.world?.FindWithTag("Truck")?.GetComponent<TruckBehaviour>()?.DriveAway();
-    }
 }

@@ -56,20 +56,11 @@ public static partial class ArcadeScene
         creator.plasticBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Plastic));
         creator.glassBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Glass));
 
-        var truck = new SceneObject("Truck") { tag = "Truck" };
-        truck.transform.localPosition = new Vector3(ArcadeLayout.TruckX, ArcadeLayout.TruckY, 0);
-        truck.AddComponent<TruckBehaviour>();
-        var truckPicture = new SceneObject("Picture", truck.transform).AddComponent<SpriteRenderer>();
-        truckPicture.sprite = Resources.Load<Sprite>("Arcade/DefaultTruck");
-        truckPicture.sortingOrder = 5;
-
-        var superSpeed = new SceneObject("SuperSpeedArea");
-        superSpeed.transform.localPosition = new Vector3(0, 2.5f, 0);
-        superSpeed.AddComponent<BoxCollider2D>().size = new Vector2(10.8f, 8f);
-        superSpeed.AddComponent<SuperSpeedTouchArea>().priority = -10;
-
+        BuildPlayfield(gm);
         BuildBackground(gm);
+        BuildHud(gm);
         BuildPanels(gm);
+        BuildTutorials(gm);
     }
 
     private static void BuildBackground(GameManagerScript gm)
@@ -86,23 +77,5 @@ public static partial class ArcadeScene
         image.sprite = Resources.Load<Sprite>("Backgrounds/World1");
         image.raycastTarget = false;
         gm.background = image;
-    }
-
-    private static void BuildPanels(GameManagerScript gm)
-    {
-        var panels = new SceneObject("Panels", null, rect: true);
-        panels.AddComponent<Canvas>().sortingOrder = 100;
-        var goal = new SceneObject("GoalArea", panels.transform, rect: true);
-        gm.goalArea = goal;
-        var curiosity = new SceneObject("CuriosityPanel", panels.transform, rect: true);
-        curiosity.SetActive(false);
-        gm.curiosityPanel = curiosity;
-        var clear = new SceneObject("StageClearPanel", panels.transform, rect: true);
-        new SceneObject("CharacterSpot", clear.transform, rect: true);
-        clear.SetActive(false);
-        gm.stageClearPanel = clear;
-        var over = new SceneObject("GameOverPanel", panels.transform, rect: true);
-        over.SetActive(false);
-        gm.gameOverPanel = over;
     }
 }
