@@ -1,0 +1,91 @@
+using Ruddle.Engine.Ui;
+
+namespace Ruddle.Engine.Tests.Ui;
+
+public class TextWrapTests
+{
+    private static readonly FixedWidthMeasurer Fixed = new();
+
+    private static string[] Wrap(string text, float width, ITextMeasurer? measurer = null, bool wrap = true)
+    {
+        var lines = new List<TextLine>();
+        TextWrapper.Wrap(text, 20, width, wrap, measurer ?? Fixed, lines);
+        return lines.Select(l => text.Substring(l.start, l.length)).ToArray();
+    }
+
+    [Fact]
+    public void ALongEnglishLineBreaksAtSpacesAndNeverOverflows()
+    {
+        const string text = "Drag the full bins onto the truck before it leaves, and keep the paper away from the glass jars.";
+        var measurer = ApproximateTextMeasurer.Instance;
+        var width = 400f;
+        var lines = Wrap(text, width, measurer);
+        Assert.True(lines.Length >= 3);
+        Assert.Equal(text, string.Join(" ", lines));
+        foreach (var line in lines)
+        {
+            Assert.True(measurer.MeasureWidth(line, 20) <= width, line);
+            Assert.False(line.StartsWith(' ') || line.EndsWith(' '), line);
+        }
+        // Greedy: the next word would not have fitted on any line.
+        for (var i = 0; i + 1 < lines.Length; i++)
+        {
+            Assert.True(measurer.MeasureWidth(lines[i] + " " + lines[i + 1].Split(' ')[0], 20) > width);
+        }
+    }
+
+    [Theory]
+    // Ten pixels a character, 50 px lines: five characters each.
+    [InlineData("あいうえおかきくけこ", new[] { "あいうえお", "かきくけこ" })]
+    [InlineData("あいうえお。かきくけこ", new[] { "あいうえ", "お。かきく", "けこ" })]        // 。 never starts a line
+    [InlineData("あいうえ「おかきくけこ", new[] { "あいうえ", "「おかきく", "けこ" })]          // 「 never ends a line
+    [InlineData("あいうえおっとかき", new[] { "あいうえ", "おっとかき" })]                      // nor does a small kana start one
+    [InlineData("あいうえお、」かきく", new[] { "あいうえ", "お、」かき", "く" })]              // two closing marks go down with the character before
+    [InlineData("ステージ 10 クリア", new[] { "ステージ", "10 クリ", "ア" })]                   // mixed with Latin and spaces
+    public void JapaneseBreaksBetweenCharactersButKeepsPunctuationInPlace(string text, string[] expected)
+    {
+        Assert.Equal(expected, Wrap(text, 50));
+    }
+
+    [Fact]
+    public void ALongJapaneseLineNeverStartsALineWithAClosingMark()
+    {
+        const string text = "トラックが出発する前に、いっぱいになったゴミ箱をトラックに乗せましょう。まちがった分別はミスになります。「びん」と「かん」は別々に！";
+        var measurer = ApproximateTextMeasurer.Instance;
+        foreach (var width in new[] { 160f, 200f, 220f, 260f, 300f, 333f })
+        {
+            var lines = Wrap(text, width, measurer);
+            Assert.Equal(text, string.Concat(lines));
+            foreach (var line in lines)
+            {
+                Assert.True(measurer.MeasureWidth(line, 20) <= width, line);
+                Assert.DoesNotMatch("^[、。」！ー）っゃゅょ]", line);
+                Assert.DoesNotMatch("[「（]$", line);
+            }
+        }
+    }
+
+    [Fact]
+    public void LineBreaksAlwaysBreakAndEmptyLinesStay()
+    {
+        Assert.Equal(["one", "", "two three"], Wrap("one\n\ntwo three", 1000));
+        Assert.Equal(["a", "b"], Wrap("a\r\nb", 1000));
+        Assert.Equal(["a long line", "b"], Wrap("a long line\nb", 40, wrap: false));
+        Assert.Empty(Wrap("", 100));
+    }
+
+    [Fact]
+    public void AWordWiderThanTheLineIsBrokenBetweenCharacters()
+    {
+        var lines = new List<TextLine>();
+        var broke = TextWrapper.Wrap("go Abfallwirtschaft now", 20, 60, true, Fixed, lines);
+        Assert.True(broke);
+        Assert.Equal(["go", "Abfall", "wirtsc", "haft", "now"], lines.Select(l => "go Abfallwirtschaft now".Substring(l.start, l.length)));
+    }
+
+    [Fact]
+    public void FrenchPunctuationAfterASpaceStaysOnItsLine()
+    {
+        Assert.Equal(["Bravo !", "Encore"], Wrap("Bravo ! Encore", 70));
+    }
+}
