@@ -1,15 +1,35 @@
-using System.Numerics;
 using Ruddle.Engine;
-using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Input;
+using Ruddle.Game.Shell;
+using Ruddle.Game.Tutorials;
+using Ruddle.Game.Localization;
+using static Ruddle.Game.Localization.StringKeys;
 
 namespace Ruddle.Game.Scenes;
 
 public static partial class ArcadeScene
 {
-    /// <summary>The tutorial panels and the components for the catalogue's tutorial keys.</summary>
+    /// <summary>
+    /// The tutorial panel and one tutorial for each key the catalogue lists; each stage shows only the ones it
+    /// names. Also the desktop's Escape and focus handling for the stage.
+    /// </summary>
     private static void BuildTutorials(GameManagerScript gm)
     {
+        TutorialPanelBuilder.Build();
+        var tutorials = new SceneObject("Tutorials").transform;
+        TutorialPanelBuilder.Add<DragRecyclingTutorial>(tutorials, PaperBinSwap, "Bins/PaperBin");
+        TutorialPanelBuilder.Add<DragBinToTruckTutorial>(tutorials, DragBinToTruck, "Arcade/PaperTruck");
+        TutorialPanelBuilder.Add<WingsTutorial>(tutorials, StringKeys.WingsTutorial, "Bins/Propeller");
+        TutorialPanelBuilder.Add<SuperSpeedTutorial>(tutorials, SuperSpeedTouch, "HUD/SuperSpeed");
+        TutorialPanelBuilder.Add<Tutorial>(tutorials, HealthTutorial, "HUD/MoodGauge50");
+        // The freeze is worth explaining when a loaded truck is waiting, the moment a second full bin would freeze time.
+        TutorialPanelBuilder.Add<WingsTutorial>(tutorials, FreezeTutorial, "HUD/Freeze");
+        TutorialPanelBuilder.Add<Tutorial>(tutorials, TruckRotationTutorial1, "Arcade/DefaultTruck");
+        TutorialPanelBuilder.Add<Tutorial>(tutorials, TapToSwapTutorial, "Bins/GlassBin");
+        TutorialPanelBuilder.Add<Tutorial>(tutorials, PinataTutorial, "Pieces/Paper/FillImmediately");
+        TutorialPanelBuilder.Add<Tutorial>(tutorials, UBagTutorial, "Pieces/UBag");
+
+        new SceneObject("Navigation").AddComponent<SceneManagerScript>();
+        new SceneObject("BackKey").AddComponent<BackHandler>();
     }
 }

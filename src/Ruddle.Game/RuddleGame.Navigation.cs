@@ -1,0 +1,20 @@
+using Ruddle.Engine;
+using Ruddle.Game.Scenes;
+using Ruddle.Game.Shell;
+
+namespace Ruddle.Game;
+
+public static partial class RuddleGame
+{
+    /// <summary>The scene the app opens with.</summary>
+    public const string FirstScene = SceneNames.Opening;
+
+    // Only screens that exist are registered: a name that is not here cannot be loaded, and the menus offer no
+    // button that would lead to it.
+    static partial void RegisterNavigation(World world)
+    {
+        InterfaceTextResolver.EnsureRegistered(world);
+        world.scenes.Register(OpeningScene.Name, OpeningScene.Build);
+        world.scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+    }
+}

@@ -1,0 +1,64 @@
+using Ruddle.Engine;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Tutorials;
+
+namespace Ruddle.Game.Shell;
+
+/// <summary>
+/// The desktop's back key and focus rules for one screen. Escape closes a tutorial panel that is up, pauses a running
+/// stage (or resumes one that Escape, a lost focus or the pause menu holds), and otherwise goes back to
+/// <see cref="backScene"/>. Losing the window's focus pauses a running stage.
+/// </summary>
+public sealed class BackHandler : Component
+{
+    /// <summary>Where Escape leads from this screen; empty for nowhere (scene-set).</summary>
+    public string backScene = "";
+
+    [NotCloned] private bool _hadFocus = true;
+    [NotCloned] private bool _pausedHere;
+
+    protected override void Start() => _hadFocus = Ruddle.Engine.Input.hasFocus;
+
+    protected override void Update()
+    {
+        var gm = GameManagerScript.manager;
+        if (_pausedHere && !StagePause.IsPaused(gm)) _pausedHere = false;
+        var focused = Ruddle.Engine.Input.hasFocus;
+        if (_hadFocus && !focused) PauseHere(gm);
+        _hadFocus = focused;
+        if (Ruddle.Engine.Input.GetKeyDown(Key.Escape)) GoBack();
+    }
+
+    /// <summary>What Escape does on this screen.</summary>
+    public void GoBack()
+    {
+        var panel = TutorialManager.manager?.tutorialPanel;
+        if (panel != null && panel.IsAlive && panel.tutorialShowing)
+        {
+            panel.SetFadeOut();
+            return;
+        }
+        var gm = GameManagerScript.manager;
+        if (gm != null)
+        {
+            if (StagePause.IsRunning(gm)) PauseHere(gm);
+            else if (_pausedHere || StagePause.IsMenuShowing(gm))
+            {
+                _pausedHere = false;
+                StagePause.Resume(gm);
+            }
+            return;
+        }
+        if (backScene.Length == 0) return;
+        var navigation = SceneManagerScript.manager;
+        if (navigation != null) navigation.LoadScene(backScene);
+        else gameObject.world?.LoadScene(backScene);
+    }
+
+    private void PauseHere(GameManagerScript? gm)
+    {
+        if (!StagePause.IsRunning(gm)) return;
+        StagePause.Pause(gm, showMenu: true);
+        _pausedHere = true;
+    }
+}
