@@ -59,8 +59,9 @@ internal sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
-        Activated += (_, _) => _input.OnFocus(true);
-        Deactivated += (_, _) => _input.OnFocus(false);
+        Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
+        Activated += (_, _) => OnFocus(true);
+        Deactivated += (_, _) => OnFocus(false);
     }
 
     public World? world => _world;
@@ -69,6 +70,12 @@ internal sealed class DesktopGame : Game
     public bool windowOpened { get; private set; }
     public int exitCode { get; private set; }
     public long framesDrawn => _stats.frames;
+
+    private void OnFocus(bool focused)
+    {
+        _input.OnFocus(focused);
+        _host.log.Write(LogLevel.Info, focused ? "Window focused." : "Window lost focus.");
+    }
 
     /// <summary>Portrait, 85 % of the display's height, unless the options say otherwise.</summary>
     private static (int, int) InitialSize(DesktopOptions o)
@@ -82,6 +89,7 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         windowOpened = true;
+        _input.WatchTaps();
         var log = _host.log;
         var folders = _host.folders;
         _audio = GuardedAudioBackend.Create(log);
@@ -236,5 +244,6 @@ internal sealed class DesktopGame : Game
         _renderer?.Dispose();
         _atlas?.Dispose();
         _font?.Dispose();
+        _input.Dispose();
     }
 }

@@ -14,8 +14,8 @@ public sealed class DesktopOptions
         "  --seed N               seed the shared random source\n" +
         "  --size WxH             window size in pixels\n" +
         "  --fullscreen           start in full screen (F11 toggles)\n" +
-        "  --frames N             run N frames, then exit\n" +
-        "  --screenshot FILE      save the last frame as a PNG (with --frames; default 10 frames), then exit\n" +
+        "  --frames N             run N frames at the normal pace, then exit\n" +
+        "  --screenshot FILE      save the last frame as a PNG, then exit; frames step a fixed 1/60 s (default 10 frames)\n" +
         "  --help                 this text";
 
     public const int MinWindowSide = 64;
@@ -37,8 +37,11 @@ public sealed class DesktopOptions
     public string? screenshotPath { get; set; }
     public bool showHelp { get; set; }
 
-    /// <summary>Frames run with a fixed step and no vertical sync, so that a scripted run draws the same every time.</summary>
-    public bool deterministic => frames != null;
+    /// <summary>
+    /// A screenshot run steps a fixed 1/60 s per frame as fast as it can draw, so that it draws the same every time;
+    /// other runs (--frames alone included, as the benchmarks use it) keep the real clock and pacing.
+    /// </summary>
+    public bool deterministic => screenshotPath != null;
 
     /// <summary>Parses command-line arguments; on a bad one returns false with a message naming it.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)

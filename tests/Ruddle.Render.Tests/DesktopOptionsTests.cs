@@ -29,6 +29,8 @@ public sealed class DesktopOptionsTests
         Assert.True(DesktopOptions.TryParse([], out var plain, out _));
         Assert.Null(plain.frames);
         Assert.False(plain.deterministic);
+        Assert.True(DesktopOptions.TryParse(["--frames", "120"], out var paced, out _));
+        Assert.False(paced.deterministic);
     }
 
     [Theory]

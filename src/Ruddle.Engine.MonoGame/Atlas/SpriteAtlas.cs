@@ -144,7 +144,7 @@ internal sealed class SpriteAtlas : IDisposable
             _current = _next;
             _next = null;
             _version++;
-            _log.Write(LogLevel.Debug, $"Art now drawn at {_current.scaleKey}.");
+            _log.Write(LogLevel.Info, $"Art now drawn at {_current.scaleKey}.");
         }
         if (_frames % SaveEveryFrames == 0) SaveInBackground();
     }

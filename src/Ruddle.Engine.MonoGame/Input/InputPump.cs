@@ -9,12 +9,27 @@ namespace Ruddle.Engine.MonoGame.Input;
 /// Feeds the world's input each frame: the mouse as the finger (mapped from window pixels into design pixels
 /// through the letterbox), the keys the game knows, typed and pasted text, and focus changes.
 /// </summary>
-internal sealed class InputPump
+internal sealed class InputPump : IDisposable
 {
     private readonly StringBuilder _typed = new();
     private readonly List<Key> _held = new();
+    private readonly List<Key> _tapped = new();
+    private MouseTapWatch? _taps;
     private bool? _focusEvent;
     private bool _pasteWasHeld;
+    private bool _wasPressed;
+
+    /// <summary>Starts watching SDL's mouse events; call once the window exists.</summary>
+    public void WatchTaps() => _taps ??= new MouseTapWatch();
+
+    /// <summary>A key went down; remembered so that a press and release within one frame is still seen.</summary>
+    public void OnKeyDown(XnaKeys xna)
+    {
+        foreach (var (k, key) in KeyMap.Keys)
+        {
+            if (k == xna && !_tapped.Contains(key)) _tapped.Add(key);
+        }
+    }
 
     /// <summary>A character from the window's text input (already composed by the system's keyboard layout).</summary>
     public void OnTextInput(char c)
@@ -39,6 +54,11 @@ internal sealed class InputPump
         {
             if (keyboard.IsKeyDown(xna)) _held.Add(key);
         }
+        foreach (var key in _tapped)
+        {
+            if (!_held.Contains(key)) _held.Add(key);
+        }
+        _tapped.Clear();
         input.SetKeys(_held);
 
         var control = keyboard.IsKeyDown(XnaKeys.LeftControl) || keyboard.IsKeyDown(XnaKeys.RightControl);
@@ -49,7 +69,10 @@ internal sealed class InputPump
 
         var mouse = Mouse.GetState();
         var position = box.WindowToDesign(new System.Numerics.Vector2(mouse.X, mouse.Y));
-        var pressed = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        var taps = _taps?.TakePresses() ?? 0;
+        // A tap that began and ended since the last frame is pressed for this one frame.
+        var pressed = windowActive && (mouse.LeftButton == ButtonState.Pressed || (taps > 0 && !_wasPressed));
+        _wasPressed = pressed;
         var typed = _typed.Length == 0 ? "" : _typed.ToString();
         _typed.Clear();
         input.screenSize = Camera.DesignSize;
@@ -65,4 +88,6 @@ internal sealed class InputPump
             if (c is '\n' or '\t' || !char.IsControl(c)) _typed.Append(c);
         }
     }
+
+    public void Dispose() => _taps?.Dispose();
 }
