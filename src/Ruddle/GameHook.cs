@@ -1,19 +1,20 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Demo;
+using Ruddle.Game;
 
 namespace Ruddle;
 
-/// <summary>
-/// Where the game plugs into the app. When Ruddle.Game has its scenes, Register calls RuddleGame.Register(world),
-/// FirstScene names the opening scene and CollectUi hands over the interface canvas's draw items. Until then the
-/// demo scenes prove the window, art, text and input pipeline.
-/// </summary>
+/// <summary>Where the game plugs into the app: its scenes, the first scene, and the interface canvas's draw items.</summary>
 internal static class GameHook
 {
     public static string FirstScene => DemoScenes.First;
 
-    public static void Register(World world) => DemoScenes.Register(world);
+    public static void Register(World world)
+    {
+        DemoScenes.Register(world);
+        RuddleGame.Register(world);
+    }
 
-    public static void CollectUi(World world, List<UiDrawItem> into) => DemoUi.Collect(world, into);
+    public static void CollectUi(World world, List<UiDrawItem> into) => UiDrawList.Collect(world, into);
 }

@@ -23,7 +23,8 @@ public sealed partial class GameManagerScript : Component
     public ComboIndicator? comboIndicator;
     public MaterialReceivedIndicator? materialRecievedDisplay;
     public AudioSource? backgroundAudio;
-    public Image? background;
+    /// <summary>The stage's backdrop; a world sprite behind everything, so the pieces and bins draw over it.</summary>
+    public SpriteRenderer? background;
     public AudioClip? errorSound;
     public SceneObject? curiosityPanel;
     public SceneObject? goalArea;
