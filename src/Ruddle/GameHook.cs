@@ -16,5 +16,9 @@ internal static class GameHook
         RuddleGame.Register(world);
     }
 
-    public static void CollectUi(World world, List<UiDrawItem> into) => UiDrawList.Collect(world, into);
+    public static void CollectUi(World world, List<UiDrawItem> into)
+    {
+        UiDrawList.Collect(world, into);
+        if (DemoScenes.IsDemo(world.activeScene.name)) DemoUi.Collect(world, into);
+    }
 }

@@ -12,6 +12,8 @@ internal static class DemoScenes
     public const string First = "Demo";
     public const string Next = "DemoNext";
 
+    public static bool IsDemo(string scene) => scene is First or Next;
+
     /// <summary>The play button, in design pixels (origin bottom left).</summary>
     public static readonly Rect PlayButton = new(290, 560, 500, 146);
 
