@@ -24,7 +24,7 @@ public sealed partial class InventoryManager : Component
         [TrashType.Paper, TrashType.Metal, TrashType.Glass, TrashType.Plastic, TrashType.Unknown];
 
     /// <summary>The inventory file, read and written whole.</summary>
-    public static JsonSaveFile<Inventory> File { get; } = new(FileName, Check);
+    public static JsonSaveFile<Inventory> SaveFile { get; } = new(FileName, Check);
 
     [NotCloned] private OrderedDictionary<string, int> inventoryCounts = new(StringComparer.Ordinal);
     [NotCloned] private string filePathToInventory = "";
@@ -37,7 +37,7 @@ public sealed partial class InventoryManager : Component
     protected override void Awake()
     {
         ManagerSlot<InventoryManager>.Claim(this, ManagerPolicy.KeepFirstLetLaterRun);
-        filePathToInventory = File.path;
+        filePathToInventory = SaveFile.path;
         inventoryCounts = new OrderedDictionary<string, int>(StringComparer.Ordinal);
         LoadInventory();
         LoadRecipes();
@@ -50,15 +50,16 @@ public sealed partial class InventoryManager : Component
     /// <summary>
     /// Adds the stored entries to the map (an entry already in the map takes the stored count). When there was no
     /// usable file the failure is logged and the file is written from what the map then holds: the empty list on a
-    /// first run. A file that failed to parse has been set aside by then, so nothing the player made is written over.
+    /// first run. A file that failed to parse has been set aside by then (and a good backup put back in its place),
+    /// so nothing the player made is written over.
     /// </summary>
     public void LoadInventory()
     {
-        var status = File.Read(out var stored);
+        var status = SaveFile.Read(out var stored);
         foreach (var item in stored.items) inventoryCounts[item.name] = item.numberAvailable;
         if (status == SaveFileStatus.Loaded) return;
         Log.Warn("Failed to load inventory");
-        SaveInventory();
+        if (status != SaveFileStatus.Restored) SaveInventory();
     }
 
     /// <summary>Writes the whole map to the file.</summary>
@@ -66,7 +67,7 @@ public sealed partial class InventoryManager : Component
     {
         var record = new Inventory();
         foreach (var (name, count) in inventoryCounts) record.items.Add(new InventoryItem { name = name, numberAvailable = count });
-        File.Save(record);
+        SaveFile.Save(record);
     }
 
     /// <summary>Adds to a count, creating the entry when needed.</summary>

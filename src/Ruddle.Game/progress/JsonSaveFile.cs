@@ -6,8 +6,9 @@ namespace Ruddle.Game.Progress;
 /// <summary>
 /// One save file in the writable data folder: the compact JSON of a single record, read back whole and written
 /// whole through <see cref="AtomicFile"/>. A file that fails to parse is never written over. Reading sets it aside
-/// beside the save (name.corrupt-stamp) and falls back on the copy that the previous save kept (.bak), or on a fresh
-/// record; a save that finds such a file in its way sets it aside first, and gives up if it cannot.
+/// beside the save (name.corrupt-stamp) and carries on from the copy the previous save kept (.bak, put back in
+/// place), or else from a fresh record; a save that finds such a file in its way sets it aside first, and gives up
+/// if it cannot.
 /// </summary>
 /// <typeparam name="T">The record; <c>check</c> may tidy a parsed one and returns why it is unusable, or null.</typeparam>
 public sealed class JsonSaveFile<T> where T : class, new()
@@ -47,6 +48,8 @@ public sealed class JsonSaveFile<T> where T : class, new()
         // Only a damaged file sends us to the backup; a missing one may have been deleted on purpose by a reset.
         if (File.Exists(backupPath) && TryParse(backupPath, out var backup, out _))
         {
+            // Put the good copy back in place, so the next reader and the next save start from it too.
+            if (!File.Exists(p)) TryCopy(backupPath, p);
             Log.Warn(fileName + ": carrying on from the copy kept by the previous save.");
             record = backup;
             return SaveFileStatus.Restored;
@@ -108,6 +111,18 @@ public sealed class JsonSaveFile<T> where T : class, new()
         }
         record = parsed;
         return true;
+    }
+
+    private static void TryCopy(string from, string to)
+    {
+        try
+        {
+            File.Copy(from, to, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not put back " + Path.GetFileName(to) + " from its backup: " + e.Message);
+        }
     }
 
     private static void TryDelete(string file)

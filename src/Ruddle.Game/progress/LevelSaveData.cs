@@ -11,23 +11,23 @@ public static class LevelSaveData
     public const string FileName = "LevelSave.txt";
 
     /// <summary>The file, read and written whole.</summary>
-    public static JsonSaveFile<LevelSaveArray> File { get; } = new(FileName, Tidy);
+    public static JsonSaveFile<LevelSaveArray> SaveFile { get; } = new(FileName, Tidy);
 
     /// <summary>The stored entries; an empty list when there is no file or it could not be read.</summary>
     public static LevelSaveArray Load()
     {
-        File.Read(out var save);
+        SaveFile.Read(out var save);
         return save;
     }
 
     /// <summary>
     /// What the progress screens read when they are created: the stored entries, after writing the empty save when
-    /// there was no usable file (or putting back the copy the previous save kept).
+    /// there was no usable file (a broken one has been set aside by then, and a good backup put back).
     /// </summary>
     public static LevelSaveArray LoadCreatingIfMissing()
     {
-        var status = File.Read(out var save);
-        if (status != SaveFileStatus.Loaded) File.Save(save);
+        var status = SaveFile.Read(out var save);
+        if (status is SaveFileStatus.Missing or SaveFileStatus.Defaults) SaveFile.Save(save);
         return save;
     }
 
@@ -69,11 +69,11 @@ public static class LevelSaveData
             if (stars > match.numStars) match.numStars = stars;
             if (scoreToKeep > match.highScore) match.highScore = scoreToKeep;
         }
-        return File.Save(save);
+        return SaveFile.Save(save);
     }
 
     /// <summary>Overwrites the save with the empty one, {"levelSaves":[]}.</summary>
-    public static bool ResetProgress() => File.Reset();
+    public static bool ResetProgress() => SaveFile.Reset();
 
     // Our writer never writes nulls; a file that has them lost nothing by dropping them.
     private static string? Tidy(LevelSaveArray save)

@@ -18,7 +18,7 @@ public sealed partial class MagicPyramidManager : Component
     public const int MaxStars = 11;
 
     /// <summary>The file, read and written whole.</summary>
-    public static JsonSaveFile<MagicPyramidSave> File { get; } = new(FileName);
+    public static JsonSaveFile<MagicPyramidSave> SaveFile { get; } = new(FileName);
 
     /// <summary>The number of leading thresholds the total reaches, 0 to 11.</summary>
     public static int StarsEarned(MagicPyramidSave saveData)
@@ -33,15 +33,15 @@ public sealed partial class MagicPyramidManager : Component
     /// <summary>The stored records, or all zeros when there is no usable file.</summary>
     public static MagicPyramidSave LoadSaveData()
     {
-        File.Read(out var save);
+        SaveFile.Read(out var save);
         return save;
     }
 
     /// <summary>Overwrites the file; false when it was not written.</summary>
-    public static bool Save(MagicPyramidSave saveData) => File.Save(saveData);
+    public static bool Save(MagicPyramidSave saveData) => SaveFile.Save(saveData);
 
     /// <summary>Deletes the records (and the copy kept beside them), as the progress reset asks.</summary>
-    public static void ResetProgress() => File.Delete();
+    public static void ResetProgress() => SaveFile.Delete();
 
     /// <summary>
     /// Adds a finished run to the total and makes it the record when it beats the old one (a tie does not).
