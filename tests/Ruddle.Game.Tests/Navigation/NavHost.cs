@@ -15,8 +15,6 @@ internal static class NavHost
             dataDir = dataDir,
             setup = w =>
             {
-                // Pictures by path with a nominal size, so that tests can tell which picture an image shows.
-                w.services.resources.RegisterLoader<Sprite>(static (path, file) => file == null ? null : new Sprite(path, 100, 100));
                 RuddleGame.Register(w);
                 alsoRegister?.Invoke(w);
             },
@@ -34,9 +32,9 @@ internal static class NavHost
     /// <summary>Holds a key for one frame, then lets it go.</summary>
     public static void Press(this HeadlessHost host, Key key)
     {
-        host.world.input.SetKeys([key]);
+        host.world.input.SetKeys(new List<Key> { key });
         host.Step();
-        host.world.input.SetKeys([]);
+        host.world.input.SetKeys(new List<Key>());
         host.Step();
     }
 
