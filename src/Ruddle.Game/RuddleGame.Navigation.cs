@@ -16,5 +16,7 @@ public static partial class RuddleGame
         InterfaceTextResolver.EnsureRegistered(world);
         world.scenes.Register(OpeningScene.Name, OpeningScene.Build);
         world.scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        world.scenes.Register(WorldSelectScene.Name, WorldSelectScene.Build);
+        world.scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
     }
 }
