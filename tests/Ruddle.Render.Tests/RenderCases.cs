@@ -14,6 +14,7 @@ public sealed class RenderCases
     [InlineData("demo-letterboxed", "Demo", "800x500")]
     [InlineData("demo-pillarboxed", "Demo", "400x1000")]
     [InlineData("demo-next", "DemoNext", "360x640")]
+    [InlineData("demo-late", "DemoLate", "360x640")]
     public void A_scene_looks_like_its_reference(string name, string scene, string size)
     {
         var data = AppRun.FreshDataDir(name);
@@ -37,6 +38,23 @@ public sealed class RenderCases
 
         Assert.Equal(written, File.GetLastWriteTimeUtc(page));
         ImageAssert.Matches(warm, cold, "warm-vs-cold");
+    }
+
+    [Fact]
+    public void Pictures_added_to_a_cached_atlas_page_draw_as_in_a_fresh_atlas()
+    {
+        // The next screen caches a few pictures; the first screen then packs the rest into that cached page,
+        // which grows its texture and sends the page again.
+        var grown = AppRun.FreshDataDir("grown");
+        Shoot("grown-first", grown, "DemoNext", "360x640", Path.Combine(grown, "next.png")).AssertSucceeded();
+        var fromGrown = Path.Combine(grown, "demo.png");
+        Shoot("grown-then", grown, "Demo", "360x640", fromGrown).AssertSucceeded();
+
+        var fresh = AppRun.FreshDataDir("fresh");
+        var fromFresh = Path.Combine(fresh, "demo.png");
+        Shoot("fresh", fresh, "Demo", "360x640", fromFresh).AssertSucceeded();
+
+        ImageAssert.Matches(fromGrown, fromFresh, "grown-vs-fresh");
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Ruddle.Engine.MonoGame.Atlas;
 internal sealed class AtlasCache
 {
     private const string Magic = "ruddle-atlas";
-    private static readonly byte[] PageMagic = "RAP1"u8.ToArray();
+    private static readonly byte[] PageMagic = "RAP2"u8.ToArray();
 
     /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
     public const int KeepScales = 3;
@@ -51,7 +51,8 @@ internal sealed class AtlasCache
                     var page = new AtlasPage(Int(f[1]), Int(f[2]), Int(f[3]));
                     if (page.index != pages.Count || !page.packer.Restore(f[4])) return Discard(folder, "a page is malformed");
                     var file = Path.Combine(folder, PageFileName(page.index));
-                    page.LoadLazily(() => ReadPage(file, page.width, page.height));
+                    var (w, h) = (page.width, page.height);
+                    page.LoadFrom(Task.Run(() => ReadPage(file, w, h)));
                     pages.Add(page);
                 }
                 else if (f.Length == 7 && f[0] == "entry")
@@ -77,13 +78,13 @@ internal sealed class AtlasCache
     }
 
     /// <summary>Writes the given page pixels and then the manifest, each replacing its file in one step.</summary>
-    public void Save(string scaleKey, string manifest, IReadOnlyList<(int index, int width, int height, byte[] pixels)> pages)
+    public void Save(string scaleKey, string manifest, IReadOnlyList<PageSnapshot> pages)
     {
         var folder = FolderOf(scaleKey);
         var fresh = !Directory.Exists(folder);
         Directory.CreateDirectory(folder);
-        foreach (var (index, width, height, pixels) in pages)
-            WriteReplacing(Path.Combine(folder, PageFileName(index)), s => WritePage(s, width, height, pixels));
+        foreach (var page in pages)
+            WriteReplacing(Path.Combine(folder, PageFileName(page.index)), s => WritePage(s, page));
         WriteReplacing(Path.Combine(folder, "manifest.txt"), s => s.Write(Encoding.UTF8.GetBytes(manifest)));
         if (fresh) PruneOtherScales(scaleKey);
     }
@@ -102,19 +103,22 @@ internal sealed class AtlasCache
         return false;
     }
 
+    /// <summary>A page's pixels; only its used rows are stored, the rest is empty.</summary>
     private byte[]? ReadPage(string file, int width, int height)
     {
         try
         {
             using var stream = File.OpenRead(file);
-            Span<byte> header = stackalloc byte[12];
+            Span<byte> header = stackalloc byte[16];
             stream.ReadExactly(header);
+            var rows = BitConverter.ToInt32(header[12..16]);
             if (!header[..4].SequenceEqual(PageMagic)
-                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height)
+                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height
+                || rows < 0 || rows > height)
                 return null;
             var pixels = new byte[width * height * 4];
             using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(pixels);
+            inflate.ReadExactly(pixels.AsSpan(0, rows * width * 4));
             return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -124,13 +128,14 @@ internal sealed class AtlasCache
         }
     }
 
-    private static void WritePage(Stream s, int width, int height, byte[] pixels)
+    private static void WritePage(Stream s, PageSnapshot page)
     {
         s.Write(PageMagic);
-        s.Write(BitConverter.GetBytes(width));
-        s.Write(BitConverter.GetBytes(height));
+        s.Write(BitConverter.GetBytes(page.width));
+        s.Write(BitConverter.GetBytes(page.height));
+        s.Write(BitConverter.GetBytes(page.rows));
         using var deflate = new ZLibStream(s, CompressionLevel.Fastest, leaveOpen: true);
-        deflate.Write(pixels);
+        deflate.Write(page.pixels.AsSpan(0, page.rows * page.width * 4));
     }
 
     private static void WriteReplacing(string path, Action<Stream> write)

@@ -60,7 +60,11 @@ internal sealed class AtlasSet : IDisposable
     public void Adopt(List<AtlasPage> pages, Dictionary<string, AtlasEntry> entries)
     {
         _pages.AddRange(pages);
-        foreach (var (k, e) in entries) _entries[k] = e;
+        foreach (var (k, e) in entries)
+        {
+            _entries[k] = e;
+            _pages[e.page].MarkCached(e.x, e.y, e.width, e.height);
+        }
     }
 
     public bool Has(ArtSource src) => _entries.ContainsKey(src.key);
@@ -180,14 +184,15 @@ internal sealed class AtlasSet : IDisposable
         return sb.ToString();
     }
 
-    /// <summary>Copies of the pages changed since the last save, and marks them saved.</summary>
-    public List<(int index, int width, int height, byte[] pixels)> TakeDirtyPages()
+    /// <summary>Copies of the pages changed since the last save (their used rows), and marks them saved.</summary>
+    public List<PageSnapshot> TakeDirtyPages()
     {
-        var list = new List<(int, int, int, byte[])>();
+        var list = new List<PageSnapshot>();
         foreach (var p in _pages)
         {
             if (!p.dirtyOnDisk) continue;
-            list.Add((p.index, p.width, p.height, (byte[])p.Pixels().Clone()));
+            var rows = p.usedRows;
+            list.Add(new PageSnapshot(p.index, p.width, p.height, rows, p.Pixels().AsSpan(0, rows * p.width * 4).ToArray()));
             p.dirtyOnDisk = false;
         }
         return list;
