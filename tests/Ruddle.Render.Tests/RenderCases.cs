@@ -58,12 +58,25 @@ public sealed class RenderCases
     }
 
     [Fact]
+    public void Sounds_play_through_the_device_and_a_stopped_loop_ends()
+    {
+        var run = AppRun.Start(AppRun.FreshDataDir("sound"), ["--frames", "20", "--size", "270x480"]);
+        run.AssertSucceeded();
+        Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
+        Assert.Contains("Demo loop stopped: was playing True, now False.", run.output, StringComparison.Ordinal);
+        Assert.DoesNotContain("No sound device", run.output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ERROR", run.output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
         var data = AppRun.FreshDataDir("nosound");
         var run = AppRun.Start(data, ["--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
         run.AssertSucceeded();
         Assert.Equal(1, Count(run.output, "No sound device"));
+        // The silent voices still play for as long as the clip would.
+        Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
     }
 
     [Fact]

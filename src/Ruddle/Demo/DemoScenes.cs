@@ -45,6 +45,7 @@ internal static class DemoScenes
         AddSprite("Arrow mirrored", "Demo/Arrow", new Vector2(1.5f, 0.6f)).transform.localScale = new Vector3(-1f, 1f, 1f);
         AddSprite("Arrow turned", "Demo/Arrow", new Vector2(-2.8f, 1.5f)).transform.localRotation = 30f;
 
+        new SceneObject("Sound").AddComponent<DemoSound>();
         var button = new SceneObject("Play button").AddComponent<SceneButton>();
         button.screenRect = PlayButton;
         button.target = Next;
