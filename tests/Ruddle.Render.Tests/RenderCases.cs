@@ -40,6 +40,26 @@ public sealed class RenderCases
         ImageAssert.Matches(warm, cold, "warm-vs-cold");
     }
 
+    [Theory]
+    [InlineData("page-0.bin", "RAP3 not really a page", "drawn again")]
+    [InlineData("page-0.bin", "", "drawn again")]
+    [InlineData("manifest.txt", "ruddle-atlas 1 2 x0.50\npage 0 2048 2048 0123456789abcdef 0,0,2048\nentry X 7 0 0 5 5\n", "rebuilt")]
+    [InlineData("manifest.txt", "\u0000\u0001garbage", "rebuilt")]
+    public void A_damaged_art_cache_is_rebuilt_and_the_frame_is_unchanged(string file, string damage, string logged)
+    {
+        var data = AppRun.FreshDataDir("damaged");
+        var cold = Path.Combine(data, "cold.png");
+        Shoot("cold", data, "Demo", "540x960", cold).AssertSucceeded();
+        File.WriteAllText(Path.Combine(data, "cache", "atlas", "x0.50", file), damage);
+
+        var again = Path.Combine(data, "again.png");
+        var run = Shoot("again", data, "Demo", "540x960", again);
+        run.AssertSucceeded();
+
+        Assert.Contains(logged, run.output, StringComparison.Ordinal);
+        ImageAssert.Matches(again, cold, "damaged-" + Path.GetFileNameWithoutExtension(file));
+    }
+
     [Fact]
     public void Pictures_added_to_a_cached_atlas_page_draw_as_in_a_fresh_atlas()
     {

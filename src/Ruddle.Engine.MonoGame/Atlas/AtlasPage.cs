@@ -27,6 +27,9 @@ internal sealed class AtlasPage : IDisposable
     public SkylinePacker packer { get; }
     public Texture2D? texture { get; private set; }
 
+    /// <summary>Names the version of this page last written to the cache; its manifest line carries the same.</summary>
+    public long diskToken { get; set; }
+
     /// <summary>Changed since the cache last saved it.</summary>
     public bool dirtyOnDisk { get; set; }
 

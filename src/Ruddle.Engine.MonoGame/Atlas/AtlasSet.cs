@@ -178,13 +178,16 @@ internal sealed class AtlasSet : IDisposable
         var sb = new StringBuilder();
         sb.Append(AtlasCache.Header(scaleKey)).Append('\n');
         foreach (var p in _pages)
-            sb.Append(CultureInfo.InvariantCulture, $"page {p.index} {p.width} {p.height} {p.packer.Save()}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"page {p.index} {p.width} {p.height} {p.diskToken:x16} {p.packer.Save()}\n");
         foreach (var (k, e) in _entries.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
             sb.Append(CultureInfo.InvariantCulture, $"entry {k} {e.page} {e.x} {e.y} {e.width} {e.height}\n");
         return sb.ToString();
     }
 
-    /// <summary>Copies of the pages changed since the last save (their used rows), and marks them saved.</summary>
+    /// <summary>
+    /// Copies of the pages changed since the last save (their used rows), each with a new token, and marks them
+    /// saved. Take the manifest after this, so that it names the new tokens.
+    /// </summary>
     public List<PageSnapshot> TakeDirtyPages()
     {
         var list = new List<PageSnapshot>();
@@ -192,7 +195,8 @@ internal sealed class AtlasSet : IDisposable
         {
             if (!p.dirtyOnDisk) continue;
             var rows = p.usedRows;
-            list.Add(new PageSnapshot(p.index, p.width, p.height, rows, p.Pixels().AsSpan(0, rows * p.width * 4).ToArray()));
+            p.diskToken = Random.Shared.NextInt64();
+            list.Add(new PageSnapshot(p.index, p.width, p.height, rows, p.diskToken, p.Pixels().AsSpan(0, rows * p.width * 4).ToArray()));
             p.dirtyOnDisk = false;
         }
         return list;

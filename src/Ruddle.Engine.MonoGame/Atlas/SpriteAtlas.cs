@@ -182,8 +182,8 @@ internal sealed class SpriteAtlas : IDisposable
         var set = _current;
         if (set == null || !(set.dirty || _sources.dirty) || _saving is { IsCompleted: false }) return;
         var sources = _sources.dirty ? _sources.Snapshot() : null;
-        var manifest = set.dirty ? set.Manifest() : null;
-        var pages = manifest != null ? set.TakeDirtyPages() : null;
+        var pages = set.dirty ? set.TakeDirtyPages() : null;
+        var manifest = pages != null ? set.Manifest() : null;
         var key = set.scaleKey;
         _saving = Task.Run(() => Save(key, manifest, pages, sources));
     }
@@ -207,8 +207,8 @@ internal sealed class SpriteAtlas : IDisposable
         _saving?.Wait();
         var set = _current;
         if (set == null || !(set.dirty || _sources.dirty)) return;
-        var manifest = set.dirty ? set.Manifest() : null;
-        Save(set.scaleKey, manifest, manifest != null ? set.TakeDirtyPages() : null, _sources.dirty ? _sources.Snapshot() : null);
+        var pages = set.dirty ? set.TakeDirtyPages() : null;
+        Save(set.scaleKey, pages != null ? set.Manifest() : null, pages, _sources.dirty ? _sources.Snapshot() : null);
     }
 
     public void Dispose()
