@@ -20,9 +20,9 @@ public static partial class LevelSelectScene
 
         var card = Box("Card", panel, Centre, new Vector2(0, -40), new Vector2(900, 900));
         Picture(card, "UI/Panel", preserveAspect: false, takesHits: true);
-        manager.levelNameText = Label(Box("LevelName", card, Top, new Vector2(0, -70), new Vector2(700, 110)), 66, color: Paper);
+        manager.levelNameText = Label(Box("LevelName", card, Top, new Vector2(0, -110), new Vector2(700, 110)), 72);
 
-        var banner = Box("SpecialStageBanner", card, Top, new Vector2(0, -190), new Vector2(640, 90));
+        var banner = Box("SpecialStageBanner", card, Top, new Vector2(0, -210), new Vector2(640, 90));
         LocalizedLabel(banner, ScreenStringKeys.ChallengeStage, 44);
         manager.specialStageBanner = banner.gameObject;
 

@@ -17,8 +17,8 @@ public static partial class LevelSelectScene
     public const string Name = "LevelSelecting";
 
     private const float Column = 240f;
-    private const float FirstRowY = 300f;
-    private const float RowStep = 330f;
+    private const float FirstRowY = 220f;
+    private const float RowStep = 350f;
 
     public static void Build(Scene scene)
     {

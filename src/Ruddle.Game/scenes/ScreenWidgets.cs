@@ -101,7 +101,7 @@ internal static class ScreenWidgets
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
-        LocalizedLabel(Box("Label", box, Centre, new Vector2(0, 6), new Vector2(440, 110)), labelKey, 54, color: Paper);
+        LocalizedLabel(Box("Label", box, Centre, new Vector2(0, 8), new Vector2(440, 110)), labelKey, 64, color: secondary ? Paper : Ink);
         return button;
     }
 

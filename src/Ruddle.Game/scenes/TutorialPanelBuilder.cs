@@ -35,7 +35,7 @@ internal static class TutorialPanelBuilder
         Picture(card, "UI/Panel", preserveAspect: false, takesHits: true);
         var picture = Picture(Box("Picture", card, Top, new Vector2(0, -250), new Vector2(520, 340)), null);
         picture.gameObject.AddComponent<TutorialPanelImage>();
-        var text = Label(Box("Explanation", card, Centre, new Vector2(0, -90), new Vector2(820, 380)), 46);
+        var text = Label(Box("Explanation", card, Centre, new Vector2(0, -90), new Vector2(820, 380)), 52);
         text.lineSpacing = 1.1f;
         panel.userExplanationText = text;
         WideButton("Dismiss", card, Bottom, new Vector2(0, 130), StringKeys.ButtonOk, panel.SetFadeOut);

@@ -41,8 +41,8 @@ public static class WorldSelectScene
         {
             var w = i + 1;
             var position = w <= WorldProgress.CampaignWorlds
-                ? new Vector2(i % 2 == 0 ? -250 : 250, 480 - 390 * (i / 2))
-                : new Vector2(0, -690);
+                ? new Vector2(i % 2 == 0 ? -250 : 250, 540 - 380 * (i / 2))
+                : new Vector2(0, -560);
             buttons[i] = WorldButton(content, manager, w, position);
             complete[i] = Resources.Load<Sprite>("LevelSelect/world" + w + "_complete");
         }
