@@ -1,0 +1,98 @@
+using Ruddle.Engine;
+using Ruddle.Engine.Hosting;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Progress;
+using Ruddle.Game.Tests.Tutorial;
+using Ruddle.Game.Tutorials;
+
+namespace Ruddle.Game.Tests.Navigation;
+
+/// <summary>A new player's first session, from the opening to a cleared first stage, and a second launch after it.</summary>
+public sealed class FirstSessionTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "ruddle-first-session", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_new_player_finds_the_first_stage_plays_it_with_its_tutorials_and_finds_the_progress_again_later()
+    {
+        using (var host = NavHost.Start(_data))
+        {
+            host.Open(RuddleGame.FirstScene);
+            Assert.True(host.RunUntilScene("MainMenu", 600));
+            host.Step();
+            host.Click(host.Button("PlayButton"));
+            Assert.True(host.RunUntilScene("WorldSelection", 3));
+            host.Step();
+            host.Click(host.Button("World1"));
+            Assert.True(host.RunUntilScene("LevelSelecting", 60));
+            host.Step();
+            host.Click(host.Button("Level1"));
+            Assert.Equal("Stage 1", LevelManager.manager!.levelNameText!.text);
+            host.Click(host.Button("PlayButton"));
+            Assert.True(host.RunUntilScene("EndlessArcade", 3));
+            var gm = GameManagerScript.manager!;
+            Assert.Equal("stage1-1", gm.stageConfig.identifier);
+
+            // Its three tutorials, each shown over a paused stage and dismissed with its button.
+            Assert.True(host.RunUntil(() => TutorialRig.Shown == "paper_bin_swap", 120));
+            Dismiss(host);
+            TutorialRig.Fill(gm.stageConfig.binCapacity);
+            Assert.True(host.RunUntil(() => TutorialRig.Shown == "drag_bin_to_truck", 5));
+            Dismiss(host);
+            gm.timeUntilTruckDeparts = 3f;
+            gm.fullBinsLoaded = 1;
+            Assert.True(host.RunUntil(() => TutorialRig.Shown == "wings_tutorial", 5));
+            Dismiss(host);
+
+            // Until the perfect bot and the stage's end flow are in this build, the clear is recorded as the end flow
+            // records it, and the player continues to the level select as its Continue button does.
+            gm.GameOver(true);
+            LevelSaveData.SaveCampaignModeProgress(1, 1, 3, 1520);
+            SceneManagerScript().LoadArcadeLevelSelect();
+            Assert.True(host.RunUntilScene("LevelSelecting", 3));
+            host.Step();
+            AssertFirstStageCleared(host);
+        }
+
+        using (var again = NavHost.Start(_data))
+        {
+            again.Open("MainMenu");
+            again.Click(again.Button("PlayButton"));
+            Assert.True(again.RunUntilScene("WorldSelection", 3));
+            again.Step();
+            Assert.True(again.Button("World1").interactable);
+            Assert.False(again.Button("World2").interactable);
+            // The level select opens on the world last chosen.
+            again.Open("LevelSelecting");
+            again.Step();
+            AssertFirstStageCleared(again);
+        }
+    }
+
+    private static void Dismiss(HeadlessHost host)
+    {
+        Assert.True(GameManagerScript.manager!.pauseMenuUp());
+        host.Click(host.Button("Dismiss"));
+        Assert.False(TutorialManager.manager!.tutorialPanel!.tutorialShowing);
+        Assert.False(GameManagerScript.manager!.pauseMenuUp());
+    }
+
+    private static Shell.SceneManagerScript SceneManagerScript() => Shell.SceneManagerScript.manager!;
+
+    private static void AssertFirstStageCleared(HeadlessHost host)
+    {
+        var first = host.world.Find("Level1")!.GetComponent<LevelButton>()!;
+        Assert.Equal(1, LevelManager.manager!.worldNumber);
+        Assert.Equal("3_star", first.starSprite!.GetComponent<Ruddle.Engine.Ui.Image>()!.sprite?.path);
+        Assert.True(first.isComplete);
+        Assert.Equal("LevelSelect/TutorialFlaggedButton", first.levelImage!.sprite?.path);
+        host.Click(host.Button("Level1"));
+        Assert.Equal("High score: 01520", LevelManager.manager.highScoreText!.text);
+    }
+}
