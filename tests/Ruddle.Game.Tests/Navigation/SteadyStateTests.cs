@@ -1,0 +1,51 @@
+using Ruddle.Engine;
+using Ruddle.Engine.Hosting;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Tutorials;
+
+namespace Ruddle.Game.Tests.Navigation;
+
+public class SteadyStateTests
+{
+    private static long AllocatedOver(HeadlessHost host, int frames)
+    {
+        host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("WorldSelection")]
+    [InlineData("LevelSelecting")]
+    public void A_menu_screen_allocates_nothing_frame_after_frame(string scene)
+    {
+        using var host = NavHost.Start();
+        host.Open(scene);
+        Assert.Equal(0, AllocatedOver(host, 100));
+    }
+
+    [Fact]
+    public void Tutorials_waiting_for_their_moment_allocate_nothing_frame_after_frame()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            setup = w => w.scenes.Register("Screen", _ =>
+            {
+                new SceneObject("Bin") { tag = "RecyclingBin" }.AddComponent<RecycleBinProperties>();
+                var panel = new SceneObject("Panel").AddComponent<TutorialPanel>();
+                new SceneObject("Manager").AddComponent<TutorialManager>().tutorialPanel = panel;
+                new SceneObject("Picture", null, rect: true).AddComponent<TutorialPanelImage>();
+                foreach (var kind in new[] { typeof(DragBinToTruckTutorial), typeof(SuperSpeedTutorial), typeof(WingsTutorial), typeof(FryingPanTutorial), typeof(Tutorials.Tutorial) })
+                {
+                    var t = (Tutorials.Tutorial)new SceneObject(kind.Name).AddComponent(kind);
+                    t.tutorialKey = kind.Name;
+                }
+            }),
+        });
+        host.LoadScene("Screen");
+        Assert.Equal(0, AllocatedOver(host, 200));
+        Assert.Null(TutorialManager.manager!.currTutorial);
+    }
+}
