@@ -68,6 +68,22 @@ public class WorldSelectTests
     }
 
     [Fact]
+    public void A_second_choice_while_the_worlds_hide_is_ignored()
+    {
+        using var host = WorldSelect(null, Saves.World(1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1));
+        var manager = Component.FindObjectOfType<WorldManager>()!;
+        var loads = 0;
+        host.world.SceneActivated += _ => loads++;
+        manager.LoadWorld(2);
+        host.Step();
+        manager.LoadWorld(1);
+        Assert.True(host.RunUntilScene("LevelSelecting", 60));
+        host.Step(60);
+        Assert.Equal(1, loads);
+        Assert.Equal(2, Prefs.GetInt("CurrentWorld"));
+    }
+
+    [Fact]
     public void A_world_number_out_of_range_is_kept_within_the_campaign()
     {
         using var host = WorldSelect();

@@ -10,8 +10,14 @@ namespace Ruddle.Game.Tests.Tutorial;
 /// <summary>The arcade with a quiet stage that lists the tutorials under test, and handles on its tutorial parts.</summary>
 internal static class TutorialRig
 {
-    public static HeadlessHost StageWith(params string[] tutorials) =>
-        ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 100000, interval: 0.5f, tutorials: tutorials));
+    /// <summary>A stage with tutorials starts running (no curiosity panel to dismiss), after its first frame.</summary>
+    public static HeadlessHost StageWith(params string[] tutorials)
+    {
+        var host = ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 100000, interval: 0.5f, tutorials: tutorials), dismissCuriosity: false);
+        host.Step();
+        Assert.False(ArcadeHost.Gm.pauseMenuUp());
+        return host;
+    }
 
     public static TutorialManager Manager => TutorialManager.manager ?? throw new InvalidOperationException("no tutorial manager");
     public static TutorialPanel Panel => Manager.tutorialPanel!;

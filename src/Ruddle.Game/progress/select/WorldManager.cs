@@ -26,6 +26,8 @@ public sealed class WorldManager : Component
     /// <summary>Every world may be chosen (scene-set).</summary>
     public bool debugMode;
 
+    [NotCloned] private bool _leaving;
+
     protected override void Start()
     {
         var progress = WorldProgress.manager;
@@ -47,6 +49,9 @@ public sealed class WorldManager : Component
     /// </summary>
     public void LoadWorld(int world)
     {
+        // A second tap while the screen hides would load the next screen twice.
+        if (_leaving) return;
+        _leaving = true;
         var navigation = SceneManagerScript.manager;
         if (world == WorldProgress.EndlessWorld)
         {
