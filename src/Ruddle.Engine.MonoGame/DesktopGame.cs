@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Ruddle.Engine.MonoGame.Atlas;
@@ -32,6 +33,7 @@ internal sealed class DesktopGame : Game
     private GameFont? _font;
     private GuardedAudioBackend? _audio;
     private bool _frameOpen;
+    private bool _drew;
     private bool _resizing;
     private float _pendingScale;
     private int _scaleStableFrames;
@@ -164,19 +166,22 @@ internal sealed class DesktopGame : Game
         if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = 1;
         w.EndFrame();
         _frameOpen = false;
+        _drew = true;
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (!_drew) return;
+        _drew = false;
         _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
         if (_stats.frames == 1)
         {
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
+            _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));
         }
-        if (_stats.frames == 1) _host.log.Write(LogLevel.Info, $"First frame after {_stats.firstFrameMs:0} ms.");
         if (_options.frames is { } n && _stats.frames >= n)
         {
             _host.log.Write(LogLevel.Info, _stats.Report(_atlas?.pageCount ?? 0));
