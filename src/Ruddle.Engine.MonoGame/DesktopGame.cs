@@ -95,14 +95,16 @@ internal sealed class DesktopGame : Game
         var log = _host.log;
         var folders = _host.folders;
         // Slow, independent start-up work runs on worker threads while this one sets up the GPU and the world.
+        var seed = _options.seed;
+        var servicesReady = Task.Run(() => new WorldServices(folders, seed, log));
         var font = GameFont.LoadInBackground(folders.content, log);
         _audio = GuardedAudioBackend.Create(log);
-        var services = new WorldServices(folders, _options.seed, log);
-        _world = new World(services);
-        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, services.resources.FileOf);
+        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf);
         _atlas.SetScale(Box().scale);
-        services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
+        var services = servicesReady.GetAwaiter().GetResult();
+        _world = new World(services);
+        services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
         _capture = new FrameCapture(GraphicsDevice, log);
         services.Set<IScreenCapture>(_capture);
         services.Set<IAudioBackend>(_audio);
@@ -127,6 +129,8 @@ internal sealed class DesktopGame : Game
         }
         _world.LoadScene(scene);
     }
+
+    private string? FileOf(string resourcePath) => _world?.services.resources.FileOf(resourcePath);
 
     protected override void Update(GameTime gameTime)
     {
