@@ -130,6 +130,30 @@ public sealed class RenderCases
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_without_a_crash()
+    {
+        var blocker = Path.Combine(AppRun.FreshDataDir("blocked"), "file");
+        File.WriteAllText(blocker, "a file where the data folder should go");
+        var run = AppRun.Start(Path.Combine(blocker, "data"), ["--frames", "3"]);
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("The data folder cannot be used", run.output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_long_log_is_moved_aside_at_start()
+    {
+        var data = AppRun.FreshDataDir("log");
+        var log = Path.Combine(data, "ruddle.log");
+        File.WriteAllText(log, new string('x', (int)Ruddle.Engine.MonoGame.DesktopHost.MaxLogBytes + 10));
+        AppRun.Start(data, ["--frames", "3", "--size", "270x480"]).AssertSucceeded();
+        Assert.True(new FileInfo(log + ".1").Length > Ruddle.Engine.MonoGame.DesktopHost.MaxLogBytes);
+        var fresh = File.ReadAllText(log);
+        Assert.True(fresh.Length < 10_000, "The new log did not start afresh.");
+        Assert.Contains("Ruddle starting", fresh, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_stage_option_is_stored_for_the_game_and_the_log_goes_to_the_data_folder()
     {
         var data = AppRun.FreshDataDir("stage");
