@@ -13,7 +13,7 @@ internal static class PlayBed
     public static readonly TrashType[] PaperAndMetal = [TrashType.Paper, TrashType.Unknown, TrashType.Metal, TrashType.Unknown];
 
     /// <summary>A quiet stage: after the first piece (which the bed removes) nothing spawns for a long while.</summary>
-    public static StageConfiguration Stage(
+    public static StageConfiguration Config(
         TrashType[]? bins = null, int capacity = 5, bool tap = false, bool rotation = false, bool catching = false,
         bool truck = true, bool garbage = false, bool combo = false, ColumnAvailability[]? columns = null,
         int ticksBetweenSpawns = 100000, float interval = 0.5f, StageCompletionStat stat = StageCompletionStat.ElapsedTime,
