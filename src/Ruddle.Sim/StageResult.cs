@@ -22,6 +22,7 @@ public sealed class StageResult
     public int truckloads;
     public Dictionary<string, int> delivered = new();
     public double wallSeconds;
+    public double startupSeconds;
     public double speedup;
 
     public string ToJson() => JsonSerializer.Serialize(this, new JsonSerializerOptions { IncludeFields = true });
@@ -39,6 +40,6 @@ public sealed class StageResult
         score        {score}
         truckloads   {truckloads}
         delivered    {string.Join(", ", delivered.Select(p => p.Key + " " + p.Value))}
-        wall clock   {wallSeconds:0.000} s ({speedup:0}x real time)
+        wall clock   {wallSeconds:0.000} s of play ({speedup:0}x real time), {startupSeconds:0.000} s start-up
         """);
 }

@@ -5,6 +5,39 @@ namespace Ruddle.Game.Arcade;
 
 public sealed partial class GameManagerScript
 {
+    // The bins of the stage. Every falling piece asks for them at every step, so they are kept here as they come
+    // and go instead of being searched for through the whole scene each time.
+    private readonly List<SceneObject> _bins = new();
+    private SceneObject[] _binsInPlay = [];
+
+    internal void RegisterBin(SceneObject bin)
+    {
+        if (!_bins.Contains(bin)) _bins.Add(bin);
+    }
+
+    internal void UnregisterBin(SceneObject bin) => _bins.Remove(bin);
+
+    /// <summary>The live, active bins in the order they were made; the same array until that changes.</summary>
+    private SceneObject[] BinsInPlay()
+    {
+        var n = 0;
+        var same = true;
+        foreach (var b in _bins)
+        {
+            if (!b.IsAlive || !b.activeInHierarchy) continue;
+            if (n >= _binsInPlay.Length || !ReferenceEquals(_binsInPlay[n], b)) same = false;
+            n++;
+        }
+        if (same && n == _binsInPlay.Length) return _binsInPlay;
+        var fresh = new SceneObject[n];
+        n = 0;
+        foreach (var b in _bins)
+        {
+            if (b.IsAlive && b.activeInHierarchy) fresh[n++] = b;
+        }
+        return _binsInPlay = fresh;
+    }
+
     /// <summary>
     /// A bin delivered to the truck: it scores by how full it was, a full one starts the departure countdown, and
     /// it is emptied. An empty bin only counts as a truckload: with a capacity of 1 or 2 it would otherwise fall

@@ -98,7 +98,7 @@ public sealed partial class GameManagerScript : Component
     public int ticksPerLevel => stageConfig.ticksPerLevel;
     public float GetInterval() => stageConfig.IntervalBetweenTicksForLevel(GetLevel()) * intervalMultiplier;
     public int GetTicksBetweenSpawns() => stageConfig.TicksBetweenSpawnsForLevel(GetLevel());
-    public SceneObject[] GetBins() => gameObject.world?.FindAllWithTag("RecyclingBin") ?? [];
+    public SceneObject[] GetBins() => BinsInPlay();
     public bool getPaused() => (isPaused || isTempPaused) && !isGameOver;
     public bool pauseMenuUp() => isPaused;
     public bool getGameOver() => isGameOver;

@@ -38,6 +38,8 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
         return spawnY + gm.fallDistance * (gm.numRows - 1) - HomeRowDrop;
     }
 
+    protected override void Awake() => GameManagerScript.manager?.RegisterBin(gameObject);
+
     protected override void StartStep()
     {
         base.StartStep();
@@ -49,6 +51,7 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        GameManagerScript.manager?.UnregisterBin(gameObject);
         foreach (var p in pointsForSnapping)
         {
             if (p != null && p.IsAlive) Destroy(p);

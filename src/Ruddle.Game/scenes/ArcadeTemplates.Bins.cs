@@ -56,12 +56,9 @@ public static partial class ArcadeTemplates
         return root;
     }
 
-    private static AnimatorController? _binController;
-
     /// <summary>Bobbing while floating, a wiggle on "Shake", a pulse while full and a spinning propeller, each on a layer of its own.</summary>
     private static AnimatorController BinController()
     {
-        if (_binController != null) return _binController;
         var c = new AnimatorController("Bin").AddBool("IsBinFull").AddBool("IsFloating").AddTrigger("Shake");
 
         var resting = c.AddState("Resting", new AnimationClip("BinResting", 0.1f).SetCurve("Picture", AnimatedProperty.PositionY, new Keyframe(0, 0)));
@@ -92,6 +89,6 @@ public static partial class ArcadeTemplates
         var propellerLayer = c.AddLayer("Propeller");
         propellerLayer.defaultState = propellerLayer.AddState("Spin", new AnimationClip("PropellerSpin", 0.24f, loop: true)
             .SetCurve("Picture/Propeller", AnimatedProperty.ScaleX, new Keyframe(0, 1), new Keyframe(0.12f, 0.25f), new Keyframe(0.24f, 1)));
-        return _binController = c;
+        return c;
     }
 }

@@ -32,15 +32,12 @@ public static partial class ArcadeTemplates
         return root;
     }
 
-    private static AnimatorController? _truckController;
-
     /// <summary>
     /// Departures and the end-of-stage drive move only the picture, so bins can still be delivered to where the
     /// truck stands; the rotation moves the whole truck on and off the screen, changing material while it is off.
     /// </summary>
     private static AnimatorController TruckController()
     {
-        if (_truckController != null) return _truckController;
         var x = ArcadeLayout.TruckX;
         var c = new AnimatorController("Truck").AddBool("rotateTrucks").AddTrigger("driveAway").AddTrigger("DriveIn").AddTrigger("DriveAwayAtEndOfLevel");
         var waiting = c.AddState("Waiting", new AnimationClip("TruckWaiting", 0.1f).SetCurve("Picture", AnimatedProperty.PositionX, new Keyframe(0, 0)));
@@ -64,6 +61,6 @@ public static partial class ArcadeTemplates
         dock.AddTransition(waiting).AfterExitTime(1f);
         c.baseLayer.AddAnyStateTransition(driveIn).When("DriveIn");
         c.baseLayer.AddAnyStateTransition(leave).When("DriveAwayAtEndOfLevel");
-        return _truckController = c;
+        return c;
     }
 }
