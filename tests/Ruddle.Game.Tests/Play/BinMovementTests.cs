@@ -257,4 +257,25 @@ public class BinMovementTests
         Assert.True(Order(paper) > Order(metal));
         Assert.True(paper.gradient!.sortingOrder > Order(paper));
     }
+
+    [Fact]
+    public void InStageThreeFourAHeldBinCatchesAFallingPieceOfItsMaterialInMidAir()
+    {
+        using var host = Start("stage3-4");
+        Assert.True(Gm.canCatchFallingTrash);
+        Assert.True(host.RunUntil(() => Gm.fallingRecyclingPieces.Any(p => p.IsAlive && p.GetComponent<TrashBehaviour>() is { position: >= 2, isInBin: false }), 60 * 20));
+        var piece = Gm.fallingRecyclingPieces.Select(p => p.GetComponent<TrashBehaviour>()!).First(p => p.IsAlive && p.position >= 2 && !p.isInBin);
+        var bin = Bin(piece.trashType);
+        var caught = Gm.totalCatchCount;
+        var f = host.frame + 1;
+        host.PointerDown(Screen(Pos(bin)), f);
+        host.PointerMove(Screen(Pos(piece)), f + 1);
+        host.Step(3);
+        Assert.True(piece.isInBin);
+        Assert.Contains(piece, bin.acceptedPieces);
+        Assert.Equal(caught + 1, Gm.totalCatchCount);
+        host.PointerUp(Screen(Pos(bin)));
+        host.Step();
+        Assert.False(Movement(bin).isPickedUp);
+    }
 }
