@@ -124,6 +124,18 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
         if (p.Y > limit) transform.position = new Vector3(p.X, limit, p.Z);
     }
 
+    /// <summary>Only the bin in hand ends a drag: a release driven from code reaches every bin under the point.</summary>
+    public override void OnTouchUp(Vector2 touchPoint)
+    {
+        if (isPickedUp) base.OnTouchUp(touchPoint);
+    }
+
+    /// <summary>A cancel reaches every bin; one nobody holds must not run the truck test or a swap.</summary>
+    public override void OnTouchCancelled()
+    {
+        if (isPickedUp) base.OnTouchCancelled();
+    }
+
     public override void OnTap(Vector2 touchPoint)
     {
         var gm = GameManagerScript.manager;

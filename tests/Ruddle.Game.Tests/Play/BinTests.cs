@@ -88,8 +88,13 @@ public class BinTests
         using var host = Start("stage2-4");
         var bin = Assert.Single(Bins());
         Assert.Equal(TrashType.Paper, bin.acceptsTrashOfType);
+        Assert.Equal(BinHomes.B, Movement(bin).startBinHome);
+        Fill(bin, 3);
         Tap(host, bin);
-        Assert.Equal(TrashType.Metal, Assert.Single(Bins()).acceptsTrashOfType);
+        var metal = Assert.Single(Bins());
+        Assert.Equal(TrashType.Metal, metal.acceptsTrashOfType);
+        Assert.Equal(3, metal.trashCount);
+        Assert.Equal(BinHomes.B, Movement(metal).startBinHome);
     }
 
     [Fact]
