@@ -1,0 +1,23 @@
+using System.Numerics;
+using Ruddle.Engine;
+using Ruddle.Engine.Ui;
+
+namespace Ruddle.Game.Displays;
+
+/// <summary>Gives the goal's progress the whole panel, or its upper part while the countdown below it shows.</summary>
+public sealed class GoalPanelSplit : Component
+{
+    public RectTransform? progress;
+    public SceneObject? timeLeft;
+
+    /// <summary>The share of the panel's height the progress keeps above the countdown.</summary>
+    public const float SplitAt = 0.42f;
+
+    protected override void LateUpdate()
+    {
+        if (progress == null) return;
+        var split = timeLeft != null && timeLeft.activeInHierarchy;
+        var bottom = split ? SplitAt : 0.1f;
+        if (progress.anchorMin.Y != bottom) progress.anchorMin = new Vector2(progress.anchorMin.X, bottom);
+    }
+}
