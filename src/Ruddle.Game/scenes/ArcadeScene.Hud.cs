@@ -183,9 +183,9 @@ public static partial class ArcadeScene
 
         var panel = Box("Panel", root, HudLayout.CuriosityPanel);
         Picture(panel, "UI/CuriosityPanel");
-        Label(Box("StageName", panel, new Rect(80, 960, 740, 90)), 60, TextAnchor.MiddleCenter, Ink, 24)
+        Label(Box("IntroStageName", panel, new Rect(80, 960, 740, 90)), 60, TextAnchor.MiddleCenter, Ink, 24)
             .gameObject.AddComponent<StageNameText>();
-        Label(Box("Goal", panel, new Rect(80, 830, 740, 124)), 42, TextAnchor.MiddleCenter, Ink, 18)
+        Label(Box("IntroGoal", panel, new Rect(80, 830, 740, 124)), 42, TextAnchor.MiddleCenter, Ink, 18)
             .gameObject.AddComponent<StageGoalText>();
         var heading = Label(Box("DidYouKnow", panel, new Rect(80, 740, 740, 76)), 48, TextAnchor.MiddleCenter, Accent, 20);
         heading.gameObject.AddComponent<TextLocalizer>().key = ScreenStringKeys.DidYouKnow;
