@@ -11,6 +11,6 @@ public sealed class StageMusic : Component
         var gm = GameManagerScript.manager;
         var source = GetComponent<AudioSource>();
         if (gm == null || source == null) return;
-        source.clip = Resources.Load<AudioClip>(RuddleGame.WorldMusic(gm.stageConfig.world));
+        source.clip = RuddleGame.Sound(RuddleGame.WorldMusic(gm.stageConfig.world));
     }
 }
