@@ -7,8 +7,8 @@ namespace Ruddle.Game.Displays;
 /// <summary>While the tick clock is frozen, the whole seconds until the truck leaves (rounded up); hidden otherwise.</summary>
 public sealed class FreezeCountdown : Component
 {
-    /// <summary>A picture shown and hidden with the number (scene-set, optional).</summary>
-    public Graphic? backdrop;
+    /// <summary>Pictures shown and hidden with the number (scene-set, optional).</summary>
+    public Graphic[] backdrops = [];
 
     [NotCloned] private Text? _text;
     [NotCloned] private int _shown = int.MinValue;
@@ -20,7 +20,10 @@ public sealed class FreezeCountdown : Component
         if (gm == null || _text == null) return;
         var frozen = gm.isTempPaused;
         _text.enabled = frozen;
-        if (backdrop != null) backdrop.enabled = frozen;
+        foreach (var b in backdrops)
+        {
+            if (b != null) b.enabled = frozen;
+        }
         if (!frozen) return;
         var seconds = (int)MathF.Ceiling(gm.timeUntilTruckDeparts);
         if (seconds == _shown) return;

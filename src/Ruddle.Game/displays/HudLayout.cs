@@ -39,8 +39,10 @@ public static class HudLayout
     public const float BannerTopInset = 20f;
 
     // The strip below the bins, left of the truck: departure bar and freeze, material counters, clock.
-    public static readonly Rect DepartureBar = new(16, 216, 420, 66);
-    public static readonly Rect Freeze = new(448, 198, 100, 100);
+    public static readonly Rect DepartureBar = new(16, 218, 384, 60);
+
+    /// <summary>The freeze: a snowflake and, beside it on a plate, the seconds until the truck leaves.</summary>
+    public static readonly Rect Freeze = new(408, 204, 172, 88);
     public static readonly Rect CounterRow = new(16, 116, 544, 64);
     public const float CounterWidth = 130f;
     public const float CounterGap = 8f;
@@ -48,6 +50,9 @@ public static class HudLayout
 
     /// <summary>Free for the material pop-up, right of the clock.</summary>
     public static readonly Rect MaterialPopUp = new(270, 16, 310, 90);
+
+    /// <summary>Free for the combo badge: the right margin beside the columns, above the bins.</summary>
+    public static readonly Rect ComboBadge = new(944, 1300, 130, 130);
 
     /// <summary>The curiosity panel, centred; its round play button hangs over its bottom edge.</summary>
     public static readonly Rect CuriosityPanel = new(90, 330, 900, 1260);

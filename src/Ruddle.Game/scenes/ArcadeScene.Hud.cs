@@ -50,8 +50,7 @@ public static partial class ArcadeScene
         var level = Box("EndlessLevel", hud, HudLayout.Goal);
         level.gameObject.AddComponent<ShowWhen>().rule = DisplayRule.Endless;
         Picture(level, "HUD/GoalPanel");
-        var levelIcon = Picture(Box("Icon", level, new Rect(10, 10, 64, 64)), "HUD/GoalNeverEnd", preserveAspect: true);
-        levelIcon.color = Color.white;
+        Picture(Box("Icon", level, new Rect(10, 10, 64, 64)), "HUD/GoalNeverEnd", preserveAspect: true);
         var levelText = Label(Span("Text", level, 0.2f, 0.1f, 0.96f, 0.9f), 44, TextAnchor.MiddleCenter, Ink);
         levelText.gameObject.AddComponent<LocalizedLevel>().key = ScreenStringKeys.HudLevel;
 
@@ -109,11 +108,11 @@ public static partial class ArcadeScene
         fill.gameObject.AddComponent<TimeToTruckDepartureBar>();
 
         var freeze = Box("Freeze", hud, HudLayout.Freeze);
-        var ice = Picture(freeze, "HUD/Freeze", preserveAspect: true);
-        ice.enabled = false;
-        var number = Label(Span("Seconds", freeze, 0.2f, 0.2f, 0.8f, 0.8f), 48, TextAnchor.MiddleCenter, Ink, 20);
-        number.enabled = false;
-        number.gameObject.AddComponent<FreezeCountdown>().backdrop = ice;
+        var ice = Picture(Box("Snowflake", freeze, new Rect(0, 2, 84, 84)), "HUD/Freeze", preserveAspect: true);
+        var plate = Picture(Box("Plate", freeze, new Rect(88, 8, 84, 72)), "HUD/CounterPanel");
+        var number = Label(Span("Seconds", plate.rectTransform, 0.1f, 0.1f, 0.9f, 0.9f), 48, TextAnchor.MiddleCenter, Ink, 20);
+        ice.enabled = plate.enabled = number.enabled = false;
+        number.gameObject.AddComponent<FreezeCountdown>().backdrops = [ice, plate];
 
         var counters = Box("Counters", hud, HudLayout.CounterRow);
         for (var i = 0; i < ArcadeTemplates.Materials.Length; i++)
@@ -189,7 +188,7 @@ public static partial class ArcadeScene
             .gameObject.AddComponent<StageGoalText>();
         var heading = Label(Box("DidYouKnow", panel, new Rect(80, 740, 740, 76)), 48, TextAnchor.MiddleCenter, Accent, 20);
         heading.gameObject.AddComponent<TextLocalizer>().key = ScreenStringKeys.DidYouKnow;
-        var fact = Label(Box("Curiosity", panel, new Rect(80, 340, 740, 390)), 40, TextAnchor.UpperCenter, Ink, 20);
+        var fact = Label(Box("Curiosity", panel, new Rect(80, 340, 740, 390)), 40, TextAnchor.MiddleCenter, Ink, 20);
         var curiosity = fact.gameObject.AddComponent<LocalizedCuriosity>();
         curiosity.key = "curious";
 

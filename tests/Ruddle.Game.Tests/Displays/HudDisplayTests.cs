@@ -165,7 +165,7 @@ public class HudDisplayTests
         var gm = HudHost.Gm;
         gm.PauseGame(true);
         var number = TextOf(host, "Seconds");
-        var ice = HudHost.Find(host, "Freeze")!.GetComponent<Image>()!;
+        var ice = HudHost.Find(host, "Snowflake")!.GetComponent<Image>()!;
         host.Step();
         Assert.False(number.enabled);
         Assert.False(ice.enabled);
@@ -264,4 +264,16 @@ public class HudDisplayTests
     [InlineData(0, "00:00")]
     [InlineData(59, "00:59")]
     public void Clock_minutes_are_not_capped(int seconds, string expected) => Assert.Equal(expected, LocalizedTime.Clock(seconds));
+
+    [Fact]
+    public void While_nothing_changes_the_displays_build_no_new_text()
+    {
+        using var host = HudHost.Start("stage1-10", prefs: p => p.SetInt("shouldShowTimeElapsed", 1));
+        host.Step(120);
+        HudHost.Gm.PauseGame(true);
+        host.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
