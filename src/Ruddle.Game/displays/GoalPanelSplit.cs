@@ -10,14 +10,15 @@ public sealed class GoalPanelSplit : Component
     public RectTransform? progress;
     public SceneObject? timeLeft;
 
-    /// <summary>The share of the panel's height the progress keeps above the countdown.</summary>
-    public const float SplitAt = 0.42f;
+    /// <summary>Where the progress ends at the bottom with the panel to itself, and above the countdown.</summary>
+    public const float FullBottom = 0.06f;
+    public const float SplitAt = 0.45f;
 
     protected override void LateUpdate()
     {
         if (progress == null) return;
         var split = timeLeft != null && timeLeft.activeInHierarchy;
-        var bottom = split ? SplitAt : 0.1f;
+        var bottom = split ? SplitAt : FullBottom;
         if (progress.anchorMin.Y != bottom) progress.anchorMin = new Vector2(progress.anchorMin.X, bottom);
     }
 }

@@ -24,8 +24,8 @@ public static class HudLayout
     public const float CharacterScale = 0.52f;
 
     // The top band: two rows right of the character.
-    public static readonly Rect StageName = new(184, 1828, 430, 84);
-    public static readonly Rect Score = new(622, 1828, 310, 84);
+    public static readonly Rect StageName = new(184, 1828, 390, 84);
+    public static readonly Rect Score = new(582, 1828, 350, 84);
     public static readonly Rect Mood = new(184, 1732, 315, 84);
     public static readonly Rect Goal = new(508, 1732, 430, 84);
     public static readonly Rect SuperSpeed = new(944, 1732, 126, 84);
@@ -43,7 +43,7 @@ public static class HudLayout
 
     /// <summary>The freeze: a snowflake and, beside it on a plate, the seconds until the truck leaves.</summary>
     public static readonly Rect Freeze = new(408, 204, 172, 88);
-    public static readonly Rect CounterRow = new(16, 116, 544, 64);
+    public static readonly Rect CounterRow = new(16, 112, 544, 72);
     public const float CounterWidth = 130f;
     public const float CounterGap = 8f;
     public static readonly Rect Clock = new(16, 20, 240, 80);

@@ -57,7 +57,8 @@ internal static class HudWidgets
 
     /// <summary>
     /// A wrapping label that shrinks to fit, down to <paramref name="minSize"/>, so a long translation breaks into
-    /// lines and shrinks instead of spilling out of its box.
+    /// lines and shrinks instead of spilling out of its box. Sizes are the font's line height in reference pixels
+    /// (its letters are about two thirds of that).
     /// </summary>
     public static Text Label(RectTransform rt, int size, TextAnchor alignment, Color color, int minSize = 0)
     {

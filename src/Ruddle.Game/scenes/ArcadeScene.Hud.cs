@@ -30,11 +30,11 @@ public static partial class ArcadeScene
     {
         var name = Box("StageName", hud, HudLayout.StageName);
         Picture(name, "HUD/TimerPanel");
-        Label(Span("Text", name, 0.06f, 0.1f, 0.94f, 0.9f), 44, TextAnchor.MiddleCenter, Ink).gameObject.AddComponent<StageNameText>();
+        Label(Span("Text", name, 0.06f, 0.06f, 0.94f, 0.94f), 70, TextAnchor.MiddleCenter, Ink, 20).gameObject.AddComponent<StageNameText>();
 
         var score = Box("Score", hud, HudLayout.Score);
-        Picture(score, "HUD/ScorePanel", preserveAspect: true);
-        var scoreText = Label(Span("Text", score, 0.23f, 0.1f, 0.94f, 0.9f), 42, TextAnchor.MiddleCenter, Ink);
+        Picture(score, "HUD/ScorePanel");
+        var scoreText = Label(Span("Text", score, 0.24f, 0.06f, 0.93f, 0.94f), 66, TextAnchor.MiddleCenter, Ink, 20);
         scoreText.gameObject.AddComponent<LocalizedScore>().key = ScreenStringKeys.HudScore;
 
         var mood = Box("MoodGauge", hud, HudLayout.Mood);
@@ -51,7 +51,7 @@ public static partial class ArcadeScene
         level.gameObject.AddComponent<ShowWhen>().rule = DisplayRule.Endless;
         Picture(level, "HUD/GoalPanel");
         Picture(Box("Icon", level, new Rect(10, 10, 64, 64)), "HUD/GoalNeverEnd", preserveAspect: true);
-        var levelText = Label(Span("Text", level, 0.2f, 0.1f, 0.96f, 0.9f), 44, TextAnchor.MiddleCenter, Ink);
+        var levelText = Label(Span("Text", level, 0.2f, 0.06f, 0.96f, 0.94f), 70, TextAnchor.MiddleCenter, Ink, 20);
         levelText.gameObject.AddComponent<LocalizedLevel>().key = ScreenStringKeys.HudLevel;
 
         var speed = Box("SuperSpeed", hud, HudLayout.SuperSpeed);
@@ -88,9 +88,9 @@ public static partial class ArcadeScene
         image.recyclingDelivered = Resources.Load<Sprite>("HUD/GoalDelivered");
         image.RecyclingDeliveredInThirtySeconds = Resources.Load<Sprite>("HUD/GoalDeliveredInThirtySeconds");
         // Progress fills the panel; a thirty-second stage shares it with its countdown underneath.
-        var progress = Label(Span("Progress", goal, 0.2f, 0.1f, 0.96f, 0.9f), 44, TextAnchor.MiddleCenter, Ink);
+        var progress = Label(Span("Progress", goal, 0.2f, GoalPanelSplit.FullBottom, 0.96f, 0.94f), 70, TextAnchor.MiddleCenter, Ink, 20);
         progress.gameObject.AddComponent<StageCompletionConditionText>();
-        var left = Label(Span("TimeLeft", goal, 0.2f, 0.06f, 0.96f, GoalPanelSplit.SplitAt), 28, TextAnchor.MiddleCenter, Accent, 12);
+        var left = Label(Span("TimeLeft", goal, 0.2f, 0.05f, 0.96f, GoalPanelSplit.SplitAt), 42, TextAnchor.MiddleCenter, Accent, 14);
         left.gameObject.AddComponent<TimeLeftGoalText>();
         var split = goal.gameObject.AddComponent<GoalPanelSplit>();
         split.progress = progress.rectTransform;
@@ -110,7 +110,7 @@ public static partial class ArcadeScene
         var freeze = Box("Freeze", hud, HudLayout.Freeze);
         var ice = Picture(Box("Snowflake", freeze, new Rect(0, 2, 84, 84)), "HUD/Freeze", preserveAspect: true);
         var plate = Picture(Box("Plate", freeze, new Rect(88, 8, 84, 72)), "HUD/CounterPanel");
-        var number = Label(Span("Seconds", plate.rectTransform, 0.1f, 0.1f, 0.9f, 0.9f), 48, TextAnchor.MiddleCenter, Ink, 20);
+        var number = Label(Span("Seconds", plate.rectTransform, 0.1f, 0.1f, 0.9f, 0.9f), 64, TextAnchor.MiddleCenter, Ink, 20);
         ice.enabled = plate.enabled = number.enabled = false;
         number.gameObject.AddComponent<FreezeCountdown>().backdrops = [ice, plate];
 
@@ -124,15 +124,15 @@ public static partial class ArcadeScene
             rule.rule = DisplayRule.TruckAndMaterial;
             rule.material = material;
             Picture(slot, "HUD/CounterPanel");
-            Picture(Box("Icon", slot, new Rect(8, 8, 48, 48)), "Arcade/" + material + "Icon", preserveAspect: true);
-            var count = Label(Span("Count", slot, 0.45f, 0.12f, 0.94f, 0.88f), 34, TextAnchor.MiddleCenter, Ink, 14);
+            Picture(Box("Icon", slot, new Rect(8, 10, 52, 52)), "Arcade/" + material + "Icon", preserveAspect: true);
+            var count = Label(Span("Count", slot, 0.45f, 0.1f, 0.94f, 0.9f), 56, TextAnchor.MiddleCenter, Ink, 14);
             count.gameObject.AddComponent<CollectedMaterialText>().trashType = material;
         }
 
         var clock = Box("Clock", hud, HudLayout.Clock);
         clock.gameObject.AddComponent<ShowWhen>().rule = DisplayRule.TimeElapsedSwitch;
         Picture(clock, "HUD/TimerPanel");
-        var timeText = Label(Span("Text", clock, 0.08f, 0.12f, 0.92f, 0.88f), 40, TextAnchor.MiddleCenter, Ink, 16);
+        var timeText = Label(Span("Text", clock, 0.08f, 0.08f, 0.92f, 0.92f), 64, TextAnchor.MiddleCenter, Ink, 16);
         timeText.gameObject.AddComponent<LocalizedTime>().key = ScreenStringKeys.HudTime;
     }
 
@@ -149,7 +149,7 @@ public static partial class ArcadeScene
         ribbon.sizeDelta = new Vector2(HudLayout.BannerWidth, HudLayout.BannerHeight);
         ribbon.anchoredPosition = new Vector2(0, -HudLayout.BannerTopInset + PhaseBannerAnimation.Lift);
         Picture(ribbon, "HUD/PhaseBanner");
-        Label(Span("Label", ribbon, 0.14f, 0.24f, 0.86f, 0.84f), 76, TextAnchor.MiddleCenter, Color.white, 28);
+        Label(Span("Label", ribbon, 0.14f, 0.24f, 0.86f, 0.84f), 104, TextAnchor.MiddleCenter, Color.white, 28);
         banner.AddComponent<Animator>().runtimeAnimatorController = PhaseBannerAnimation.Build(-HudLayout.BannerTopInset);
         var sound = banner.AddComponent<AudioSource>();
         sound.playOnAwake = false;
@@ -182,19 +182,19 @@ public static partial class ArcadeScene
 
         var panel = Box("Panel", root, HudLayout.CuriosityPanel);
         Picture(panel, "UI/CuriosityPanel");
-        Label(Box("IntroStageName", panel, new Rect(80, 960, 740, 90)), 60, TextAnchor.MiddleCenter, Ink, 24)
+        Label(Box("IntroStageName", panel, new Rect(80, 960, 740, 90)), 84, TextAnchor.MiddleCenter, Ink, 24)
             .gameObject.AddComponent<StageNameText>();
-        Label(Box("IntroGoal", panel, new Rect(80, 830, 740, 124)), 42, TextAnchor.MiddleCenter, Ink, 18)
+        Label(Box("IntroGoal", panel, new Rect(80, 830, 740, 124)), 58, TextAnchor.MiddleCenter, Ink, 18)
             .gameObject.AddComponent<StageGoalText>();
-        var heading = Label(Box("DidYouKnow", panel, new Rect(80, 740, 740, 76)), 48, TextAnchor.MiddleCenter, Accent, 20);
+        var heading = Label(Box("DidYouKnow", panel, new Rect(80, 740, 740, 76)), 66, TextAnchor.MiddleCenter, Accent, 20);
         heading.gameObject.AddComponent<TextLocalizer>().key = ScreenStringKeys.DidYouKnow;
-        var fact = Label(Box("Curiosity", panel, new Rect(80, 340, 740, 390)), 40, TextAnchor.MiddleCenter, Ink, 20);
+        var fact = Label(Box("Curiosity", panel, new Rect(80, 340, 740, 390)), 56, TextAnchor.MiddleCenter, Ink, 20);
         var curiosity = fact.gameObject.AddComponent<LocalizedCuriosity>();
         curiosity.key = "curious";
 
         var another = Box("Another", panel, new Rect(242, 186, 416, 134));
         PictureButton(another, "UI/ButtonWideSecondary", curiosity.NextCuriosity);
-        var anotherLabel = Label(Span("Label", another, 0.1f, 0.16f, 0.9f, 0.86f), 40, TextAnchor.MiddleCenter, Ink, 16);
+        var anotherLabel = Label(Span("Label", another, 0.1f, 0.16f, 0.9f, 0.86f), 56, TextAnchor.MiddleCenter, Ink, 16);
         anotherLabel.gameObject.AddComponent<TextLocalizer>().key = ScreenStringKeys.ButtonNextCuriosity;
 
         var play = Box("Play", panel, new Rect(338, -115, 224, 230));
