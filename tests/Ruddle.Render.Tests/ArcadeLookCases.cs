@@ -8,8 +8,25 @@ namespace Ruddle.Render.Tests;
 /// The arcade as the player sees it: stages of several worlds a few seconds into play, and the curiosity panel
 /// that opens a stage, in English and Japanese.
 /// </summary>
-public sealed class ArcadeLookCases
+public sealed class ArcadeLookCases : IDisposable
 {
+    private readonly List<string> _dataDirs = new();
+
+    public void Dispose()
+    {
+        foreach (var dir in _dataDirs)
+        {
+            try
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A child still holding a file (killed on time-out) leaves it for the temp cleaner.
+            }
+        }
+    }
+
     /// <summary>
     /// Writes the preferences the app starts from: the language, and the stage as a stage under test. A stage
     /// without tutorials opens on the curiosity panel and waits; given an empty tutorial list it plays at once.
@@ -39,6 +56,7 @@ public sealed class ArcadeLookCases
     public void The_arcade_looks_like_its_reference(string name, string stage, Language language, bool playAtOnce, int frames)
     {
         var data = AppRun.FreshDataDir(name);
+        _dataDirs.Add(data);
         Prepare(data, stage, language, playAtOnce);
         var shot = Path.Combine(data, name + ".png");
         var run = AppRun.Start(data, ["--scene", "EndlessArcade", "--size", "540x960", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
