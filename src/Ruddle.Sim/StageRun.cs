@@ -31,6 +31,8 @@ public static class StageRun
         {
             // The player reads the curiosity and taps it away at once.
             if (gm.pauseMenuUp() && !gm.isGameOver && gm.curiosityPanel is { activeSelf: true }) DismissCuriosity(gm);
+            // Tutorials likewise: read and tapped away the frame they show.
+            if (Ruddle.Game.Tutorials.TutorialManager.manager?.tutorialPanel is { tutorialShowing: true } tutorial) tutorial.SetFadeOut();
             bot?.BeforeFrame();
             host.Step();
         }

@@ -9,7 +9,7 @@ namespace Ruddle.Game.Tutorials;
 /// whose condition holds (and that is incomplete and active in this stage) to the <see cref="tutorialPanel"/>.
 /// It stands still while a stage is paused and for good once the stage is over.
 /// </summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : Component, ITutorialProgress
 {
     /// <summary>The panel of this scene (scene-set).</summary>
     public TutorialPanel? tutorialPanel;
@@ -55,6 +55,13 @@ public sealed class TutorialManager : Component
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether the tutorial registered under a key has shown (the truck of the first stage waits for its
+    /// tutorial). A key nobody registered has nothing to wait for.
+    /// </summary>
+    public bool IsTutorialComplete(string tutorialKey) =>
+        !_tutorialDict.TryGetValue(tutorialKey ?? "", out var t) || !t.IsAlive || t.tutorialComplete;
 
     /// <summary>Turns the every-frame step on and re-arms every registered tutorial.</summary>
     public void EnableTutorials()

@@ -131,12 +131,21 @@ public class TutorialPanelTests
     public void The_truck_is_held_back_until_the_truck_tutorial_has_shown()
     {
         using var host = StageWith("drag_bin_to_truck");
-        Assert.True(DragBinToTruckTutorial.HoldsTheTruck());
-        Fill(5);
+        Assert.False(Manager.IsTutorialComplete("drag_bin_to_truck"));
+        // A key no tutorial of the scene answers to holds nothing back.
+        Assert.True(Manager.IsTutorialComplete("no_such_tutorial"));
+        // Past the truck's own first second, in which it takes nothing anyway.
+        host.RunSeconds(1.1f);
+        var bin = Fill(5);
+        var truck = Component.FindObjectOfType<Ruddle.Game.Arcade.TruckBehaviour>()!;
+        Assert.False(truck.BinDroppedOntoTruck(bin.gameObject));
+        Assert.Equal(0, ArcadeHost.Gm.numberOfTruckloads);
         host.Step();
         Assert.Equal("drag_bin_to_truck", Shown);
-        Assert.False(DragBinToTruckTutorial.HoldsTheTruck());
-        using var other = StageWith("health_tutorial");
-        Assert.False(DragBinToTruckTutorial.HoldsTheTruck());
+        Assert.True(Manager.IsTutorialComplete("drag_bin_to_truck"));
+        Panel.SetFadeOut();
+        host.Step();
+        Assert.True(truck.BinDroppedOntoTruck(bin.gameObject));
+        Assert.Equal(1, ArcadeHost.Gm.numberOfTruckloads);
     }
 }
