@@ -28,6 +28,14 @@ public static class SimCommandLine
                     return 0;
                 case "play":
                     return Play(args[1..], output, error);
+                case "bench":
+                {
+                    var stage = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "stage5-4";
+                    var bot = ValueOf(args, "--bot") ?? "perfect";
+                    var frames = int.TryParse(ValueOf(args, "--frames"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
+                    output.WriteLine(HeadlessBench.Run(stage, bot, 600, frames));
+                    return 0;
+                }
                 case "soak":
                     return Soak(args[1..], output, error);
                 case "balance":
@@ -53,6 +61,12 @@ public static class SimCommandLine
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{s.identifier,-12} {s.name,-14} {s.spawnBehaviorType,-28} {s.stageCompletionStat} {s.stageCompletionValue}"));
         }
+    }
+
+    private static string? ValueOf(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static int Soak(string[] args, TextWriter output, TextWriter error)
