@@ -34,7 +34,8 @@ public sealed class ArcadeLookCases : IDisposable
     private static void Prepare(string dataDir, string stage, Language language, bool playAtOnce)
     {
         var config = JsonNode.Parse(StageConfiguration.StageConfigurationForIdentifier(stage).ToJSON())!.AsObject();
-        if (playAtOnce && config["tutorialIdentifiers"] is null) config["tutorialIdentifiers"] = new JsonArray();
+        // Played at once means without the stage's tutorials too: their panels would stand over the play field.
+        if (playAtOnce) config["tutorialIdentifiers"] = new JsonArray();
         if (!playAtOnce) config["tutorialIdentifiers"] = null;
         var prefs = new JsonObject
         {

@@ -1,8 +1,28 @@
 namespace Ruddle.Render.Tests;
 
-/// <summary>The main menu, the world select and the level select as the app draws them, in English and in French.</summary>
-public sealed class MenuRenderCases
+/// <summary>
+/// The main menu, the world select and the level select as the app draws them, in English and in French, and the
+/// first tutorial panel over stage 1-1.
+/// </summary>
+public sealed class MenuRenderCases : IDisposable
 {
+    private readonly List<string> _dataDirs = new();
+
+    public void Dispose()
+    {
+        foreach (var dir in _dataDirs)
+        {
+            try
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A child still holding a file (killed on time-out) leaves it for the temp cleaner.
+            }
+        }
+    }
+
     [Theory]
     [InlineData("menu-en", "MainMenu", 0)]
     [InlineData("menu-fr", "MainMenu", 4)]
@@ -13,10 +33,25 @@ public sealed class MenuRenderCases
     public void A_menu_screen_looks_like_its_reference(string name, string scene, int language)
     {
         var data = AppRun.FreshDataDir(name);
+        _dataDirs.Add(data);
         // The language as the settings screen stores it (English 0, French 4); everything else as on a first launch.
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"language\":{\"int\":" + language + "}}");
         var shot = Path.Combine(data, name + ".png");
         AppRun.Start(data, ["--scene", scene, "--size", "540x960", "--frames", "30", "--seed", "1", "--screenshot", shot]).AssertSucceeded();
+        ImageAssert.MatchesReference(shot, name + ".png");
+    }
+
+    [Theory]
+    [InlineData("tutorial-1-1-en", 0)]
+    [InlineData("tutorial-1-1-fr", 4)]
+    public void The_first_tutorial_stands_over_the_first_stage(string name, int language)
+    {
+        var data = AppRun.FreshDataDir(name);
+        _dataDirs.Add(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"language\":{\"int\":" + language + "}}");
+        var shot = Path.Combine(data, name + ".png");
+        // The bin-swap tutorial shows after a second of play; a moment later the stage stands paused under it.
+        AppRun.Start(data, ["--scene", "EndlessArcade", "--stage", "stage1-1", "--size", "540x960", "--frames", "90", "--seed", "1", "--screenshot", shot]).AssertSucceeded();
         ImageAssert.MatchesReference(shot, name + ".png");
     }
 }
