@@ -39,25 +39,34 @@ public sealed class FirstSessionTests : IDisposable
             var gm = GameManagerScript.manager!;
             Assert.Equal("stage1-1", gm.stageConfig.identifier);
 
-            // Its three tutorials, each shown over a paused stage and dismissed with its button.
-            Assert.True(host.RunUntil(() => TutorialRig.Shown == "paper_bin_swap", 120));
-            Dismiss(host);
-            TutorialRig.Fill(gm.stageConfig.binCapacity);
-            Assert.True(host.RunUntil(() => TutorialRig.Shown == "drag_bin_to_truck", 5));
-            Dismiss(host);
-            gm.timeUntilTruckDeparts = 3f;
-            gm.fullBinsLoaded = 1;
-            Assert.True(host.RunUntil(() => TutorialRig.Shown == "wings_tutorial", 5));
-            Dismiss(host);
+            // The perfect bot plays; the player reads each tutorial as it shows over the paused stage and taps it away.
+            var bot = new Ruddle.Sim.PerfectBot();
+            var shown = new List<string>();
+            for (var f = 0; f < 60 * 300 && !gm.getGameOver(); f++)
+            {
+                if (TutorialRig.Shown is { } key)
+                {
+                    shown.Add(key);
+                    Dismiss(host);
+                    continue;
+                }
+                bot.BeforeFrame();
+                host.Step();
+            }
+            Assert.Equal(["paper_bin_swap", "drag_bin_to_truck", "wings_tutorial"], shown);
+            Assert.True(gm.stageCleared);
+            Assert.Equal(0, gm.totalMissCount);
 
-            // Until the perfect bot and the stage's end flow are in this build, the clear is recorded as the end flow
-            // records it, and the player continues to the level select as its Continue button does.
-            gm.GameOver(true);
-            LevelSaveData.SaveCampaignModeProgress(1, 1, 3, 1520);
+            // Until the stage's end flow is in this build, the clear is recorded as the end flow records it, and the
+            // player continues to the level select as its Continue button does.
+            var stars = StarRule.CalculateStars(gm.health, gm.totalMissCount);
+            Assert.Equal(3, stars);
+            var score = gm.score;
+            LevelSaveData.SaveCampaignModeProgress(1, 1, stars, score);
             SceneManagerScript().LoadArcadeLevelSelect();
             Assert.True(host.RunUntilScene("LevelSelecting", 3));
             host.Step();
-            AssertFirstStageCleared(host);
+            AssertFirstStageCleared(host, score);
         }
 
         using (var again = NavHost.Start(_data))
@@ -71,7 +80,7 @@ public sealed class FirstSessionTests : IDisposable
             // The level select opens on the world last chosen.
             again.Open("LevelSelecting");
             again.Step();
-            AssertFirstStageCleared(again);
+            AssertFirstStageCleared(again, LevelSaveData.Load().levelSaves[0].highScore);
         }
     }
 
@@ -85,7 +94,7 @@ public sealed class FirstSessionTests : IDisposable
 
     private static Shell.SceneManagerScript SceneManagerScript() => Shell.SceneManagerScript.manager!;
 
-    private static void AssertFirstStageCleared(HeadlessHost host)
+    private static void AssertFirstStageCleared(HeadlessHost host, int score)
     {
         var first = host.world.Find("Level1")!.GetComponent<LevelButton>()!;
         Assert.Equal(1, LevelManager.manager!.worldNumber);
@@ -93,6 +102,7 @@ public sealed class FirstSessionTests : IDisposable
         Assert.True(first.isComplete);
         Assert.Equal("LevelSelect/TutorialFlaggedButton", first.levelImage!.sprite?.path);
         host.Click(host.Button("Level1"));
-        Assert.Equal("High score: 01520", LevelManager.manager.highScoreText!.text);
+        Assert.True(score > 0);
+        Assert.Equal("High score: " + score.ToString("00000", System.Globalization.CultureInfo.InvariantCulture), LevelManager.manager.highScoreText!.text);
     }
 }
