@@ -78,8 +78,10 @@ public sealed class TutorialManager : Component, ITutorialProgress
             var t = _order[i];
             if (!t.IsAlive || t.tutorialComplete || !IsTutorialActiveThisStage(t) || !t.LoadTutorialIfTrue()) continue;
             currTutorial = t;
-            t.tutorialComplete = true;
+            // Marked complete once it is up: showing it pauses the stage, and the pause lets go of a bin in hand, which
+            // must not count as done what the tutorial is only now explaining (the truck waits for its tutorial).
             tutorialPanel?.ShowTutorial(t);
+            t.tutorialComplete = true;
         }
     }
 

@@ -148,4 +148,33 @@ public class TutorialPanelTests
         Assert.True(truck.BinDroppedOntoTruck(bin.gameObject));
         Assert.Equal(1, ArcadeHost.Gm.numberOfTruckloads);
     }
+
+    [Fact]
+    public void A_bin_held_over_the_truck_when_the_truck_tutorial_shows_is_not_handed_over_by_the_pause()
+    {
+        using var host = StageWith("drag_bin_to_truck");
+        host.RunSeconds(1.1f);
+        var bin = Fill(4);
+        var truck = Component.FindObjectOfType<Ruddle.Game.Arcade.TruckBehaviour>()!;
+        var camera = Camera.main!;
+        System.Numerics.Vector2 Screen(Component c) => camera.WorldToScreenPoint(new System.Numerics.Vector2(c.transform.position.X, c.transform.position.Y));
+        var touches = Ruddle.Game.Input.TouchManager.manager!;
+        touches.SimulateTouchDown(Screen(bin));
+        host.Step();
+        touches.SimulateTouchMoved(Screen(truck));
+        host.Step();
+        Fill(5);
+        host.Step();
+        // The pause that the tutorial brings lets go of the bin right over the truck; the truck still waits.
+        Assert.Equal("drag_bin_to_truck", Shown);
+        Assert.Equal(0, ArcadeHost.Gm.numberOfTruckloads);
+        Panel.SetFadeOut();
+        host.Step();
+        touches.SimulateTouchDown(Screen(bin));
+        touches.SimulateTouchMoved(Screen(truck));
+        host.Step();
+        touches.SimulateTouchUp(Screen(truck));
+        host.Step();
+        Assert.Equal(1, ArcadeHost.Gm.numberOfTruckloads);
+    }
 }
