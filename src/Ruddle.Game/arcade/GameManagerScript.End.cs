@@ -1,29 +1,178 @@
+using System.Collections;
 using Ruddle.Engine;
+using Ruddle.Game.Arcade.End;
+using Ruddle.Game.Displays;
+using Ruddle.Game.Input;
+using Ruddle.Game.Shell;
+using Ruddle.Game.Stage;
+using Ruddle.Game.Tools;
 
 namespace Ruddle.Game.Arcade;
 
 public sealed partial class GameManagerScript
 {
+    /// <summary>How long the cheering runs before the clear panel comes up.</summary>
+    public const float ClearScreenDelaySeconds = 2.25f;
+
+    /// <summary>How long the mourning runs before the game-over panel comes up.</summary>
+    public const float GameOverScreenDelaySeconds = 1f;
+
+    /// <summary>Music fade after reaching the goal; every other end fades over <see cref="LongMusicFadeSeconds"/>.</summary>
+    public const float GoalMusicFadeSeconds = 1.5f;
+
+    public const float LongMusicFadeSeconds = 4f;
+
+    /// <summary>The music's volume once the fade is over.</summary>
+    public const float FadedMusicVolume = 0.25f;
+
+    [NotCloned] private bool _ending;
+
     /// <summary>Raised once when the stage ends, with whether it was cleared.</summary>
     public event Action<bool>? StageEnded;
 
-    /// <summary>Ends the stage once; later calls are ignored.</summary>
-    public void GameOver(bool cleared)
+    /// <summary>
+    /// Ends the stage for good, once: a late catch, mistake or second call after the end changes nothing. A clear
+    /// scores what is still in play, then saves and shows the clear panel; a failure shows the game-over panel.
+    /// </summary>
+    public void GameOver(bool clearConditionMet)
     {
-        if (isGameOver) return;
-        isGameOver = true;
+        if (isGameOver || _ending) return;
+        _ending = true;
+        SaveStageReportContents();
+        StartCoroutine(FadeMusic(IsStageCompletionCriteriaMet() ? GoalMusicFadeSeconds : LongMusicFadeSeconds));
         isPaused = true;
-        stageCleared = cleared;
+        stageCleared = clearConditionMet;
         intervalMultiplier = 1f;
-        Log.Info($"Stage {stageConfig.identifier} {(cleared ? "cleared" : "failed")} at {elapsedGameTime:0.0} s with score {score}.");
-        StageEnded?.Invoke(cleared);
+        if (clearConditionMet)
+        {
+            characterAnimator?.SetTrigger("levelUp");
+            // The last tally has to land before the stage counts as over: from then on points are refused.
+            HandleRemainingPieceCleanup();
+        }
+        isGameOver = true;
+        Log.Info($"Stage {stageConfig.identifier} {(clearConditionMet ? "cleared" : "failed")} at {elapsedGameTime:0.0} s with score {score}.");
+        if (clearConditionMet)
+        {
+            StartCoroutine(ShowClearScreen());
+        }
+        else
+        {
+            characterAnimator?.SetTrigger("gameOver");
+            StartCoroutine(ShowGameOverScreen());
+        }
+        StageEnded?.Invoke(clearConditionMet);
     }
 
-    /// <summary>Pauses or resumes play (the pause menu, panels and tutorials).</summary>
-    public void PauseGame(bool paused)
+    /// <summary>Toggles the player's pause; does nothing once the stage is over.</summary>
+    public void PauseGame(bool shouldAnimate)
     {
         if (isGameOver) return;
-        isPaused = paused;
-        pauseMenuAnimator?.SetBool("isHidden", !paused);
+        isPaused = !isPaused;
+        if (isPaused) TouchManager.manager?.CancelAllTouches();
+        if (shouldAnimate) pauseMenuAnimator?.SetBool("isHidden", !isPaused);
     }
+
+    private void SaveStageReportContents() => StageReportContents.Save(this);
+
+    private IEnumerator FadeMusic(float seconds)
+    {
+        var left = seconds;
+        while (left > 0)
+        {
+            left -= Time.deltaTime;
+            if (backgroundAudio != null) backgroundAudio.volume = FadedMusicVolume + (1f - FadedMusicVolume) * Math.Clamp(left, 0f, 1f);
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    /// <summary>At a clear: everything still in play is scored a last time and flies to the truck.</summary>
+    private void HandleRemainingPieceCleanup()
+    {
+        collectionSound?.PlaySoundClip();
+        foreach (var bin in GetBins()) bin.GetComponent<RecycleBinProperties>()?.EjectPickedUpRecycling();
+        EndFlowPieces.BringInTruck();
+        var counted = new List<(TrashType type, int count)>();
+        foreach (var piece in FindObjectsOfType<TrashBehaviour>())
+        {
+            if (!piece.IsAlive) continue;
+            EndFlowPieces.FlyToTruck(piece);
+            var i = counted.FindIndex(c => c.type == piece.trashType);
+            if (i < 0) counted.Add((piece.trashType, 1));
+            else counted[i] = (piece.trashType, counted[i].count + 1);
+        }
+        fallingRecyclingPieces.Clear();
+        foreach (var (type, count) in counted) AddPoints(PointClass.UpToAThirdBin, count, type);
+    }
+
+    private IEnumerator ShowClearScreen()
+    {
+        yield return new WaitForSeconds(ClearScreenDelaySeconds);
+        var best = EndFlowProgress.StoredBest(this);
+        if (best.highScore == 0) firstTimeCompletingStage = true;
+        EndFlowProgress.SaveProgress(this);
+        stageClearPanel?.SetActive(true);
+        EndFlowProgress.UpdateInventory(this);
+        var animations = stageClearPanel?.GetComponent<StageClearAnimations>();
+        if (animations == null) yield break;
+        animations.previousHighScore = best.highScore;
+        animations.previousStars = best.numStars;
+        animations.character = stageClearCharacterAnimator;
+    }
+
+    private IEnumerator ShowGameOverScreen()
+    {
+        yield return new WaitForSeconds(GameOverScreenDelaySeconds);
+        gameOverPanel?.SetActive(true);
+    }
+
+    /// <summary>Continue on the clear panel: on to the screen the result opens.</summary>
+    public void FinishLevel()
+    {
+        AdCounter.ShowAdIfNecessary();
+        if (stageConfig.enablesRecyclingCenterUponCompletion && Prefs.GetInt(RecyclingCenterEnabledKey, 0) == 0)
+        {
+            Prefs.SetInt(RecyclingCenterEnabledKey, 1);
+            EndFlowScenes.LoadMainMenu();
+            RestartBackgroundMusic();
+            return;
+        }
+        if (stageConfig.level == 10 && firstTimeCompletingStage) EndFlowScenes.LoadWorldSelect();
+        else if (stageConfig.stageCompletionStat == StageCompletionStat.NeverEnd) EndFlowScenes.LoadMagicPyramidWorld();
+        else EndFlowScenes.LoadArcadeLevelSelect();
+        RestartBackgroundMusic();
+    }
+
+    /// <summary>Try again on the game-over panel: the same stage, a custom stage under test included.</summary>
+    public void RestartLevelFromGameOver()
+    {
+        AdCounter.ShowAdIfNecessary();
+        EndFlowScenes.ReplayStage(stageConfig);
+    }
+
+    public void ExitLevelFromGameOver()
+    {
+        AdCounter.ShowAdIfNecessary();
+        RestartBackgroundMusic();
+        EndFlowScenes.LoadArcadeLevelSelect();
+    }
+
+    public void ExitLevelFromPause()
+    {
+        RestartBackgroundMusic();
+        if (stageConfig.stageCompletionStat == StageCompletionStat.NeverEnd) EndFlowScenes.LoadMagicPyramidWorld();
+        else EndFlowScenes.LoadArcadeLevelSelect();
+    }
+
+    public void ReturnToMainMenu()
+    {
+        backgroundAudio?.Stop();
+        if (Prefs.GetInt("BGMOn", 0) == 1) BackgroundMusic.instance?.Reset();
+        if (Prefs.GetString("CustomStageJSON", "").Length > 0) EndFlowScenes.LoadStageEditor();
+        else EndFlowScenes.LoadMainMenu();
+    }
+
+    public void RestartBackgroundMusic() => BackgroundMusic.instance?.Reset();
+
+    /// <summary>Preference set once a stage has opened the recycling center.</summary>
+    public const string RecyclingCenterEnabledKey = "RecyclingCenterEnabled";
 }

@@ -1,0 +1,24 @@
+using Ruddle.Engine;
+
+namespace Ruddle.Game.Arcade.End;
+
+/// <summary>What the end of a cleared stage asks of the truck and the pieces still in play.</summary>
+internal static class EndFlowPieces
+{
+    /// <summary>The truck, even a stage's hidden one, comes to take the last pieces.</summary>
+    public static void BringInTruck()
+    {
+        var truck = Component.FindObjectOfType<TruckBehaviour>(includeInactive: true);
+        if (truck == null || truck.gameObject.activeSelf) return;
+        truck.gameObject.SetActive(true);
+        truck.GetComponent<Animator>()?.SetTrigger("DriveIn");
+    }
+
+    /// <summary>The piece leaves the fall for good and flies to the truck.</summary>
+    public static void FlyToTruck(TrashBehaviour piece)
+    {
+        // Stopped, so a slide still being shown cannot move it or land it in a bin while it flies.
+        piece.enabled = false;
+        Component.Destroy(piece.gameObject, 2f);
+    }
+}
