@@ -22,6 +22,8 @@ public sealed class StageResult
     public int truckloads;
     public Dictionary<string, int> delivered = new();
     public double wallSeconds;
+    public double startupSeconds;
+    public double loopSeconds;
     public double speedup;
 
     public string ToJson() => JsonSerializer.Serialize(this, new JsonSerializerOptions { IncludeFields = true });
@@ -39,6 +41,6 @@ public sealed class StageResult
         score        {score}
         truckloads   {truckloads}
         delivered    {string.Join(", ", delivered.Select(p => p.Key + " " + p.Value))}
-        wall clock   {wallSeconds:0.000} s ({speedup:0}x real time)
+        wall clock   {wallSeconds:0.000} s ({startupSeconds:0.000} s start-up, then {speedup:0}x real time)
         """);
 }

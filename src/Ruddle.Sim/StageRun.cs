@@ -24,6 +24,8 @@ public static class StageRun
         var gm = GameManagerScript.manager ?? throw new InvalidOperationException("The arcade did not start.");
         var bot = Bots.Create(o.bot, host);
         var frames = (int)Math.Ceiling(o.seconds * 60f);
+        var startup = clock.Elapsed.TotalSeconds;
+        var loop = Stopwatch.StartNew();
         for (var f = 0; f < frames && !gm.isGameOver; f++)
         {
             // The player reads the curiosity and taps it away at once.
@@ -31,6 +33,7 @@ public static class StageRun
             bot?.BeforeFrame();
             host.Step();
         }
+        loop.Stop();
         clock.Stop();
         var result = new StageResult
         {
@@ -49,9 +52,11 @@ public static class StageRun
             score = gm.score,
             truckloads = gm.numberOfTruckloads,
             wallSeconds = clock.Elapsed.TotalSeconds,
+            startupSeconds = startup,
+            loopSeconds = loop.Elapsed.TotalSeconds,
         };
         foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass }) result.delivered[t.ToString()] = gm.getNumReceived(t);
-        result.speedup = result.wallSeconds > 0 ? result.playSeconds / result.wallSeconds : 0;
+        result.speedup = result.loopSeconds > 0 ? result.playSeconds / result.loopSeconds : 0;
         return result;
     }
 

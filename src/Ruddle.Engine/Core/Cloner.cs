@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Ruddle.Engine;
@@ -12,6 +13,16 @@ namespace Ruddle.Engine;
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldPlan[]> PlanCache = new();
+
+    /// <summary>How one field is copied: plain values by a compiled assignment, references through the remapping.</summary>
+    private sealed class FieldPlan
+    {
+        public required FieldInfo field;
+        public Action<object, object>? direct;
+        public Func<object, object?>? get;
+        public Action<object, object?>? set;
+    }
 
     public static SceneObject Clone(SceneObject source, World world)
     {
@@ -54,10 +65,62 @@ internal static class Cloner
 
     private static void CopyFields(object src, object dst, Dictionary<object, object> map, Type? stopAt = null)
     {
-        foreach (var f in Fields(src.GetType(), stopAt ?? typeof(Component)))
+        foreach (var plan in Plans(src.GetType(), stopAt ?? typeof(Component)))
         {
-            f.SetValue(dst, CopyValue(f.GetValue(src), map));
+            if (plan.direct != null)
+            {
+                plan.direct(src, dst);
+                continue;
+            }
+            var value = CopyValue(plan.get != null ? plan.get(src) : plan.field.GetValue(src), map);
+            if (plan.set != null) plan.set(dst, value);
+            else plan.field.SetValue(dst, value);
         }
+    }
+
+    // Instantiate runs for every falling piece, so field copies are compiled once per type instead of going
+    // through reflection (and boxing) every time.
+    private static FieldPlan[] Plans(Type t, Type stopAt) => PlanCache.GetOrAdd(t, x =>
+    {
+        var fields = Fields(x, stopAt);
+        var plans = new FieldPlan[fields.Length];
+        for (var i = 0; i < fields.Length; i++) plans[i] = Plan(fields[i]);
+        return plans;
+    });
+
+    private static FieldPlan Plan(FieldInfo f)
+    {
+        var owner = f.DeclaringType!;
+        var src = Expression.Parameter(typeof(object), "src");
+        var dst = Expression.Parameter(typeof(object), "dst");
+        var plan = new FieldPlan { field = f };
+        var srcField = Expression.Field(Expression.Convert(src, owner), f);
+        if (!f.IsInitOnly && IsPlain(f.FieldType))
+        {
+            var assign = Expression.Assign(Expression.Field(Expression.Convert(dst, owner), f), srcField);
+            plan.direct = Expression.Lambda<Action<object, object>>(assign, src, dst).Compile();
+            return plan;
+        }
+        plan.get = Expression.Lambda<Func<object, object?>>(Expression.Convert(srcField, typeof(object)), src).Compile();
+        if (!f.IsInitOnly)
+        {
+            var value = Expression.Parameter(typeof(object), "value");
+            var assign = Expression.Assign(Expression.Field(Expression.Convert(dst, owner), f), Expression.Convert(value, f.FieldType));
+            plan.set = Expression.Lambda<Action<object, object?>>(assign, dst, value).Compile();
+        }
+        return plan;
+    }
+
+    /// <summary>A value type whose copy shares no reference (numbers, enums, vectors, colours).</summary>
+    private static bool IsPlain(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum) return true;
+        if (!t.IsValueType || Nullable.GetUnderlyingType(t) != null) return false;
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (f.FieldType == t || !IsPlain(f.FieldType)) return false;
+        }
+        return true;
     }
 
     private static FieldInfo[] Fields(Type t, Type stopAt) => FieldCache.GetOrAdd(t, x =>

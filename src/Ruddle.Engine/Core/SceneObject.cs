@@ -29,7 +29,22 @@ public sealed class SceneObject
     }
 
     public string name;
-    public string tag = "Untagged";
+    private string _tag = Untagged;
+
+    /// <summary>The tag every object starts with; it is not indexed.</summary>
+    public const string Untagged = "Untagged";
+
+    public string tag
+    {
+        get => _tag;
+        set
+        {
+            value ??= Untagged;
+            if (_tag == value) return;
+            world?.Retag(this, _tag, value);
+            _tag = value;
+        }
+    }
     public int layer;
     public Transform transform { get; }
     public Ui.RectTransform rectTransform => transform as Ui.RectTransform ?? throw new InvalidOperationException($"'{name}' has no rect transform.");

@@ -382,6 +382,7 @@ public sealed partial class World : IDisposable
 
     private void TearDownObject(SceneObject o)
     {
+        if (o.tag != SceneObject.Untagged && _tagIndex.TryGetValue(o.tag, out var tagged)) tagged.Remove(o);
         foreach (var child in o.transform.ChildList.ToArray()) TearDownObject(child.gameObject);
         foreach (var c in o.Components.ToArray()) TearDown(c);
     }
@@ -462,13 +463,46 @@ public sealed partial class World : IDisposable
         }
     }
 
-    public SceneObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!_tagIndex.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+        {
+            if (IsFindable(o)) return o;
+        }
+        return null;
+    }
 
     public SceneObject[] FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
-        Walk(o => { if (o.tag == tag) found.Add(o); }, includeInactive: false);
+        FindAllWithTag(tag, found);
         return found.ToArray();
+    }
+
+    /// <summary>Fills the list with the active objects of a tag, in the order they were tagged, without allocating.</summary>
+    public int FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        if (!_tagIndex.TryGetValue(tag, out var list)) return 0;
+        foreach (var o in list)
+        {
+            if (IsFindable(o)) into.Add(o);
+        }
+        return into.Count;
+    }
+
+    private bool IsFindable(SceneObject o) =>
+        o.IsAlive && !o.isTemplate && o.activeInHierarchy && (o.scene == activeScene || o.scene == persistentScene);
+
+    private readonly Dictionary<string, List<SceneObject>> _tagIndex = new(StringComparer.Ordinal);
+
+    internal void Retag(SceneObject o, string previous, string next)
+    {
+        if (previous != SceneObject.Untagged && _tagIndex.TryGetValue(previous, out var old)) old.Remove(o);
+        if (next == SceneObject.Untagged) return;
+        if (!_tagIndex.TryGetValue(next, out var list)) _tagIndex[next] = list = new List<SceneObject>();
+        list.Add(o);
     }
 
     /// <summary>Finds an active object by name, or by a "root/child" path.</summary>

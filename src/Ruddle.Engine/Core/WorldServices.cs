@@ -13,6 +13,8 @@ public sealed class WorldServices : IDisposable
         using var _ = Log.Use(this.log);
         preferences = persistPreferences ? new PreferenceStore(this.folders.WritableFile("prefs.json")) : new PreferenceStore();
         resources = new ResourceIndex(Directory.Exists(this.folders.content) ? this.folders.content : null);
+        // Sizes only; the desktop backend replaces this with a loader that also rasterises.
+        resources.RegisterLoader<Sprite>(SvgSpriteLoader.Load);
     }
 
     public DataFolders folders { get; }

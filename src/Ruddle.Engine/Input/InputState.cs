@@ -63,15 +63,21 @@ public sealed class InputState
 
     public void ClearFocusChange() => focusChanged = false;
 
-    public void SetKeys(IEnumerable<Key> held)
+    private readonly HashSet<Key> _now = new();
+
+    public void SetKeys(List<Key> held) => SetKeys(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(held));
+
+    /// <summary>Called by the host once per frame with the keys held now; reuses its sets, so it allocates nothing.</summary>
+    public void SetKeys(ReadOnlySpan<Key> held)
     {
         _down.Clear();
         _up.Clear();
-        var now = new HashSet<Key>(held);
-        foreach (var k in now) if (!_held.Contains(k)) _down.Add(k);
-        foreach (var k in _held) if (!now.Contains(k)) _up.Add(k);
+        _now.Clear();
+        foreach (var k in held) _now.Add(k);
+        foreach (var k in _now) if (!_held.Contains(k)) _down.Add(k);
+        foreach (var k in _held) if (!_now.Contains(k)) _up.Add(k);
         _held.Clear();
-        _held.UnionWith(now);
+        _held.UnionWith(_now);
     }
 
     public bool GetKey(Key k) => _held.Contains(k);

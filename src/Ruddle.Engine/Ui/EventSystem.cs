@@ -72,6 +72,9 @@ public sealed class EventSystem
 
     public SceneObject? currentSelectedGameObject => _selected is { IsAlive: true } ? _selected : null;
 
+    /// <summary>The object that last received the pointer's enter.</summary>
+    internal SceneObject? hovered => _hovered is { IsAlive: true } ? _hovered : null;
+
     /// <summary>The topmost graphic that takes hits at a design screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {

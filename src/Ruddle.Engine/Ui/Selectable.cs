@@ -62,7 +62,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
-    protected internal override void OnEnable() => ApplyTint(instant: true);
+    protected internal override void OnEnable()
+    {
+        // Hidden and shown again between two frames, it gets no new enter; it is still under the pointer.
+        isPointerInside = gameObject.world?.services.Get<EventSystem>()?.hovered == gameObject;
+        ApplyTint(instant: true);
+    }
 
     protected internal override void OnDisable()
     {

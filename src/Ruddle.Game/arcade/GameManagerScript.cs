@@ -23,7 +23,8 @@ public sealed partial class GameManagerScript : Component
     public ComboIndicator? comboIndicator;
     public MaterialReceivedIndicator? materialRecievedDisplay;
     public AudioSource? backgroundAudio;
-    public Image? background;
+    /// <summary>The stage's backdrop; a world sprite behind everything, so the pieces and bins draw over it.</summary>
+    public SpriteRenderer? background;
     public AudioClip? errorSound;
     public SceneObject? curiosityPanel;
     public SceneObject? goalArea;
@@ -99,6 +100,13 @@ public sealed partial class GameManagerScript : Component
     public float GetInterval() => stageConfig.IntervalBetweenTicksForLevel(GetLevel()) * intervalMultiplier;
     public int GetTicksBetweenSpawns() => stageConfig.TicksBetweenSpawnsForLevel(GetLevel());
     public SceneObject[] GetBins() => gameObject.world?.FindAllWithTag("RecyclingBin") ?? [];
+
+    /// <summary>The bins into a list of the caller's, without allocating.</summary>
+    public int GetBins(List<SceneObject> into)
+    {
+        into.Clear();
+        return gameObject.world?.FindAllWithTag("RecyclingBin", into) ?? 0;
+    }
     public bool getPaused() => (isPaused || isTempPaused) && !isGameOver;
     public bool pauseMenuUp() => isPaused;
     public bool getGameOver() => isGameOver;

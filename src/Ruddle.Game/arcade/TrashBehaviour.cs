@@ -18,6 +18,8 @@ public sealed class TrashBehaviour : Component
     public int ticksBeforeMovement = 4;
     public int ticksPerFall = 1;
 
+    [ThreadStatic] private static List<SceneObject>? _bins;
+
     [NotCloned] private int _position;
     [NotCloned] private BinHomes _binHome;
     [NotCloned] private int _ticksSinceLastFall;
@@ -108,7 +110,9 @@ public sealed class TrashBehaviour : Component
     {
         chosen = null;
         RecycleBinProperties? first = null;
-        foreach (var bin in gm.GetBins())
+        var bins = _bins ??= new List<SceneObject>();
+        gm.GetBins(bins);
+        foreach (var bin in bins)
         {
             var movement = bin.GetComponent<RecycleBinMovement>();
             var props = bin.GetComponent<RecycleBinProperties>();

@@ -20,11 +20,11 @@ public static class StringTables
     /// <summary>The numbered facts "curious1" to "curious343".</summary>
     public const string Curiosities = "curiosities";
 
-    /// <summary>Item names and recipe descriptions, added by the inventory when it starts.</summary>
+    /// <summary>Item names, recipe descriptions and the items' counting words, added by the inventory when it starts.</summary>
     public const string Inventory = "inventory";
 
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory];
 
     private static readonly string[] SharedKeys =
     [
@@ -88,6 +88,8 @@ public static class StringTables
         LevelSelect => LevelSelectKeys,
         Settings => SettingsKeys,
         Curiosities => CuriosityKeys,
+        // Built from the shipped recipe book: every item needs its name, description and counting words.
+        Inventory => Center.InventoryStringKeys.ForShippedBook(),
         _ => [],
     };
 }

@@ -65,17 +65,11 @@ public static partial class ArcadeScene
 
     private static void BuildBackground(GameManagerScript gm)
     {
-        var canvasObject = new SceneObject("BackgroundCanvas", null, rect: true);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.sortingOrder = -100;
-        var bg = new SceneObject("Background", canvasObject.transform, rect: true);
-        bg.rectTransform.anchorMin = Vector2.Zero;
-        bg.rectTransform.anchorMax = Vector2.One;
-        bg.rectTransform.sizeDelta = Vector2.Zero;
-        var image = bg.AddComponent<Image>();
-        image.sprite = Resources.Load<Sprite>("Backgrounds/World1");
-        image.raycastTarget = false;
-        gm.background = image;
+        var bg = new SceneObject("Background");
+        bg.transform.localPosition = new Vector3(0, 0, 50);
+        var picture = bg.AddComponent<SpriteRenderer>();
+        picture.sprite = Resources.Load<Sprite>("Backgrounds/World1");
+        picture.sortingOrder = -1000;
+        gm.background = picture;
     }
 }

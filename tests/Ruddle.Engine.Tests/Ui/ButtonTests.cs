@@ -54,6 +54,37 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AButtonDestroyedWhilePressedIsSimplyGone()
+    {
+        using var rig = new UiRig();
+        var (a, _, clicks) = TwoButtons();
+        rig.Down(OnA);
+        Component.Destroy(a.gameObject);
+        rig.Frame();
+        rig.Up(OnA);
+        Assert.Empty(clicks);
+        Assert.False(rig.log.Contains("failed"));
+    }
+
+    [Fact]
+    public void AButtonShownAgainUnderThePointerLightsUpAgain()
+    {
+        using var rig = new UiRig();
+        var (a, _, _) = TwoButtons();
+        a.colors = a.colors with { fadeDuration = 0 };
+        rig.Move(OnA);
+        a.gameObject.SetActive(false);
+        a.gameObject.SetActive(true);
+        rig.Frame();
+        Assert.Equal(SelectionState.Highlighted, a.currentSelectionState);
+        a.gameObject.SetActive(false);
+        rig.Frame();
+        a.gameObject.SetActive(true);
+        rig.Frame();
+        Assert.Equal(SelectionState.Highlighted, a.currentSelectionState);
+    }
+
+    [Fact]
     public void HandlersCanBeReplacedEvenFromInsideAHandler()
     {
         using var rig = new UiRig();

@@ -18,7 +18,7 @@ public class DropdownTests
         caption.anchorMax = Vector2.One;
         caption.sizeDelta = Vector2.Zero;
         dropdown.captionText = caption.gameObject.AddComponent<Text>();
-        dropdown.AddOptions(Enumerable.Range(0, options).Select(i => "Option " + i));
+        dropdown.AddOptions(Enumerable.Range(0, options).Select(i => "Option " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         return dropdown;
     }
 

@@ -27,7 +27,7 @@ public class SteadyStateTests
         {
             var cell = UiRig.ButtonBox("Cell", content, 0, 0, 10, 10);
             var label = UiRig.Box("Label", cell.transform, 0, 0, 100, 100).gameObject.AddComponent<Text>();
-            label.text = "Entry number " + i + " 「びん」と「かん」";
+            label.text = "Entry number " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 「びん」と「かん」";
             label.resizeTextForBestFit = true;
         }
         var slider = UiRig.ImageBox("Slider", panel.transform, 20, 700, 500, 40).gameObject.AddComponent<Slider>();

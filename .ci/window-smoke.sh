@@ -1,0 +1,97 @@
+#!/usr/bin/env bash
+# Starts the app in a real X window under Xvfb and drives it with xdotool: the first screen appears, the window is
+# resized to landscape (the view letterboxes and the art is drawn again for the new scale), F11 toggles full screen,
+# and a click held for a few frames on the play button, aimed through the letterbox, brings up the next screen.
+# Needs: apt-get install -y xvfb xdotool (plus the OpenGL packages the app needs: libgl1 libegl1 libgl1-mesa-dri).
+# Exit code: 0 when every step was seen, 1 when one was not (the app's log is printed), 2 when a tool is missing.
+set -euo pipefail
+
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+for tool in Xvfb xdotool dotnet; do
+  command -v "$tool" >/dev/null || { echo "window-smoke: $tool is missing (apt-get install -y xvfb xdotool)" >&2; exit 2; }
+done
+
+dll="${RUDDLE_APP_DLL:-$root/src/Ruddle/bin/Debug/net10.0/Ruddle.dll}"
+if [ ! -f "$dll" ]; then
+  dotnet build "$root/src/Ruddle" -c Debug -v quiet -nologo >/dev/null
+fi
+
+work="$(mktemp -d)"
+log="$work/ruddle.log"
+xvfb_pid=""
+app_pid=""
+passed=""
+cleanup() {
+  [ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  wait 2>/dev/null || true
+  # Kept after a failure (or with WINDOW_SMOKE_KEEP=1) for a look at the log and screenshot.
+  if [ -n "$passed" ] && [ -z "${WINDOW_SMOKE_KEEP:-}" ]; then rm -rf "$work"; fi
+}
+trap cleanup EXIT
+
+fail() {
+  echo "window-smoke: FAILED: $1" >&2
+  echo "---- app log ----" >&2
+  cat "$log" >&2 2>/dev/null || true
+  echo "---- app output ----" >&2
+  cat "$work/app.out" >&2 2>/dev/null || true
+  echo "window-smoke: files kept in $work" >&2
+  exit 1
+}
+
+# Waits up to $2 seconds for a line containing $1 in the log.
+await() {
+  local deadline=$((SECONDS + $2))
+  until grep -qF -- "$1" "$log" 2>/dev/null; do
+    [ "$SECONDS" -lt "$deadline" ] || fail "no '$1' within $2 s"
+    kill -0 "$app_pid" 2>/dev/null || fail "the app exited before '$1'"
+    sleep 0.2
+  done
+  echo "window-smoke: saw '$1'"
+}
+
+display=""
+for n in $(seq 91 120); do
+  if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=":$n"; break; fi
+done
+[ -n "$display" ] || fail "no free X display number"
+Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.out" 2>&1 &
+xvfb_pid=$!
+export DISPLAY="$display"
+for _ in $(seq 1 50); do xdotool getmouselocation >/dev/null 2>&1 && break; sleep 0.1; done
+
+ALSOFT_DRIVERS=null dotnet "$dll" --data-dir "$work" --size 540x960 >"$work/app.out" 2>&1 &
+app_pid=$!
+await "Scene 'Demo' is active." 60
+await "First frame after" 60
+
+wid="$(timeout 20 xdotool search --sync --onlyvisible --name '^Ruddle$' | head -n 1)" || fail "no window named Ruddle"
+xdotool windowfocus --sync "$wid" 2>/dev/null || xdotool windowfocus "$wid"
+
+# Landscape: the design area (1080 x 1920) fits 700 px high, centred, with bars left and right.
+xdotool windowsize --sync "$wid" 900 700 2>/dev/null || xdotool windowsize "$wid" 900 700
+await "Art now drawn at x0.36." 30
+
+xdotool key F11
+await "Full screen." 10
+xdotool key F11
+await "Windowed." 10
+sleep 0.5
+
+# The play button's centre is (540, 633) in design pixels from the bottom left: through the letterbox of a
+# 900 x 700 window (scale 700/1920, view 393.75 px wide from x = 253.1) that is window pixel (450, 469).
+read -r bx by < <(awk 'BEGIN { s = 700 / 1920; ox = (900 - 1080 * s) / 2; printf "%d %d\n", 540 * s + ox, (1920 - 633) * s }')
+xdotool windowfocus "$wid" 2>/dev/null || true
+xdotool mousemove --window "$wid" "$bx" "$by"
+sleep 0.2
+xdotool mousedown 1
+sleep 0.3
+xdotool mouseup 1
+await "Scene 'DemoNext' is active." 20
+
+if command -v import >/dev/null; then
+  import -window "$wid" "$work/next-screen.png" 2>/dev/null && echo "window-smoke: screenshot $work/next-screen.png"
+fi
+passed=1
+echo "window-smoke: passed"

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+// Usage: BlankWindow [--size WxH] [--frames N]
+var width = 540;
+var height = 960;
+var frames = 120;
+for (var i = 0; i + 1 < args.Length; i++)
+{
+    if (args[i] == "--size")
+    {
+        var parts = args[i + 1].Split('x');
+        width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+        height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+    }
+    else if (args[i] == "--frames")
+    {
+        frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    }
+}
+using var game = new BlankGame(width, height, frames);
+game.Run();
+
+internal sealed class BlankGame : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly int _frames;
+    private int _drawn;
+    private double _firstFrameMs;
+    private TimeSpan _cpuAtFirst;
+
+    public BlankGame(int width, int height, int frames)
+    {
+        _frames = frames;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+        };
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(new Color(135, 206, 235));
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _drawn++;
+        using var self = Process.GetCurrentProcess();
+        if (_drawn == 1)
+        {
+            _firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _cpuAtFirst = self.TotalProcessorTime;
+        }
+        if (_drawn < _frames) return;
+        var cpu = (self.TotalProcessorTime - _cpuAtFirst).TotalMilliseconds;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: first-frame-ms={_firstFrameMs:0.0} frames={_drawn} cpu-ms-per-frame={cpu / Math.Max(1, _drawn - 1):0.000} peak-rss-kb={PeakRssKb()}"));
+        Exit();
+    }
+
+    private static long PeakRssKb()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text;
+
+namespace Ruddle.Engine.MonoGame.Atlas;
+
+/// <summary>
+/// Atlas pages on disk, one folder per raster scale: a text manifest (pages with their skylines, pictures by content
+/// hash) and each page's pixels deflated. A warm start reads these instead of rasterising any SVG.
+/// </summary>
+internal sealed class AtlasCache
+{
+    private const string Magic = "ruddle-atlas";
+    private static readonly byte[] PageMagic = "RAP1"u8.ToArray();
+
+    /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
+    public const int KeepScales = 3;
+
+    /// <summary>A cache grown past this many pages (art edited many times) is rebuilt from scratch.</summary>
+    public const int MaxPages = 12;
+
+    private readonly Logger _log;
+
+    public AtlasCache(string root, Logger log)
+    {
+        this.root = root;
+        _log = log;
+    }
+
+    public string root { get; }
+
+    public string FolderOf(string scaleKey) => Path.Combine(root, scaleKey);
+
+    /// <summary>Reads a scale's manifest into an empty set; pages load their pixels when first drawn.</summary>
+    public bool TryLoad(AtlasSet set)
+    {
+        var folder = FolderOf(set.scaleKey);
+        var manifest = Path.Combine(folder, "manifest.txt");
+        if (!File.Exists(manifest)) return false;
+        try
+        {
+            var lines = File.ReadAllLines(manifest);
+            if (lines.Length == 0 || lines[0] != Header(set.scaleKey)) return Discard(folder, "it was made by another version");
+            var pages = new List<AtlasPage>();
+            var entries = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
+            for (var i = 1; i < lines.Length; i++)
+            {
+                var f = lines[i].Split(' ');
+                if (f.Length == 5 && f[0] == "page")
+                {
+                    var page = new AtlasPage(Int(f[1]), Int(f[2]), Int(f[3]));
+                    if (page.index != pages.Count || !page.packer.Restore(f[4])) return Discard(folder, "a page is malformed");
+                    var file = Path.Combine(folder, PageFileName(page.index));
+                    page.LoadLazily(() => ReadPage(file, page.width, page.height));
+                    pages.Add(page);
+                }
+                else if (f.Length == 7 && f[0] == "entry")
+                {
+                    var e = new AtlasEntry(Int(f[2]), Int(f[3]), Int(f[4]), Int(f[5]), Int(f[6]));
+                    if (e.page >= pages.Count || e.x + e.width > pages[e.page].width || e.y + e.height > pages[e.page].height)
+                        return Discard(folder, "an entry lies outside its page");
+                    entries[f[1]] = e;
+                }
+                else if (lines[i].Length > 0)
+                {
+                    return Discard(folder, "a line is malformed");
+                }
+            }
+            if (pages.Count > MaxPages) return Discard(folder, "it has grown too large");
+            set.Adopt(pages, entries);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException)
+        {
+            return Discard(folder, e.Message);
+        }
+    }
+
+    /// <summary>Writes the given page pixels and then the manifest, each replacing its file in one step.</summary>
+    public void Save(string scaleKey, string manifest, IReadOnlyList<(int index, int width, int height, byte[] pixels)> pages)
+    {
+        var folder = FolderOf(scaleKey);
+        var fresh = !Directory.Exists(folder);
+        Directory.CreateDirectory(folder);
+        foreach (var (index, width, height, pixels) in pages)
+            WriteReplacing(Path.Combine(folder, PageFileName(index)), s => WritePage(s, width, height, pixels));
+        WriteReplacing(Path.Combine(folder, "manifest.txt"), s => s.Write(Encoding.UTF8.GetBytes(manifest)));
+        if (fresh) PruneOtherScales(scaleKey);
+    }
+
+    public static string Header(string scaleKey) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Magic} {ArtRasterizer.Version} {AtlasPage.Padding} {scaleKey}");
+
+    public static string PageFileName(int index) => string.Create(CultureInfo.InvariantCulture, $"page-{index}.bin");
+
+    private static int Int(string s) => int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    private bool Discard(string folder, string why)
+    {
+        _log.Write(LogLevel.Warning, $"The art cache in {folder} is set aside and rebuilt: {why}.");
+        TryDelete(folder);
+        return false;
+    }
+
+    private byte[]? ReadPage(string file, int width, int height)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            Span<byte> header = stackalloc byte[12];
+            stream.ReadExactly(header);
+            if (!header[..4].SequenceEqual(PageMagic)
+                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height)
+                return null;
+            var pixels = new byte[width * height * 4];
+            using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
+            inflate.ReadExactly(pixels);
+            return pixels;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _log.Write(LogLevel.Warning, $"Cached atlas page {file} is unreadable ({e.Message}); its pictures are drawn again.");
+            return null;
+        }
+    }
+
+    private static void WritePage(Stream s, int width, int height, byte[] pixels)
+    {
+        s.Write(PageMagic);
+        s.Write(BitConverter.GetBytes(width));
+        s.Write(BitConverter.GetBytes(height));
+        using var deflate = new ZLibStream(s, CompressionLevel.Fastest, leaveOpen: true);
+        deflate.Write(pixels);
+    }
+
+    private static void WriteReplacing(string path, Action<Stream> write)
+    {
+        var temp = path + ".tmp";
+        using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            write(s);
+            s.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private void PruneOtherScales(string keep)
+    {
+        try
+        {
+            var others = new DirectoryInfo(root).GetDirectories()
+                .Where(d => d.Name != keep)
+                .OrderByDescending(d => d.LastWriteTimeUtc)
+                .Skip(KeepScales - 1);
+            foreach (var d in others) TryDelete(d.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Old art caches could not be removed: {e.Message}");
+        }
+    }
+
+    private void TryDelete(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Cannot remove {folder}: {e.Message}");
+        }
+    }
+}

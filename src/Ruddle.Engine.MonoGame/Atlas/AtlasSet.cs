@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text;
+using Microsoft.Xna.Framework.Graphics;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Ruddle.Engine.MonoGame.Atlas;
+
+/// <summary>
+/// Every picture rasterised at one scale, packed into pages. Pictures are rasterised on worker threads as soon as they
+/// are asked for and packed on the main thread when first drawn.
+/// </summary>
+internal sealed class AtlasSet : IDisposable
+{
+    public const int PageSize = 2048;
+
+    /// <summary>The largest texture side every desktop GPU we target accepts.</summary>
+    public const int MaxSide = 4096;
+
+    private readonly List<AtlasPage> _pages = new();
+    private readonly Dictionary<string, AtlasEntry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<byte[]>> _pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private readonly Logger _log;
+
+    public AtlasSet(float scale, Logger log)
+    {
+        this.scale = Quantize(scale);
+        scaleKey = string.Create(CultureInfo.InvariantCulture, $"x{this.scale:0.00}");
+        _log = log;
+    }
+
+    /// <summary>Raster pixels per reference pixel.</summary>
+    public float scale { get; }
+    public string scaleKey { get; }
+    public int pageCount => _pages.Count;
+    public int entryCount => _entries.Count;
+
+    public bool dirty
+    {
+        get
+        {
+            foreach (var p in _pages) if (p.dirtyOnDisk) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Window scales are rounded to hundredths, so that resizing by a pixel reuses the cache.</summary>
+    public static float Quantize(float s) => Math.Clamp(MathF.Round(s * 100f) / 100f, 0.05f, 8f);
+
+    /// <summary>Size of a picture's raster: its reference size times the scale, shrunk to fit the largest texture.</summary>
+    public (int width, int height) RasterSize(ArtSource src)
+    {
+        var w = src.width * scale;
+        var h = src.height * scale;
+        var room = MaxSide - AtlasPage.Padding;
+        var shrink = Math.Min(1f, Math.Min(room / w, room / h));
+        return (Math.Max(1, (int)MathF.Ceiling(w * shrink - 0.01f)), Math.Max(1, (int)MathF.Ceiling(h * shrink - 0.01f)));
+    }
+
+    public void Adopt(List<AtlasPage> pages, Dictionary<string, AtlasEntry> entries)
+    {
+        _pages.AddRange(pages);
+        foreach (var (k, e) in entries) _entries[k] = e;
+    }
+
+    public bool Has(ArtSource src) => _entries.ContainsKey(src.key);
+
+    /// <summary>Starts rasterising a picture this set lacks.</summary>
+    public void Request(ArtSource src)
+    {
+        if (_entries.ContainsKey(src.key) || _pending.ContainsKey(src.key) || _failed.Contains(src.key)) return;
+        var (w, h) = RasterSize(src);
+        var file = src.file;
+        var isSvg = src.isSvg;
+        _pending[src.key] = Task.Run(() => ArtRasterizer.Rasterize(File.ReadAllBytes(file), isSvg, w, h));
+    }
+
+    /// <summary>True when the picture can be drawn without waiting (or never will be).</summary>
+    public bool IsReady(ArtSource src) =>
+        _entries.ContainsKey(src.key) || _failed.Contains(src.key) || (_pending.TryGetValue(src.key, out var t) && t.IsCompleted);
+
+    /// <summary>Finds (packing if needed) a picture's region; waits for its raster only when asked to.</summary>
+    public bool TryResolve(ArtSource src, GraphicsDevice device, bool wait, out AtlasRegion region)
+    {
+        region = default;
+        if (_entries.TryGetValue(src.key, out var e))
+        {
+            var page = _pages[e.page];
+            if (page.EnsureLoaded())
+            {
+                region = new AtlasRegion(page, new XnaRectangle(e.x, e.y, e.width, e.height));
+                page.Upload(device);
+                return true;
+            }
+            Invalidate(e.page);
+        }
+        if (_failed.Contains(src.key)) return false;
+        if (!_pending.TryGetValue(src.key, out var task))
+        {
+            Request(src);
+            task = _pending[src.key];
+        }
+        if (!task.IsCompleted && !wait) return false;
+        byte[] pixels;
+        try
+        {
+            pixels = task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            // A broken picture draws as nothing; the game goes on.
+            _failed.Add(src.key);
+            _pending.Remove(src.key);
+            _log.Write(LogLevel.Error, $"Cannot draw {src.file}: {ex.Message}");
+            return false;
+        }
+        _pending.Remove(src.key);
+        var (w, h) = RasterSize(src);
+        var placed = Place(src.key, w, h, pixels);
+        region = new AtlasRegion(_pages[placed.page], new XnaRectangle(placed.x, placed.y, placed.width, placed.height));
+        region.page.Upload(device);
+        return true;
+    }
+
+    private AtlasEntry Place(string key, int w, int h, byte[] pixels)
+    {
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            if (!_pages[i].TryReserve(w, h, out var x, out var y)) continue;
+            if (!_pages[i].EnsureLoaded())
+            {
+                Invalidate(i);
+                if (!_pages[i].TryReserve(w, h, out x, out y)) continue;
+            }
+            return Store(key, i, x, y, w, h, pixels);
+        }
+        var big = w + AtlasPage.Padding > PageSize || h + AtlasPage.Padding > PageSize;
+        var fresh = big
+            ? new AtlasPage(_pages.Count, RoundUp4(w + AtlasPage.Padding), RoundUp4(h + AtlasPage.Padding))
+            : new AtlasPage(_pages.Count, PageSize, PageSize);
+        fresh.EnsureLoaded();
+        _pages.Add(fresh);
+        if (!fresh.TryReserve(w, h, out var fx, out var fy)) throw new InvalidOperationException("A fresh page has no room.");
+        return Store(key, fresh.index, fx, fy, w, h, pixels);
+    }
+
+    private static int RoundUp4(int n) => (n + 3) & ~3;
+
+    private AtlasEntry Store(string key, int page, int x, int y, int w, int h, byte[] pixels)
+    {
+        _pages[page].Blit(x, y, w, h, pixels);
+        var e = new AtlasEntry(page, x, y, w, h);
+        _entries[key] = e;
+        return e;
+    }
+
+    /// <summary>A cached page whose pixels could not be read: forget its pictures and start the page afresh.</summary>
+    private void Invalidate(int pageIndex)
+    {
+        var old = _pages[pageIndex];
+        var stale = new List<string>();
+        foreach (var (k, e) in _entries) if (e.page == pageIndex) stale.Add(k);
+        foreach (var k in stale) _entries.Remove(k);
+        old.Dispose();
+        var fresh = new AtlasPage(pageIndex, old.width, old.height);
+        fresh.EnsureLoaded();
+        fresh.dirtyOnDisk = true;
+        _pages[pageIndex] = fresh;
+    }
+
+    /// <summary>The manifest text for the cache.</summary>
+    public string Manifest()
+    {
+        var sb = new StringBuilder();
+        sb.Append(AtlasCache.Header(scaleKey)).Append('\n');
+        foreach (var p in _pages)
+            sb.Append(CultureInfo.InvariantCulture, $"page {p.index} {p.width} {p.height} {p.packer.Save()}\n");
+        foreach (var (k, e) in _entries.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
+            sb.Append(CultureInfo.InvariantCulture, $"entry {k} {e.page} {e.x} {e.y} {e.width} {e.height}\n");
+        return sb.ToString();
+    }
+
+    /// <summary>Copies of the pages changed since the last save, and marks them saved.</summary>
+    public List<(int index, int width, int height, byte[] pixels)> TakeDirtyPages()
+    {
+        var list = new List<(int, int, int, byte[])>();
+        foreach (var p in _pages)
+        {
+            if (!p.dirtyOnDisk) continue;
+            list.Add((p.index, p.width, p.height, (byte[])p.Pixels().Clone()));
+            p.dirtyOnDisk = false;
+        }
+        return list;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) p.Dispose();
+        _pages.Clear();
+        _entries.Clear();
+    }
+}

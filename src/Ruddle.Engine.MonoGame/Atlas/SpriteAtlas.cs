@@ -1,0 +1,200 @@
+using System.Security.Cryptography;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Ruddle.Engine.MonoGame.Atlas;
+
+/// <summary>
+/// The sprites' pixels on the GPU. Art is rasterised at the window's scale and packed into atlas pages, which are
+/// cached on disk by content hash and scale. When the window's scale changes, the new set is rasterised in the
+/// background and replaces the old one only when it is complete, so resizing never stalls a frame.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    /// <summary>Frames between saves of a changed atlas to the disk cache.</summary>
+    private const int SaveEveryFrames = 120;
+
+    private readonly GraphicsDevice _device;
+    private readonly AtlasCache _cache;
+    private readonly Logger _log;
+    private readonly Func<string, string?> _fileOf;
+    private readonly Dictionary<Sprite, ArtSource?> _bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, ArtSource> _byFile = new(StringComparer.Ordinal);
+    private AtlasSet? _current;
+    private AtlasSet? _next;
+    private int _version;
+    private long _frames;
+    private Task? _saving;
+
+    public SpriteAtlas(GraphicsDevice device, string cacheFolder, Logger log, Func<string, string?> fileOf)
+    {
+        _device = device;
+        _cache = new AtlasCache(cacheFolder, log);
+        _log = log;
+        _fileOf = fileOf;
+    }
+
+    public float scale => _current?.scale ?? 0f;
+    public int pageCount => _current?.pageCount ?? 0;
+
+    /// <summary>The resource loader for sprites: the same size as headless, and the raster starts at once.</summary>
+    public Sprite? LoadSprite(string path, string? file)
+    {
+        if (file == null) return null;
+        var isSvg = file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
+        if (!isSvg && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return null;
+        var bytes = File.ReadAllBytes(file);
+        using var stream = new MemoryStream(bytes, writable: false);
+        var sprite = isSvg ? SvgSpriteLoader.FromSvg(path, stream) : SvgSpriteLoader.FromPng(path, stream);
+        Register(sprite, file, bytes);
+        return sprite;
+    }
+
+    /// <summary>Notes a sprite's file (given its bytes, already read) and starts rasterising it if no cache has it.</summary>
+    public void Register(Sprite sprite, string file, byte[] bytes)
+    {
+        var key = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
+        if (!_byFile.TryGetValue(file, out var src) || src.key != key)
+        {
+            src = new ArtSource(file, key, sprite.width, sprite.height);
+            _byFile[file] = src;
+        }
+        _bySprite[sprite] = src;
+        _current?.Request(src);
+        _next?.Request(src);
+    }
+
+    /// <summary>Asks for the atlas at a window scale; the first call makes it at once, later ones in the background.</summary>
+    public void SetScale(float windowScale)
+    {
+        var q = AtlasSet.Quantize(windowScale);
+        if (_current == null)
+        {
+            _current = OpenSet(q);
+            _version++;
+            return;
+        }
+        if (q == _current.scale)
+        {
+            _next?.Dispose();
+            _next = null;
+            return;
+        }
+        if (_next != null && _next.scale == q) return;
+        _next?.Dispose();
+        _next = OpenSet(q);
+    }
+
+    private AtlasSet OpenSet(float q)
+    {
+        var set = new AtlasSet(q, _log);
+        if (_cache.TryLoad(set)) _log.Write(LogLevel.Debug, $"Art cache {set.scaleKey}: {set.entryCount} pictures in {set.pageCount} pages.");
+        foreach (var src in _byFile.Values) set.Request(src);
+        return set;
+    }
+
+    /// <summary>The atlas region of a sprite, packing it on first use; false when it has no art.</summary>
+    public bool TryGet(Sprite sprite, out AtlasRegion region)
+    {
+        region = default;
+        if (!_bySprite.TryGetValue(sprite, out var src))
+        {
+            src = Discover(sprite);
+            _bySprite[sprite] = src;
+        }
+        if (src == null || _current == null) return false;
+        if (src.regionVersion == _version)
+        {
+            region = src.region;
+            return true;
+        }
+        if (!_current.TryResolve(src, _device, wait: true, out region)) return false;
+        src.region = region;
+        src.regionVersion = _version;
+        return true;
+    }
+
+    /// <summary>A sprite made in code rather than loaded: find its art by path.</summary>
+    private ArtSource? Discover(Sprite sprite)
+    {
+        var file = _fileOf(sprite.path);
+        if (file == null)
+        {
+            _log.Write(LogLevel.Warning, $"Sprite '{sprite.path}' has no art file; it is not drawn.");
+            return null;
+        }
+        try
+        {
+            Register(sprite, file, File.ReadAllBytes(file));
+            return _bySprite[sprite];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Cannot read {file}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Once per frame: swaps in a finished set for a new scale, and saves changed pages now and then.</summary>
+    public void Update()
+    {
+        _frames++;
+        if (_next != null && AllReady(_next))
+        {
+            _current?.Dispose();
+            _current = _next;
+            _next = null;
+            _version++;
+            _log.Write(LogLevel.Info, $"Art now drawn at {_current.scaleKey}.");
+        }
+        if (_frames % SaveEveryFrames == 0) SaveInBackground();
+    }
+
+    private bool AllReady(AtlasSet set)
+    {
+        foreach (var src in _byFile.Values)
+        {
+            if (!set.IsReady(src)) return false;
+        }
+        // Packing is quick once every raster exists; do it now so the first frame at the new scale waits for nothing.
+        foreach (var src in _byFile.Values) set.TryResolve(src, _device, wait: true, out _);
+        return true;
+    }
+
+    private void SaveInBackground()
+    {
+        var set = _current;
+        if (set == null || !set.dirty || _saving is { IsCompleted: false }) return;
+        var manifest = set.Manifest();
+        var pages = set.TakeDirtyPages();
+        var key = set.scaleKey;
+        _saving = Task.Run(() => Save(key, manifest, pages));
+    }
+
+    private void Save(string key, string manifest, List<(int, int, int, byte[])> pages)
+    {
+        try
+        {
+            _cache.Save(key, manifest, pages);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"The art cache could not be saved: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes what is not saved yet; called when the game closes.</summary>
+    public void Flush()
+    {
+        _saving?.Wait();
+        var set = _current;
+        if (set == null || !set.dirty) return;
+        Save(set.scaleKey, set.Manifest(), set.TakeDirtyPages());
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        _current?.Dispose();
+        _next?.Dispose();
+    }
+}

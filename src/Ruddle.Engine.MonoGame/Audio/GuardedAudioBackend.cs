@@ -1,0 +1,87 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Ruddle.Engine.MonoGame.Audio;
+
+/// <summary>
+/// The desktop's audio: MonoGame's while the machine can play sound, silence from the moment it cannot. This is the
+/// one place that catches a missing sound device; it says so in the log once.
+/// </summary>
+internal sealed class GuardedAudioBackend : IAudioBackend
+{
+    private readonly Logger _log;
+    private readonly SilentAudioBackend _silent = new();
+    private MonoGameAudioBackend? _real;
+
+    private GuardedAudioBackend(Logger log, MonoGameAudioBackend? real)
+    {
+        _log = log;
+        _real = real;
+    }
+
+    public bool isSilent => _real == null;
+
+    public static GuardedAudioBackend Create(Logger log)
+    {
+        var backend = new GuardedAudioBackend(log, null);
+        try
+        {
+            SoundEffect.Initialize();
+            backend._real = new MonoGameAudioBackend();
+        }
+        catch (Exception e) when (IsNoSoundDevice(e))
+        {
+            backend.GoSilent(e);
+        }
+        return backend;
+    }
+
+    public ISoundVoice Play(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds)
+    {
+        if (_real != null)
+        {
+            try
+            {
+                return _real.Play(clip, volume, pitch, loop, offsetSeconds);
+            }
+            catch (InstancePlayLimitException)
+            {
+                // Too many sounds at once: this one is skipped, the device is fine.
+                return _silent.Play(clip, volume, pitch, loop: false, offsetSeconds);
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                _log.Write(LogLevel.Warning, $"Clip '{clip.name}' cannot be played ({e.Message}).");
+                return _silent.Play(clip, volume, pitch, loop, offsetSeconds);
+            }
+            catch (Exception e) when (IsNoSoundDevice(e))
+            {
+                GoSilent(e);
+            }
+        }
+        return _silent.Play(clip, volume, pitch, loop, offsetSeconds);
+    }
+
+    /// <summary>Once per frame: frees finished voices.</summary>
+    public void Update() => _real?.Sweep();
+
+    private static bool IsNoSoundDevice(Exception e) => e switch
+    {
+        NoAudioHardwareException or DllNotFoundException or EntryPointNotFoundException => true,
+        TypeInitializationException { InnerException: { } inner } => IsNoSoundDevice(inner),
+        InvalidOperationException when e.Message.Contains("OpenAL", StringComparison.OrdinalIgnoreCase) => true,
+        _ => false,
+    };
+
+    private void GoSilent(Exception e)
+    {
+        _real?.Dispose();
+        _real = null;
+        _log.Write(LogLevel.Warning, $"No sound device ({e.GetType().Name}: {e.Message}); the game plays silently.");
+    }
+
+    public void Dispose()
+    {
+        _real?.Dispose();
+        _silent.Dispose();
+    }
+}

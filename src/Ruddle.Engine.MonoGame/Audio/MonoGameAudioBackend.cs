@@ -1,0 +1,97 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Ruddle.Engine.MonoGame.Audio;
+
+/// <summary>Plays clips through MonoGame's sound effects; each clip is converted to 16-bit PCM once and kept.</summary>
+internal sealed class MonoGameAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioClip, byte[]> _pcm = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MonoGameVoice> _voices = new();
+
+    public int liveVoices => _voices.Count;
+
+    public ISoundVoice Play(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds)
+    {
+        Sweep();
+        if (clip.frames == 0) return new SilentVoice(clip, volume, pitch, loop: false, 0f);
+        var channels = clip.channels >= 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+        var blockAlign = channels == AudioChannels.Stereo ? 4 : 2;
+        var pcm = Pcm(clip);
+        var offsetFrames = float.IsFinite(offsetSeconds) ? (long)(offsetSeconds * clip.sampleRate) : 0;
+        MonoGameVoice voice;
+        if (offsetFrames > 0 && offsetFrames < clip.frames)
+        {
+            // A start offset needs a streamed voice: the first buffer begins part-way, loops then repeat the whole clip.
+            var stream = new DynamicSoundEffectInstance(clip.sampleRate, channels);
+            var start = (int)offsetFrames * blockAlign;
+            stream.SubmitBuffer(pcm, start, pcm.Length - start);
+            if (loop) stream.BufferNeeded += (_, _) => stream.SubmitBuffer(pcm);
+            voice = new MonoGameVoice(stream, streamed: true, loop, volume, pitch);
+        }
+        else
+        {
+            var instance = Effect(clip, pcm, channels).CreateInstance();
+            instance.IsLooped = loop;
+            voice = new MonoGameVoice(instance, streamed: false, loop, volume, pitch);
+        }
+        voice.Play();
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Frees the voices that ended.</summary>
+    public void Sweep()
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (!_voices[i].finished) continue;
+            _voices[i].Release();
+            _voices.RemoveAt(i);
+        }
+    }
+
+    private byte[] Pcm(AudioClip clip)
+    {
+        if (_pcm.TryGetValue(clip, out var pcm)) return pcm;
+        var samples = clip.samples;
+        if (clip.channels > 2)
+        {
+            // More than stereo: keep the front pair of each frame.
+            samples = new float[clip.frames * 2];
+            for (var f = 0; f < clip.frames; f++)
+            {
+                samples[2 * f] = clip.samples[f * clip.channels];
+                samples[2 * f + 1] = clip.samples[f * clip.channels + 1];
+            }
+        }
+        else if (samples.Length % clip.channels != 0)
+        {
+            samples = samples[..(clip.frames * clip.channels)];
+        }
+        pcm = Pcm16.FromFloats(samples);
+        _pcm[clip] = pcm;
+        return pcm;
+    }
+
+    private SoundEffect Effect(AudioClip clip, byte[] pcm, AudioChannels channels)
+    {
+        if (_effects.TryGetValue(clip, out var effect)) return effect;
+        effect = new SoundEffect(pcm, clip.sampleRate, channels);
+        _effects[clip] = effect;
+        return effect;
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices)
+        {
+            v.Stop();
+            v.Release();
+        }
+        _voices.Clear();
+        foreach (var e in _effects.Values) e.Dispose();
+        _effects.Clear();
+        _pcm.Clear();
+    }
+}

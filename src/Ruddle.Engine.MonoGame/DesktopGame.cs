@@ -1,0 +1,249 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Ruddle.Engine.MonoGame.Atlas;
+using Ruddle.Engine.MonoGame.Audio;
+using Ruddle.Engine.MonoGame.Drawing;
+using Ruddle.Engine.MonoGame.Input;
+using Ruddle.Engine.MonoGame.Text;
+using Ruddle.Engine.Ui;
+
+namespace Ruddle.Engine.MonoGame;
+
+/// <summary>
+/// The MonoGame loop around one world. Each frame: input into the world, world.Update, draw, world.EndFrame. If
+/// MonoGame skips a draw (the window is hidden, or the loop is catching up), the frame is ended before the next one.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private const float FixedStep = 1f / 60f;
+
+    /// <summary>Frames the window's scale must hold before the art is rasterised again for it.</summary>
+    private const int RescaleAfterFrames = 15;
+
+    private readonly DesktopHost _host;
+    private readonly DesktopOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputPump _input = new();
+    private readonly FrameStats _stats = new();
+    private World? _world;
+    private SpriteAtlas? _atlas;
+    private FrameRenderer? _renderer;
+    private FrameCapture? _capture;
+    private GameFont? _font;
+    private GuardedAudioBackend? _audio;
+    private bool _frameOpen;
+    private bool _resizing;
+    private float _pendingScale;
+    private int _scaleStableFrames;
+    private Point _windowedSize;
+
+    public DesktopGame(DesktopHost host)
+    {
+        _host = host;
+        _options = host.options;
+        var (w, h) = InitialSize(_options);
+        _windowedSize = new Point(w, h);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = w,
+            PreferredBackBufferHeight = h,
+            SynchronizeWithVerticalRetrace = !_options.deterministic,
+            HardwareModeSwitch = false,
+            IsFullScreen = _options.fullScreen,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = !_options.deterministic;
+        TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
+        IsMouseVisible = true;
+        Window.Title = host.windowTitle;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
+        Activated += (_, _) => OnFocus(true);
+        Deactivated += (_, _) => OnFocus(false);
+    }
+
+    public World? world => _world;
+
+    /// <summary>True once the window and its graphics device exist.</summary>
+    public bool windowOpened { get; private set; }
+    public int exitCode { get; private set; }
+    public long framesDrawn => _stats.frames;
+
+    private void OnFocus(bool focused)
+    {
+        _input.OnFocus(focused);
+        _host.log.Write(LogLevel.Info, focused ? "Window focused." : "Window lost focus.");
+    }
+
+    /// <summary>Portrait, 85 % of the display's height, unless the options say otherwise.</summary>
+    private static (int, int) InitialSize(DesktopOptions o)
+    {
+        if (o.windowWidth is { } w && o.windowHeight is { } h) return (w, h);
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var height = Math.Max(DesktopOptions.MinWindowSide, (int)(display.Height * 0.85f));
+        return (Math.Max(DesktopOptions.MinWindowSide, height * 9 / 16), height);
+    }
+
+    protected override void LoadContent()
+    {
+        windowOpened = true;
+        _input.WatchTaps();
+        var log = _host.log;
+        var folders = _host.folders;
+        _audio = GuardedAudioBackend.Create(log);
+        var services = new WorldServices(folders, _options.seed, log);
+        _world = new World(services);
+        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, services.resources.FileOf);
+        _atlas.SetScale(Box().scale);
+        services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
+        _font = GameFont.Load(folders.content, log);
+        TextDrawer? text = null;
+        if (_font != null)
+        {
+            var measurer = new FontTextMeasurer(_font);
+            services.Set<ITextMeasurer>(measurer);
+            text = new TextDrawer(_font, measurer);
+        }
+        _capture = new FrameCapture(GraphicsDevice, log);
+        services.Set<IScreenCapture>(_capture);
+        services.Set<IAudioBackend>(_audio);
+        _renderer = new FrameRenderer(GraphicsDevice, _atlas, text) { collectUi = _host.collectUi };
+        if (_options.stage != null) services.preferences.SetString("StageConfiguration", _options.stage);
+        _world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
+        _host.registerGame?.Invoke(_world);
+
+        var scene = _options.scene ?? _host.firstScene;
+        if (scene == null || !_world.scenes.Contains(scene))
+        {
+            log.Write(LogLevel.Error, $"No scene '{scene}'. Scenes: {string.Join(", ", _world.scenes.Names())}.");
+            exitCode = 2;
+            Exit();
+            return;
+        }
+        _world.LoadScene(scene);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var w = _world;
+        if (w == null || exitCode != 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        if (_frameOpen) w.EndFrame();
+        var box = Box();
+        _input.Pump(w.input, box, IsActive);
+        if (w.input.GetKeyDown(Key.F11)) ToggleFullScreen();
+        var dt = _options.deterministic ? FixedStep : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, 0.1);
+        w.Update(dt);
+        _frameOpen = true;
+        _audio?.Update();
+        FollowScale(box.scale);
+        _atlas?.Update();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var w = _world;
+        if (w == null || _renderer == null || _capture == null || !_frameOpen)
+        {
+            base.Draw(gameTime);
+            return;
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        var last = _options.frames is { } n && _stats.frames + 1 >= n;
+        if (last && _options.screenshotPath != null) _capture.windowShotPath = _options.screenshotPath;
+        var capturing = _capture.wanted;
+        if (capturing) _capture.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
+        _renderer.Draw(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = 1;
+        w.EndFrame();
+        _frameOpen = false;
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
+        if (_stats.frames == 1) _host.log.Write(LogLevel.Info, $"First frame after {_stats.firstFrameMs:0} ms.");
+        if (_options.frames is { } n && _stats.frames >= n)
+        {
+            _host.log.Write(LogLevel.Info, _stats.Report(_atlas?.pageCount ?? 0));
+            Exit();
+        }
+    }
+
+    private Letterbox Box()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight, Camera.DesignSize);
+    }
+
+    /// <summary>Re-rasterises the art for a new window scale once the size has settled.</summary>
+    private void FollowScale(float scale)
+    {
+        if (_atlas == null) return;
+        var q = AtlasSet.Quantize(scale);
+        if (q != _pendingScale)
+        {
+            _pendingScale = q;
+            _scaleStableFrames = 0;
+            return;
+        }
+        if (++_scaleStableFrames == RescaleAfterFrames || _options.deterministic) _atlas.SetScale(q);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = b.Width;
+        _graphics.PreferredBackBufferHeight = b.Height;
+        _graphics.ApplyChanges();
+        _windowedSize = new Point(b.Width, b.Height);
+        _resizing = false;
+    }
+
+    private void ToggleFullScreen()
+    {
+        _resizing = true;
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        _graphics.ApplyChanges();
+        _resizing = false;
+        _host.log.Write(LogLevel.Info, _graphics.IsFullScreen ? "Full screen." : "Windowed.");
+    }
+
+    /// <summary>Ends the last frame, saves the art cache and releases the world while the GPU still exists.</summary>
+    public void Shutdown()
+    {
+        if (_frameOpen) _world?.EndFrame();
+        _frameOpen = false;
+        _atlas?.Flush();
+        _world?.Dispose();
+        _world = null;
+        _renderer?.Dispose();
+        _atlas?.Dispose();
+        _font?.Dispose();
+        _input.Dispose();
+    }
+}

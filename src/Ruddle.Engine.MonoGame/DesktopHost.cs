@@ -1,0 +1,79 @@
+namespace Ruddle.Engine.MonoGame;
+
+/// <summary>
+/// Runs the game in a desktop window: the letterboxed view, mouse as the finger, F11 full screen, SVG art through
+/// cached atlases, text in the game's font, sound (or silence without a device), screenshots.
+/// Usage: set <see cref="registerGame"/>, <see cref="firstScene"/> and <see cref="collectUi"/>, then <see cref="Run"/>.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadArguments = 2;
+    public const int ExitNoWindow = 3;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        this.options = options;
+        var content = options.contentDir ?? ContentLocator.Find();
+        var writable = options.dataDir ?? DataFolders.DefaultWritable();
+        Directory.CreateDirectory(writable);
+        folders = new DataFolders(writable, content);
+        log = new Logger { minimumLevel = LogLevel.Info, writeToStandardError = true };
+        log.OpenFile(folders.WritableFile("ruddle.log"));
+    }
+
+    public DesktopOptions options { get; }
+    public DataFolders folders { get; }
+
+    /// <summary>The log: ruddle.log in the writable data folder, and standard error.</summary>
+    public Logger log { get; }
+
+    public string windowTitle { get; set; } = "Ruddle";
+
+    /// <summary>Registers scenes, templates and services; runs once the window and backends exist.</summary>
+    public Action<World>? registerGame { get; set; }
+
+    /// <summary>The scene opened when no --scene is given.</summary>
+    public string? firstScene { get; set; }
+
+    /// <summary>Supplies each frame's interface draw items, drawn over the world.</summary>
+    public UiDrawCollector? collectUi { get; set; }
+
+    /// <summary>The world while <see cref="Run"/> runs (for tools and tests in the same process).</summary>
+    public World? world => _game?.world;
+
+    private DesktopGame? _game;
+
+    /// <summary>Opens the window and runs until it closes (or the frame count runs out); returns the exit code.</summary>
+    public int Run()
+    {
+        log.Write(LogLevel.Info, $"Ruddle starting; data {folders.writable}, content {folders.content}.");
+        DesktopGame? game = null;
+        try
+        {
+            game = new DesktopGame(this);
+            _game = game;
+            game.Run();
+            return game.exitCode;
+        }
+        catch (Exception e) when (game == null || !game.windowOpened)
+        {
+            // Nothing could be shown: most often no display or no OpenGL driver.
+            log.Write(LogLevel.Error, $"Cannot open a window: {e.GetType().Name}: {e.Message}");
+            log.Write(LogLevel.Error, "A display is needed (or SDL_VIDEODRIVER=offscreen) with OpenGL: apt-get install libgl1 libgl1-mesa-dri libegl1");
+            return ExitNoWindow;
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"The game stopped: {e}");
+            throw;
+        }
+        finally
+        {
+            _game = null;
+            game?.Shutdown();
+            game?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,202 @@
+using Microsoft.Xna.Framework.Graphics;
+using Ruddle.Engine.MonoGame.Atlas;
+using Ruddle.Engine.Ui;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Ruddle.Engine.MonoGame.Drawing;
+
+/// <summary>
+/// Draws one frame into the current render target: black bars, the camera's background over the letterboxed view,
+/// the world's sprite renderers in drawing order, then the interface items. Sprites come from atlas pages, so
+/// consecutive sprites share a texture and SpriteBatch sends them in few draw calls.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly SpriteAtlas _atlas;
+    private readonly TextDrawer? _text;
+    private readonly Texture2D _white;
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<UiDrawItem> _ui = new();
+    private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private XnaRectangle _scissor;
+    private bool _begun;
+
+    public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas, TextDrawer? text)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _atlas = atlas;
+        _text = text;
+        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        _white.SetData([XnaColor.White]);
+    }
+
+    public UiDrawCollector? collectUi { get; set; }
+
+    /// <summary>Draw calls of the last frame, for the log and benchmarks.</summary>
+    public long lastDrawCalls { get; private set; }
+
+    /// <summary>The view's rectangle in target pixels.</summary>
+    public static XnaRectangle ViewRect(in Letterbox box)
+    {
+        var x0 = (int)MathF.Round(box.offset.X);
+        var y0 = (int)MathF.Round(box.offset.Y);
+        var x1 = (int)MathF.Round(box.offset.X + box.design.X * box.scale);
+        var y1 = (int)MathF.Round(box.offset.Y + box.design.Y * box.scale);
+        return new XnaRectangle(x0, y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
+    }
+
+    public void Draw(World world, int targetWidth, int targetHeight)
+    {
+        var before = _device.Metrics.DrawCount;
+        var box = new Letterbox(targetWidth, targetHeight, Camera.DesignSize);
+        var view = ViewRect(box);
+        _device.Clear(XnaColor.Black);
+        world.MakeCurrent();
+        var camera = Camera.main;
+        Begin(view);
+        _batch.Draw(_white, view, camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
+        if (camera != null)
+        {
+            world.renderers.CollectSorted(_renderers);
+            foreach (var r in _renderers)
+            {
+                if (r is SpriteRenderer sr) DrawSprite(sr, camera, box);
+            }
+            _renderers.Clear();
+        }
+        if (collectUi != null)
+        {
+            _ui.Clear();
+            collectUi(world, _ui);
+            foreach (var item in _ui) DrawUi(item, box, view);
+            _ui.Clear();
+        }
+        End();
+        lastDrawCalls = _device.Metrics.DrawCount - before;
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
+    {
+        var sprite = sr.sprite;
+        if (sprite == null || sr.color.a <= 0f || !_atlas.TryGet(sprite, out var region)) return;
+        var t = sr.transform;
+        var screen = camera.WorldToScreenPoint(t.position);
+        var at = box.DesignToWindow(new System.Numerics.Vector2(screen.X, screen.Y));
+        var s = t.lossyScale;
+        if (s.X == 0f || s.Y == 0f) return;
+        var windowPerUnit = box.scale / camera.unitsPerPixel;
+        var src = region.source;
+        var w = sprite.width / sprite.pixelsPerUnit * windowPerUnit * MathF.Abs(s.X);
+        var h = sprite.height / sprite.pixelsPerUnit * windowPerUnit * MathF.Abs(s.Y);
+        // A negative scale mirrors like a flip; either way the picture mirrors about its pivot.
+        var flipX = sr.flipX ^ (s.X < 0f);
+        var flipY = sr.flipY ^ (s.Y < 0f);
+        var origin = new XnaVector2(
+            (flipX ? 1f - sprite.pivot.X : sprite.pivot.X) * src.Width,
+            (flipY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * src.Height);
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        _batch.Draw(region.page.texture!, new XnaVector2(at.X, at.Y), src, XnaColors.Premultiplied(sr.color),
+            -t.rotation * (MathF.PI / 180f), origin, new XnaVector2(w / src.Width, h / src.Height), effects, 0f);
+    }
+
+    private void DrawUi(in UiDrawItem item, in Letterbox box, XnaRectangle view)
+    {
+        if (item.color.a <= 0f) return;
+        var clip = item.clipped ? Intersect(ToWindow(item.clip, box), view) : view;
+        if (clip.Width <= 0 || clip.Height <= 0) return;
+        if (clip != _scissor)
+        {
+            End();
+            Begin(clip);
+        }
+        switch (item.kind)
+        {
+            case UiDrawKind.Image:
+                DrawImage(item, box);
+                break;
+            case UiDrawKind.Text:
+                _text?.Draw(_batch, item, box);
+                break;
+        }
+    }
+
+    private void DrawImage(in UiDrawItem item, in Letterbox box)
+    {
+        Texture2D texture;
+        XnaRectangle src;
+        var rect = item.rect;
+        if (item.sprite == null)
+        {
+            texture = _white;
+            src = new XnaRectangle(0, 0, 1, 1);
+        }
+        else
+        {
+            if (!_atlas.TryGet(item.sprite, out var region)) return;
+            texture = region.page.texture!;
+            src = region.source;
+            if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
+        }
+        if (rect.width <= 0 || rect.height <= 0) return;
+        var centre = box.DesignToWindow(rect.center);
+        var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
+        var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
+        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color),
+            -item.rotation * (MathF.PI / 180f), origin, scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred in r.</summary>
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (aspect <= 0 || r.height <= 0) return r;
+        if (r.width / r.height > aspect)
+        {
+            var w = r.height * aspect;
+            return new Rect(r.x + (r.width - w) / 2f, r.y, w, r.height);
+        }
+        var h = r.width / aspect;
+        return new Rect(r.x, r.y + (r.height - h) / 2f, r.width, h);
+    }
+
+    private static XnaRectangle ToWindow(Rect r, in Letterbox box)
+    {
+        var tl = box.DesignToWindow(new System.Numerics.Vector2(r.xMin, r.yMax));
+        var br = box.DesignToWindow(new System.Numerics.Vector2(r.xMax, r.yMin));
+        var x0 = (int)MathF.Round(tl.X);
+        var y0 = (int)MathF.Round(tl.Y);
+        return new XnaRectangle(x0, y0, (int)MathF.Round(br.X) - x0, (int)MathF.Round(br.Y) - y0);
+    }
+
+    private static XnaRectangle Intersect(XnaRectangle a, XnaRectangle b)
+    {
+        var r = XnaRectangle.Intersect(a, b);
+        return r.Width > 0 && r.Height > 0 ? r : XnaRectangle.Empty;
+    }
+
+    private void Begin(XnaRectangle scissor)
+    {
+        _scissor = scissor;
+        _device.ScissorRectangle = scissor;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _rasterizer);
+        _begun = true;
+    }
+
+    private void End()
+    {
+        if (!_begun) return;
+        _batch.End();
+        _begun = false;
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _white.Dispose();
+        _rasterizer.Dispose();
+    }
+}

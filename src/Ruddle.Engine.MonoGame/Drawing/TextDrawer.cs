@@ -1,0 +1,81 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Ruddle.Engine.MonoGame.Text;
+using Ruddle.Engine.Ui;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Ruddle.Engine.MonoGame.Drawing;
+
+/// <summary>
+/// Draws interface text lines in their rectangle at the window's scale: the font is rasterised at the scaled size
+/// (rounded to a whole pixel, the rest made up by a tiny scale), so text stays sharp at any window size.
+/// </summary>
+internal sealed class TextDrawer
+{
+    private readonly GameFont _font;
+    private readonly ITextMeasurer _measurer;
+
+    public TextDrawer(GameFont font, ITextMeasurer measurer)
+    {
+        _font = font;
+        _measurer = measurer;
+    }
+
+    public void Draw(SpriteBatch batch, in UiDrawItem item, in Letterbox box)
+    {
+        var lines = item.lines;
+        if (lines == null || lines.Length == 0 || item.fontSize <= 0 || item.color.a <= 0) return;
+        var px = item.fontSize * box.scale;
+        var size = Math.Max(1, (int)MathF.Round(px));
+        var font = _font.At(size);
+        var k = px / size;
+        var lineHeight = (item.lineHeight > 0 ? item.lineHeight : _measurer.LineHeight(item.fontSize)) * box.scale;
+
+        var topLeft = box.DesignToWindow(new System.Numerics.Vector2(item.rect.xMin, item.rect.yMax));
+        var width = item.rect.width * box.scale;
+        var height = item.rect.height * box.scale;
+        var block = lineHeight * lines.Length;
+        var top = Vertical(item.alignment) switch
+        {
+            0 => topLeft.Y,
+            1 => topLeft.Y + (height - block) / 2f,
+            _ => topLeft.Y + height - block,
+        };
+        var centre = new XnaVector2(topLeft.X + width / 2f, topLeft.Y + height / 2f);
+        var rotation = -item.rotation * (MathF.PI / 180f);
+        var color = XnaColors.Premultiplied(item.color);
+        var scale = new XnaVector2(k, k);
+        var glyphOffset = (lineHeight - font.LineHeight * k) / 2f;
+
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (string.IsNullOrEmpty(line)) continue;
+            var lineWidth = font.MeasureString(line).X * k;
+            var left = Horizontal(item.alignment) switch
+            {
+                0 => topLeft.X,
+                1 => topLeft.X + (width - lineWidth) / 2f,
+                _ => topLeft.X + width - lineWidth,
+            };
+            var lineTop = top + i * lineHeight + glyphOffset;
+            // Every line turns about the rectangle's centre; origin is in the font's unscaled pixels.
+            var origin = new XnaVector2((centre.X - left) / k, (centre.Y - lineTop) / k);
+            font.DrawText(batch, line, centre, color, rotation, origin, scale);
+        }
+    }
+
+    private static int Vertical(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0,
+        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => 1,
+        _ => 2,
+    };
+
+    private static int Horizontal(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0,
+        TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => 1,
+        _ => 2,
+    };
+}

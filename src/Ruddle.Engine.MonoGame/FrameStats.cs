@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ruddle.Engine.MonoGame;
+
+/// <summary>Start-up and frame cost figures, printed in the same "bench:" form as the blank-window yardstick.</summary>
+internal sealed class FrameStats
+{
+    private TimeSpan _cpuAtFirst;
+    private long _drawCalls;
+
+    public long frames { get; private set; }
+    public double firstFrameMs { get; private set; }
+
+    public void FramePresented(long drawCalls)
+    {
+        frames++;
+        _drawCalls = drawCalls;
+        if (frames != 1) return;
+        using var self = Process.GetCurrentProcess();
+        firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        _cpuAtFirst = self.TotalProcessorTime;
+    }
+
+    public string Report(int atlasPages)
+    {
+        using var self = Process.GetCurrentProcess();
+        var cpu = (self.TotalProcessorTime - _cpuAtFirst).TotalMilliseconds;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} draw-calls={_drawCalls} atlas-pages={atlasPages}");
+    }
+
+    /// <summary>The process's peak resident memory, where the system tells it (Linux); −1 elsewhere.</summary>
+    private static long PeakRssKb()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return -1;
+        foreach (var line in File.ReadLines(status))
+        {
+            if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+            var digits = line.AsSpan(6).Trim();
+            var end = digits.IndexOf(' ');
+            return long.TryParse(end < 0 ? digits : digits[..end], NumberStyles.None, CultureInfo.InvariantCulture, out var kb) ? kb : -1;
+        }
+        return -1;
+    }
+}

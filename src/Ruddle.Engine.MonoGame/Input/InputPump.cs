@@ -1,0 +1,93 @@
+using System.Text;
+using Microsoft.Xna.Framework.Input;
+using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Ruddle.Engine.MonoGame.Input;
+
+/// <summary>
+/// Feeds the world's input each frame: the mouse as the finger (mapped from window pixels into design pixels
+/// through the letterbox), the keys the game knows, typed and pasted text, and focus changes.
+/// </summary>
+internal sealed class InputPump : IDisposable
+{
+    private readonly StringBuilder _typed = new();
+    private readonly List<Key> _held = new();
+    private readonly List<Key> _tapped = new();
+    private MouseTapWatch? _taps;
+    private bool? _focusEvent;
+    private bool _pasteWasHeld;
+    private bool _wasPressed;
+
+    /// <summary>Starts watching SDL's mouse events; call once the window exists.</summary>
+    public void WatchTaps() => _taps ??= new MouseTapWatch();
+
+    /// <summary>A key went down; remembered so that a press and release within one frame is still seen.</summary>
+    public void OnKeyDown(XnaKeys xna)
+    {
+        foreach (var (k, key) in KeyMap.Keys)
+        {
+            if (k == xna && !_tapped.Contains(key)) _tapped.Add(key);
+        }
+    }
+
+    /// <summary>A character from the window's text input (already composed by the system's keyboard layout).</summary>
+    public void OnTextInput(char c)
+    {
+        if (!char.IsControl(c)) _typed.Append(c);
+    }
+
+    public void OnFocus(bool focused) => _focusEvent = focused;
+
+    public void Pump(InputState input, in Letterbox box, bool windowActive)
+    {
+        input.ClearFocusChange();
+        if (_focusEvent is { } focused)
+        {
+            input.SetFocus(focused);
+            _focusEvent = null;
+        }
+
+        var keyboard = Keyboard.GetState();
+        _held.Clear();
+        foreach (var (xna, key) in KeyMap.Keys)
+        {
+            if (keyboard.IsKeyDown(xna)) _held.Add(key);
+        }
+        foreach (var key in _tapped)
+        {
+            if (!_held.Contains(key)) _held.Add(key);
+        }
+        _tapped.Clear();
+        input.SetKeys(_held);
+
+        var control = keyboard.IsKeyDown(XnaKeys.LeftControl) || keyboard.IsKeyDown(XnaKeys.RightControl);
+        var shift = keyboard.IsKeyDown(XnaKeys.LeftShift) || keyboard.IsKeyDown(XnaKeys.RightShift);
+        var paste = (control && keyboard.IsKeyDown(XnaKeys.V)) || (shift && keyboard.IsKeyDown(XnaKeys.Insert));
+        if (paste && !_pasteWasHeld && windowActive) AppendPasted(Clipboard.GetText());
+        _pasteWasHeld = paste;
+
+        var mouse = Mouse.GetState();
+        var position = box.WindowToDesign(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        var taps = _taps?.TakePresses() ?? 0;
+        // A tap that began and ended since the last frame is pressed for this one frame.
+        var pressed = windowActive && (mouse.LeftButton == ButtonState.Pressed || (taps > 0 && !_wasPressed));
+        _wasPressed = pressed;
+        var typed = _typed.Length == 0 ? "" : _typed.ToString();
+        _typed.Clear();
+        input.screenSize = Camera.DesignSize;
+        input.BeginFrame(position, pressed, typed);
+    }
+
+    /// <summary>Pasted text keeps its line breaks (stage JSON is pasted whole) and drops other control characters.</summary>
+    private void AppendPasted(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c == '\r') continue;
+            if (c is '\n' or '\t' || !char.IsControl(c)) _typed.Append(c);
+        }
+    }
+
+    public void Dispose() => _taps?.Dispose();
+}

@@ -1,0 +1,139 @@
+using System.Text;
+using Ruddle.Engine;
+
+namespace Ruddle.Game.Progress;
+
+/// <summary>
+/// One save file in the writable data folder: the compact JSON of a single record, read back whole and written
+/// whole through <see cref="AtomicFile"/>. A file that fails to parse is never written over. Reading sets it aside
+/// beside the save (name.corrupt-stamp) and carries on from the copy the previous save kept (.bak, put back in
+/// place), or else from a fresh record; a save that finds such a file in its way sets it aside first, and gives up
+/// if it cannot.
+/// </summary>
+/// <typeparam name="T">The record; <c>check</c> may tidy a parsed one and returns why it is unusable, or null.</typeparam>
+public sealed class JsonSaveFile<T> where T : class, new()
+{
+    private readonly Func<T, string?>? _check;
+
+    public JsonSaveFile(string fileName, Func<T, string?>? check = null)
+    {
+        this.fileName = fileName;
+        _check = check;
+    }
+
+    /// <summary>The file's plain name, e.g. "LevelSave.txt".</summary>
+    public string fileName { get; }
+
+    /// <summary>The file in the current world's writable data folder.</summary>
+    public string path => World.RequireCurrent().services.folders.WritableFile(fileName);
+
+    /// <summary>The copy of the previous version that every save keeps.</summary>
+    public string backupPath => path + ".bak";
+
+    /// <summary>Reads the record; never throws and never leaves a broken file where the next save would land.</summary>
+    public SaveFileStatus Read(out T record)
+    {
+        var p = path;
+        if (!File.Exists(p))
+        {
+            record = new T();
+            return SaveFileStatus.Missing;
+        }
+        if (TryParse(p, out var parsed, out var problem))
+        {
+            record = parsed;
+            return SaveFileStatus.Loaded;
+        }
+        AtomicFile.SetAside(p, problem);
+        // Only a damaged file sends us to the backup; a missing one may have been deleted on purpose by a reset.
+        if (File.Exists(backupPath) && TryParse(backupPath, out var backup, out _))
+        {
+            // Put the good copy back in place, so the next reader and the next save start from it too.
+            if (!File.Exists(p)) TryCopy(backupPath, p);
+            Log.Warn(fileName + ": carrying on from the copy kept by the previous save.");
+            record = backup;
+            return SaveFileStatus.Restored;
+        }
+        Log.Warn(fileName + ": carrying on from a fresh record.");
+        record = new T();
+        return SaveFileStatus.Defaults;
+    }
+
+    /// <summary>Writes the record whole; false (and a log line) when it was not written.</summary>
+    public bool Save(T record)
+    {
+        var p = path;
+        if (File.Exists(p) && !TryParse(p, out _, out var problem) && AtomicFile.SetAside(p, problem) == null)
+        {
+            Log.Error(fileName + " was not saved: the file in its place cannot be read and cannot be moved aside.");
+            return false;
+        }
+        return AtomicFile.TryWriteAllText(p, JsonMapper.ToJson(record));
+    }
+
+    /// <summary>Writes a fresh record and drops the backup, so that a later damaged file cannot bring back what was reset.</summary>
+    public bool Reset()
+    {
+        if (!Save(new T())) return false;
+        TryDelete(backupPath);
+        return true;
+    }
+
+    /// <summary>Removes the file and its backup.</summary>
+    public void Delete()
+    {
+        TryDelete(path);
+        TryDelete(backupPath);
+    }
+
+    private bool TryParse(string file, out T record, out string problem)
+    {
+        record = new T();
+        string text;
+        try
+        {
+            text = File.ReadAllText(file, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "unreadable: " + e.Message;
+            return false;
+        }
+        if (!JsonMapper.TryFromJson<T>(text, out var parsed, out problem) || parsed == null)
+        {
+            return false;
+        }
+        var unusable = _check?.Invoke(parsed);
+        if (unusable != null)
+        {
+            problem = unusable;
+            return false;
+        }
+        record = parsed;
+        return true;
+    }
+
+    private static void TryCopy(string from, string to)
+    {
+        try
+        {
+            File.Copy(from, to, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not put back " + Path.GetFileName(to) + " from its backup: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not delete " + Path.GetFileName(file) + ": " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using Ruddle.Engine;
+using Ruddle.Engine.Ui;
+using Ruddle.Demo;
+using Ruddle.Game;
+
+namespace Ruddle;
+
+/// <summary>Where the game plugs into the app: its scenes, the first scene, and the interface canvas's draw items.</summary>
+internal static class GameHook
+{
+    public static string FirstScene => DemoScenes.First;
+
+    public static void Register(World world)
+    {
+        DemoScenes.Register(world);
+        RuddleGame.Register(world);
+    }
+
+    public static void CollectUi(World world, List<UiDrawItem> into)
+    {
+        UiDrawList.Collect(world, into);
+        if (DemoScenes.IsDemo(world.activeScene.name)) DemoUi.Collect(world, into);
+    }
+}

@@ -1,0 +1,29 @@
+using Ruddle.Engine.MonoGame;
+
+namespace Ruddle;
+
+/// <summary>The desktop app: parses the developer options, then runs the game in a window.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return DesktopHost.ExitBadArguments;
+        }
+        if (options.showHelp)
+        {
+            Console.Out.WriteLine(DesktopOptions.Usage);
+            return DesktopHost.ExitOk;
+        }
+        var host = new DesktopHost(options)
+        {
+            registerGame = GameHook.Register,
+            firstScene = GameHook.FirstScene,
+            collectUi = GameHook.CollectUi,
+        };
+        return host.Run();
+    }
+}

@@ -1,0 +1,44 @@
+using Ruddle.Engine;
+
+namespace Ruddle.Engine.Tests.Core;
+
+public class FindTests
+{
+    [Fact]
+    public void FindByTagSeesLiveActiveObjectsOnlyInTaggingOrder()
+    {
+        using var host = TestWorld.Host();
+        var template = host.world.BuildTemplate(() => new SceneObject("Bin") { tag = "RecyclingBin" });
+        var a = Component.Instantiate(template);
+        var b = new SceneObject("Other") { tag = "RecyclingBin" };
+        var c = Component.Instantiate(template);
+        Assert.Equal(new[] { a, b, c }, host.world.FindAllWithTag("RecyclingBin"));
+
+        c.SetActive(false);
+        Component.Destroy(a);
+        b.tag = "Truck";
+        Assert.Empty(host.world.FindAllWithTag("RecyclingBin"));
+        Assert.Same(b, host.world.FindWithTag("Truck"));
+        Assert.Null(host.world.FindWithTag("Nothing"));
+
+        c.SetActive(true);
+        Assert.Same(c, host.world.FindWithTag("RecyclingBin"));
+        Assert.Null(host.world.FindAllWithTag("RecyclingBin").FirstOrDefault(o => o.isTemplate));
+    }
+
+    [Fact]
+    public void FindByNameAndTypeSkipsInactiveUnlessAsked()
+    {
+        using var host = TestWorld.Host();
+        var parent = new SceneObject("Panel");
+        var child = new SceneObject("Button", parent.transform);
+        child.AddComponent<Holder>();
+        parent.SetActive(false);
+        Assert.Null(host.world.Find("Button"));
+        Assert.Empty(host.world.FindObjectsOfType<Holder>());
+        Assert.Single(host.world.FindObjectsOfType<Holder>(includeInactive: true));
+        parent.SetActive(true);
+        Assert.Same(child, host.world.Find("Panel/Button"));
+        Assert.Same(child, host.world.Find("Button"));
+    }
+}

@@ -1,0 +1,67 @@
+using Ruddle.Engine.MonoGame;
+
+namespace Ruddle.Render.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        Assert.True(DesktopOptions.TryParse(
+            ["--data-dir", "d", "--scene", "Arcade", "--stage", "stage3-4", "--seed", "-7", "--size", "720x1280", "--frames", "12", "--screenshot", "s.png", "--fullscreen"],
+            out var o, out var error), error);
+        Assert.Equal(Path.GetFullPath("d"), o.dataDir);
+        Assert.Equal("Arcade", o.scene);
+        Assert.Equal("stage3-4", o.stage);
+        Assert.Equal(-7, o.seed);
+        Assert.Equal((720, 1280), (o.windowWidth, o.windowHeight));
+        Assert.Equal(12, o.frames);
+        Assert.Equal(Path.GetFullPath("s.png"), o.screenshotPath);
+        Assert.True(o.fullScreen);
+        Assert.True(o.deterministic);
+    }
+
+    [Fact]
+    public void A_screenshot_alone_runs_ten_frames_and_no_options_run_freely()
+    {
+        Assert.True(DesktopOptions.TryParse(["--screenshot", "a.png"], out var shot, out _));
+        Assert.Equal(10, shot.frames);
+        Assert.True(DesktopOptions.TryParse([], out var plain, out _));
+        Assert.Null(plain.frames);
+        Assert.False(plain.deterministic);
+        Assert.True(DesktopOptions.TryParse(["--frames", "120"], out var paced, out _));
+        Assert.False(paced.deterministic);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("scene", "Unknown option 'scene'")]
+    [InlineData("--seed", "needs a value")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number")]
+    [InlineData("--frames 0", "--frames needs a count")]
+    [InlineData("--frames -3", "--frames needs a count")]
+    [InlineData("--frames 1e3", "--frames needs a count")]
+    [InlineData("--size 720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 720x", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size x1280", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 99999x1280", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size +720x1280", "--size needs WIDTHxHEIGHT")]
+    public void A_bad_option_is_refused_with_a_message_naming_it(string args, string message)
+    {
+        Assert.False(DesktopOptions.TryParse(args.Split(' '), out _, out var error));
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--scene", "")]
+    [InlineData("--stage", "line\nbreak")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--screenshot", "nul\0byte")]
+    public void Names_and_paths_must_be_usable(string option, string value)
+    {
+        Assert.False(DesktopOptions.TryParse([option, value], out _, out var error));
+        Assert.StartsWith(option, error, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Ruddle.Render.Tests;
+
+/// <summary>
+/// The app really drawing: each case starts it in its own process (one MonoGame game per process), offscreen, with a
+/// fresh data folder, and checks the screenshot or what the app reports.
+/// </summary>
+public sealed class RenderCases
+{
+    private static AppRun Shoot(string name, string dataDir, string scene, string size, string shot, IReadOnlyDictionary<string, string>? env = null) =>
+        AppRun.Start(dataDir, ["--scene", scene, "--size", size, "--frames", "30", "--seed", "1", "--screenshot", shot], env);
+
+    [Theory]
+    [InlineData("demo-portrait", "Demo", "540x960")]
+    [InlineData("demo-letterboxed", "Demo", "800x500")]
+    [InlineData("demo-pillarboxed", "Demo", "400x1000")]
+    [InlineData("demo-next", "DemoNext", "360x640")]
+    public void A_scene_looks_like_its_reference(string name, string scene, string size)
+    {
+        var data = AppRun.FreshDataDir(name);
+        var shot = Path.Combine(data, name + ".png");
+        Shoot(name, data, scene, size, shot).AssertSucceeded();
+        ImageAssert.MatchesReference(shot, name + ".png");
+    }
+
+    [Fact]
+    public void A_warm_start_draws_the_same_frame_from_the_art_cache_without_rasterising_again()
+    {
+        var data = AppRun.FreshDataDir("warm");
+        var cold = Path.Combine(data, "cold.png");
+        var warm = Path.Combine(data, "warm.png");
+        Shoot("cold", data, "Demo", "540x960", cold).AssertSucceeded();
+        var page = Path.Combine(data, "cache", "atlas", "x0.50", "page-0.bin");
+        Assert.True(File.Exists(page), $"No cached atlas page at {page}.");
+        var written = File.GetLastWriteTimeUtc(page);
+
+        Shoot("warm", data, "Demo", "540x960", warm).AssertSucceeded();
+
+        Assert.Equal(written, File.GetLastWriteTimeUtc(page));
+        ImageAssert.Matches(warm, cold, "warm-vs-cold");
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
+    {
+        var data = AppRun.FreshDataDir("nosound");
+        var run = AppRun.Start(data, ["--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+        run.AssertSucceeded();
+        Assert.Equal(1, Count(run.output, "No sound device"));
+    }
+
+    [Fact]
+    public void Without_OpenGL_the_app_stops_with_a_clear_message_and_exit_code()
+    {
+        var data = AppRun.FreshDataDir("nogl");
+        // An EGL with no vendor library is what a machine without Mesa looks like to SDL's offscreen driver.
+        var run = AppRun.Start(data, ["--frames", "10"], new Dictionary<string, string> { ["__EGL_VENDOR_LIBRARY_FILENAMES"] = "/nonexistent/vendor.json" });
+        Assert.Equal(3, run.exitCode);
+        Assert.Contains("Cannot open a window", run.output, StringComparison.Ordinal);
+        Assert.Contains("libgl1-mesa-dri", run.output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_and_the_known_ones_are_listed()
+    {
+        var run = AppRun.Start(AppRun.FreshDataDir("noscene"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("No scene 'Nowhere'", run.output, StringComparison.Ordinal);
+        Assert.Contains("DemoNext", run.output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_option_is_refused_before_any_window_opens()
+    {
+        var data = AppRun.FreshDataDir("badarg");
+        var run = AppRun.Start(data, ["--size", "huge"]);
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("--size needs WIDTHxHEIGHT", run.output, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(data, "ruddle.log")));
+    }
+
+    [Fact]
+    public void The_stage_option_is_stored_for_the_game_and_the_log_goes_to_the_data_folder()
+    {
+        var data = AppRun.FreshDataDir("stage");
+        AppRun.Start(data, ["--stage", "stage2-7", "--frames", "3", "--size", "270x480"]).AssertSucceeded();
+        var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
+        Assert.Contains("\"StageConfiguration\"", prefs, StringComparison.Ordinal);
+        Assert.Contains("\"stage2-7\"", prefs, StringComparison.Ordinal);
+        Assert.Contains("Scene 'Demo' is active.", File.ReadAllText(Path.Combine(data, "ruddle.log")), StringComparison.Ordinal);
+    }
+
+    private static int Count(string text, string fragment)
+    {
+        var n = 0;
+        for (var i = text.IndexOf(fragment, StringComparison.Ordinal); i >= 0; i = text.IndexOf(fragment, i + 1, StringComparison.Ordinal)) n++;
+        return n;
+    }
+}
