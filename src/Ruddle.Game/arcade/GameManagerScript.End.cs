@@ -3,6 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Game.Arcade.End;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Input;
+using Ruddle.Game.Progress;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tools;
@@ -74,6 +75,18 @@ public sealed partial class GameManagerScript
 
     private void SaveStageReportContents() => StageReportContents.Save(this);
 
+    /// <summary>The star result of the run so far, 0 to 3.</summary>
+    public int CalculateStars() => EndFlowProgress.Stars(this);
+
+    /// <summary>This stage's stored best; read before <see cref="SaveProgress"/>, it is the best from before this run.</summary>
+    public LevelSave SavedData() => EndFlowProgress.StoredBest(this);
+
+    /// <summary>Records the cleared run: the endless records for the endless stage, the campaign save otherwise.</summary>
+    public void SaveProgress() => EndFlowProgress.SaveProgress(this);
+
+    /// <summary>Adds the run's materials to the inventory and saves it; once per cleared stage.</summary>
+    public void UpdateInventory() => EndFlowProgress.UpdateInventory(this);
+
     private IEnumerator FadeMusic(float seconds)
     {
         var left = seconds;
@@ -107,11 +120,11 @@ public sealed partial class GameManagerScript
     private IEnumerator ShowClearScreen()
     {
         yield return new WaitForSeconds(ClearScreenDelaySeconds);
-        var best = EndFlowProgress.StoredBest(this);
+        var best = SavedData();
         if (best.highScore == 0) firstTimeCompletingStage = true;
-        EndFlowProgress.SaveProgress(this);
+        SaveProgress();
         stageClearPanel?.SetActive(true);
-        EndFlowProgress.UpdateInventory(this);
+        UpdateInventory();
         var animations = stageClearPanel?.GetComponent<StageClearAnimations>();
         if (animations == null) yield break;
         animations.previousHighScore = best.highScore;

@@ -1,7 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Arcade.End;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
@@ -96,7 +95,7 @@ public sealed class StageClearAnimations : Component
             timeRemainingOnStars = 0;
         }
         score = gm?.score ?? 0;
-        starsEarned = gm != null ? EndFlowProgress.Stars(gm) : 0;
+        starsEarned = gm?.CalculateStars() ?? 0;
         SetText(highScoreText, LocalizeWithValue(StringKeys.HighScoreText, previousHighScore));
         if (previousHighScore < score) character?.SetBool(HighScoreBool, true);
         foreach (var m in _materials)

@@ -1,6 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Center;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
@@ -31,6 +32,7 @@ public static partial class ArcadeScene
         gm.collectionSound = collection.GetComponent<PlaySound>();
 
         new SceneObject("AdManager").AddComponent<AdManager>();
+        new SceneObject("InventoryManager").AddComponent<InventoryManager>();
     }
 
     /// <summary>The curiosity shown while a stage waits to begin; its button starts the stage.</summary>

@@ -166,7 +166,8 @@ public class StageEndTests
         host.RunSeconds(3f);
         Assert.False(gm.stageClearPanel.activeSelf);
         Assert.False(File.Exists(Path.Combine(host.dataDir, "LevelSave.txt")));
-        Assert.False(File.Exists(Path.Combine(host.dataDir, "Inventory.txt")));
+        // The arcade's inventory writes the empty list on a first run; a failure adds nothing to it.
+        Assert.Equal("{\"items\":[]}", File.ReadAllText(Path.Combine(host.dataDir, "Inventory.txt")));
     }
 
     [Fact]
