@@ -85,7 +85,6 @@ internal static class EndHost
     public static TrashBehaviour Drop(TrashType type, BinHomes column)
     {
         var gm = Gm;
-        ClearPlay();
         SceneObject? template = null;
         foreach (var t in gm.spawnZone!.recyclingToSpawn)
         {

@@ -84,6 +84,7 @@ public class StageEndTests
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
         var bin = EndHost.Bin(TrashType.Paper);
+        EndHost.ClearPlay();
         var piece = EndHost.Drop(TrashType.Paper, BinHomes.C);
         while (piece.position < gm.numRows - 1)
         {
@@ -109,6 +110,7 @@ public class StageEndTests
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
         var bin = EndHost.Bin(TrashType.Paper);
+        EndHost.ClearPlay();
         var piece = EndHost.Drop(TrashType.Paper, BinHomes.C);
         for (var i = 0; i < 3; i++)
         {
