@@ -2,6 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
+using Ruddle.Game;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Arcade;
@@ -17,6 +18,20 @@ internal static class EndHost
     public static HeadlessHost Start(string stageId, Action? before = null) => Prepare(ArcadeHost.Start(stageId), before);
 
     public static HeadlessHost Start(StageConfiguration custom, Action? before = null) => Prepare(ArcadeHost.Start(custom), before);
+
+    /// <summary>The arcade on a custom stage, with files put in the data folder before the scene starts.</summary>
+    public static HeadlessHost StartWithFiles(StageConfiguration custom, params (string name, string text)[] files)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { setup = RuddleGame.Register });
+        foreach (var (name, text) in files) File.WriteAllText(Path.Combine(host.dataDir, name), text);
+        host.world.MakeCurrent();
+        Prefs.SetString("CustomStageJSON", custom.ToJSON());
+        host.LoadScene("EndlessArcade");
+        host.Step();
+        Gm.curiosityPanel?.SetActive(false);
+        Gm.PauseGame(false);
+        return Prepare(host, null);
+    }
 
     private static HeadlessHost Prepare(HeadlessHost host, Action? before)
     {
