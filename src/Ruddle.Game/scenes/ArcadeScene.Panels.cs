@@ -18,8 +18,12 @@ public static partial class ArcadeScene
         var panels = UiBuild.ScreenCanvas("Panels", PanelsSortingOrder);
         var goal = new SceneObject("GoalArea", panels.transform, rect: true);
         gm.goalArea = goal;
-        UiBuild.Button("PauseButton", panels.transform, -120, -130, 170, 177, "UI/ButtonPause", () => gm.PauseGame(true), anchorX: 1, anchorY: 1);
-        gm.curiosityPanel = BuildCuriosityPanel(gm, panels.transform);
+        // In the top right corner that the head-up display keeps free.
+        UiBuild.Button("PauseButton", panels.transform, -71, -50, 130, 92, "UI/ButtonPause", () => gm.PauseGame(true), anchorX: 1, anchorY: 1);
+        // Filled by the stage displays: the curiosity the stage waits behind.
+        var curiosity = new SceneObject("CuriosityPanel", panels.transform, rect: true);
+        curiosity.SetActive(false);
+        gm.curiosityPanel = curiosity;
         gm.pauseMenuAnimator = BuildPauseMenu(gm, panels.transform);
         gm.stageClearPanel = BuildClearPanel(gm, panels.transform);
         gm.gameOverPanel = BuildGameOverPanel(gm, panels.transform);
@@ -33,25 +37,6 @@ public static partial class ArcadeScene
 
         new SceneObject("AdManager").AddComponent<AdManager>();
         new SceneObject("InventoryManager").AddComponent<InventoryManager>();
-    }
-
-    /// <summary>The curiosity shown while a stage waits to begin; its button starts the stage.</summary>
-    private static SceneObject BuildCuriosityPanel(GameManagerScript gm, Transform parent)
-    {
-        var root = UiBuild.Fill("CuriosityPanel", parent);
-        UiBuild.Picture(root, null, UiBuild.Shade, takesHits: true);
-        var panel = UiBuild.Box("Panel", root, 0, 0, 900, 1260);
-        UiBuild.Picture(panel, "UI/CuriosityPanel");
-        UiBuild.LocalizedLabel(UiBuild.Box("Heading", panel, 0, 570, 800, 100), ScreenStringKeys.DidYouKnow, 64, Color.white);
-        // The fact itself is drawn by the curiosity text component placed on this label.
-        UiBuild.Label(UiBuild.Box("Curiosity", panel, 0, 60, 760, 820), 50, UiBuild.Ink);
-        UiBuild.Button("StartButton", panel, 0, -480, 520, 168, "UI/ButtonWide", () =>
-        {
-            root.gameObject.SetActive(false);
-            if (gm.pauseMenuUp()) gm.PauseGame(false);
-        }, StringKeys.ButtonOk);
-        root.gameObject.SetActive(false);
-        return root.gameObject;
     }
 
     private static Animator BuildPauseMenu(GameManagerScript gm, Transform parent)
