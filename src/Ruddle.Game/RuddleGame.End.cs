@@ -1,6 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Scenes;
 
 namespace Ruddle.Game;
 
@@ -10,5 +11,6 @@ public static partial class RuddleGame
     static partial void RegisterEnd(World world)
     {
         if (world.services.Get<ILocalizedTextResolver>() == null) world.services.Set<ILocalizedTextResolver>(new CanvasTextResolver());
+        MagicPyramidWorldScene.Register(world.scenes);
     }
 }

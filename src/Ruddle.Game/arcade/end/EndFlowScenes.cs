@@ -3,7 +3,7 @@ using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;
 
-/// <summary>Where the end of a stage and the pause menu lead, by the scene names of the game's screens.</summary>
+/// <summary>Where the end of a stage, the pause menu and the endless records lead, by the scene names of the game's screens.</summary>
 internal static class EndFlowScenes
 {
     public const string MainMenu = "Scenes/MainMenu";
@@ -34,6 +34,14 @@ internal static class EndFlowScenes
         {
             Prefs.DeleteKey("CustomStageJSON");
         }
+        Load(Arcade);
+    }
+
+    /// <summary>Plays the endless stage (from its records screen).</summary>
+    public static void PlayEndlessStage()
+    {
+        Prefs.SetString("StageConfiguration", "stage7-1");
+        Prefs.DeleteKey("CustomStageJSON");
         Load(Arcade);
     }
 
