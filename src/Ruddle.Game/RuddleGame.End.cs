@@ -1,4 +1,5 @@
 using Ruddle.Engine;
+using Ruddle.Game.Arcade.End;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Scenes;
@@ -12,5 +13,6 @@ public static partial class RuddleGame
     {
         if (world.services.Get<ILocalizedTextResolver>() == null) world.services.Set<ILocalizedTextResolver>(new CanvasTextResolver());
         MagicPyramidWorldScene.Register(world.scenes);
+        StageEndPreview.Register(world.scenes);
     }
 }

@@ -47,10 +47,10 @@ public static partial class ArcadeScene
         var panel = UiBuild.Box("Panel", content, 0, 0, 860, 1040);
         UiBuild.Picture(panel, "UI/PausePanel");
         UiBuild.LocalizedLabel(UiBuild.Box("Heading", panel, 0, 460, 760, 100), ScreenStringKeys.Paused, 64, Color.white);
-        UiBuild.Button("ResumeButton", panel, 0, 250, 520, 168, "UI/ButtonWide", () => gm.PauseGame(true), ScreenStringKeys.ButtonResume);
-        UiBuild.Button("ExitButton", panel, 0, 60, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromPause, ScreenStringKeys.ButtonExitStage, UiBuild.Ink);
-        UiBuild.Button("MainMenuButton", panel, 0, -130, 520, 168, "UI/ButtonWideSecondary", gm.ReturnToMainMenu, ScreenStringKeys.ButtonMainMenu, UiBuild.Ink);
-        var finish = UiBuild.Button("FinishRunButton", panel, 0, -320, 520, 168, "UI/ButtonWide", null, ScreenStringKeys.ButtonFinishRun);
+        UiBuild.Button("ResumeButton", panel, 0, 190, 520, 168, "UI/ButtonWide", () => gm.PauseGame(true), ScreenStringKeys.ButtonResume);
+        UiBuild.Button("ExitButton", panel, 0, 0, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromPause, ScreenStringKeys.ButtonExitStage, UiBuild.Ink);
+        UiBuild.Button("MainMenuButton", panel, 0, -190, 520, 168, "UI/ButtonWideSecondary", gm.ReturnToMainMenu, ScreenStringKeys.ButtonMainMenu, UiBuild.Ink);
+        var finish = UiBuild.Button("FinishRunButton", panel, 0, -380, 520, 168, "UI/ButtonWide", null, ScreenStringKeys.ButtonFinishRun);
         finish.onClick.AddListener(finish.gameObject.AddComponent<FinishGameButton>().EndGame);
         content.gameObject.SetActive(false);
 
@@ -142,7 +142,10 @@ public static partial class ArcadeScene
         var panel = UiBuild.Box("Panel", root, 0, 0, 900, 1100);
         UiBuild.Picture(panel, "UI/GameOverPanel");
         UiBuild.LocalizedLabel(UiBuild.Box("Heading", panel, 0, 480, 800, 100), ScreenStringKeys.GameOverHeading, 66, Color.white);
-        UiBuild.LocalizedLabel(UiBuild.Box("Message", panel, 0, 180, 780, 360), ScreenStringKeys.GameOverMessage, 46, UiBuild.Ink);
+        var face = UiBuild.Box("Character", panel, 0, 250, 280, 280);
+        UiBuild.Picture(face, null).preserveAspect = true;
+        face.gameObject.AddComponent<StageCharacterPicture>().pose = "_Upset";
+        UiBuild.LocalizedLabel(UiBuild.Box("Message", panel, 0, 20, 760, 150), ScreenStringKeys.GameOverMessage, 50, UiBuild.Ink);
         UiBuild.Button("RetryButton", panel, 0, -220, 520, 168, "UI/ButtonWide", gm.RestartLevelFromGameOver, ScreenStringKeys.ButtonRetry);
         UiBuild.Button("StageSelectButton", panel, 0, -410, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromGameOver, ScreenStringKeys.ButtonStageSelect, UiBuild.Ink);
         root.gameObject.SetActive(false);
