@@ -4,8 +4,9 @@
 # process start to the first presented frame, CPU per frame after it, and peak resident memory. The app runs with
 # its art cache warm (one unmeasured run fills it first). Medians are compared; the goal is a first frame within
 # 1.5 times the blank window's.
+# Both are published as players get them (Release, ReadyToRun); BENCH_BUILD=plain measures plain Release builds.
 #   Usage: bench/startup.sh [RUNS=5] [FRAMES=120] [WxH=540x960]
-#   Env: SDL_VIDEODRIVER (default offscreen; unset it under a real display), BENCH_CONFIGURATION (default Release)
+#   Env: SDL_VIDEODRIVER (default offscreen; set it empty under a real display), BENCH_BUILD (publish or plain)
 # Exit code: 0 when the goal is met, 1 when it is not, 2 when a build or run failed.
 set -euo pipefail
 
@@ -13,17 +14,25 @@ root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 runs="${1:-5}"
 frames="${2:-120}"
 size="${3:-540x960}"
-configuration="${BENCH_CONFIGURATION:-Release}"
+build="${BENCH_BUILD:-publish}"
 export SDL_VIDEODRIVER="${SDL_VIDEODRIVER-offscreen}"
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 
 out="$root/bench/out"
 mkdir -p "$out"
-echo "Building ($configuration)..."
-dotnet build "$root/src/Ruddle" -c "$configuration" -nologo -v quiet >"$out/build-app.log" 2>&1 || { cat "$out/build-app.log"; exit 2; }
-dotnet build "$root/bench/BlankWindow" -c "$configuration" -nologo -v quiet >"$out/build-blank.log" 2>&1 || { cat "$out/build-blank.log"; exit 2; }
-app="$root/src/Ruddle/bin/$configuration/net10.0/Ruddle.dll"
-blank="$root/bench/BlankWindow/bin/$configuration/net10.0/BlankWindow.dll"
+echo "Building ($build)..."
+if [ "$build" = plain ]; then
+  dotnet build "$root/src/Ruddle" -c Release -nologo -v quiet >"$out/build-app.log" 2>&1 || { cat "$out/build-app.log"; exit 2; }
+  dotnet build "$root/bench/BlankWindow" -c Release -nologo -v quiet >"$out/build-blank.log" 2>&1 || { cat "$out/build-blank.log"; exit 2; }
+  app="$root/src/Ruddle/bin/Release/net10.0/Ruddle.dll"
+  blank="$root/bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll"
+else
+  publish=(-c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -nologo -v quiet)
+  dotnet publish "$root/src/Ruddle" "${publish[@]}" -o "$out/app" >"$out/build-app.log" 2>&1 || { cat "$out/build-app.log"; exit 2; }
+  dotnet publish "$root/bench/BlankWindow" "${publish[@]}" -o "$out/blank" >"$out/build-blank.log" 2>&1 || { cat "$out/build-blank.log"; exit 2; }
+  app="$out/app/Ruddle.dll"
+  blank="$out/blank/BlankWindow.dll"
+fi
 
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
@@ -57,7 +66,7 @@ af="$(col "$out/app.txt" 1)"; ac="$(col "$out/app.txt" 2)"; am="$(col "$out/app.
 
 report="$out/startup-report.txt"
 {
-  echo "Ruddle vs blank MonoGame window, $size, $frames frames, median of $runs runs ($configuration, SDL_VIDEODRIVER=${SDL_VIDEODRIVER:-default})"
+  echo "Ruddle vs blank MonoGame window, $size, $frames frames, median of $runs runs ($build build, SDL_VIDEODRIVER=${SDL_VIDEODRIVER:-default})"
   awk -v bf="$bf" -v af="$af" -v bc="$bc" -v ac="$ac" -v bm="$bm" -v am="$am" -v cold="${cold%% *}" 'BEGIN {
     printf "%-28s %12s %12s %8s\n", "", "blank", "app", "ratio"
     printf "%-28s %12.1f %12.1f %8.2f\n", "first frame (ms)", bf, af, af / bf

@@ -52,7 +52,8 @@ internal sealed class DesktopGame : Game
             IsFullScreen = _options.fullScreen,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        IsFixedTimeStep = !_options.deterministic;
+        // The first frame is drawn as soon as it is ready; the steady 60 Hz pace starts after it.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
         IsMouseVisible = true;
         Window.Title = host.windowTitle;
@@ -89,27 +90,27 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         windowOpened = true;
-        _input.WatchTaps();
         var log = _host.log;
         var folders = _host.folders;
+        // Slow, independent start-up work runs on worker threads while this one sets up the GPU and the world.
+        var font = GameFont.LoadInBackground(folders.content, log);
         _audio = GuardedAudioBackend.Create(log);
         var services = new WorldServices(folders, _options.seed, log);
         _world = new World(services);
         _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, services.resources.FileOf);
         _atlas.SetScale(Box().scale);
         services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
-        _font = GameFont.Load(folders.content, log);
-        TextDrawer? text = null;
+        _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
+        _capture = new FrameCapture(GraphicsDevice, log);
+        services.Set<IScreenCapture>(_capture);
+        services.Set<IAudioBackend>(_audio);
+        _font = font.GetAwaiter().GetResult();
         if (_font != null)
         {
             var measurer = new FontTextMeasurer(_font);
             services.Set<ITextMeasurer>(measurer);
-            text = new TextDrawer(_font, measurer);
+            _renderer.text = new TextDrawer(_font, measurer);
         }
-        _capture = new FrameCapture(GraphicsDevice, log);
-        services.Set<IScreenCapture>(_capture);
-        services.Set<IAudioBackend>(_audio);
-        _renderer = new FrameRenderer(GraphicsDevice, _atlas, text) { collectUi = _host.collectUi };
         if (_options.stage != null) services.preferences.SetString("StageConfiguration", _options.stage);
         _world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
         _host.registerGame?.Invoke(_world);
@@ -170,6 +171,11 @@ internal sealed class DesktopGame : Game
     {
         base.EndDraw();
         _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
+        if (_stats.frames == 1)
+        {
+            IsFixedTimeStep = !_options.deterministic;
+            _input.WatchTaps();
+        }
         if (_stats.frames == 1) _host.log.Write(LogLevel.Info, $"First frame after {_stats.firstFrameMs:0} ms.");
         if (_options.frames is { } n && _stats.frames >= n)
         {

@@ -7,6 +7,7 @@ namespace Ruddle.Engine.MonoGame;
 internal sealed class FrameStats
 {
     private TimeSpan _cpuAtFirst;
+    private long _allocatedAtFirst;
     private long _drawCalls;
 
     public long frames { get; private set; }
@@ -20,14 +21,16 @@ internal sealed class FrameStats
         using var self = Process.GetCurrentProcess();
         firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
         _cpuAtFirst = self.TotalProcessorTime;
+        _allocatedAtFirst = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public string Report(int atlasPages)
     {
         using var self = Process.GetCurrentProcess();
         var cpu = (self.TotalProcessorTime - _cpuAtFirst).TotalMilliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFirst;
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} draw-calls={_drawCalls} atlas-pages={atlasPages}");
+            $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} main-thread-bytes-per-frame={allocated / Math.Max(1, frames - 1)} draw-calls={_drawCalls} atlas-pages={atlasPages}");
     }
 
     /// <summary>The process's peak resident memory, where the system tells it (Linux); −1 elsewhere.</summary>

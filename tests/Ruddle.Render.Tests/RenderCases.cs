@@ -14,6 +14,7 @@ public sealed class RenderCases
     [InlineData("demo-letterboxed", "Demo", "800x500")]
     [InlineData("demo-pillarboxed", "Demo", "400x1000")]
     [InlineData("demo-next", "DemoNext", "360x640")]
+    [InlineData("demo-late", "DemoLate", "360x640")]
     public void A_scene_looks_like_its_reference(string name, string scene, string size)
     {
         var data = AppRun.FreshDataDir(name);
@@ -39,6 +40,54 @@ public sealed class RenderCases
         ImageAssert.Matches(warm, cold, "warm-vs-cold");
     }
 
+    [Theory]
+    [InlineData("page-0.bin", "RAP3 not really a page", "drawn again")]
+    [InlineData("page-0.bin", "", "drawn again")]
+    [InlineData("manifest.txt", "ruddle-atlas 1 2 x0.50\npage 0 2048 2048 0123456789abcdef 0,0,2048\nentry X 7 0 0 5 5\n", "rebuilt")]
+    [InlineData("manifest.txt", "\u0000\u0001garbage", "rebuilt")]
+    public void A_damaged_art_cache_is_rebuilt_and_the_frame_is_unchanged(string file, string damage, string logged)
+    {
+        var data = AppRun.FreshDataDir("damaged");
+        var cold = Path.Combine(data, "cold.png");
+        Shoot("cold", data, "Demo", "540x960", cold).AssertSucceeded();
+        File.WriteAllText(Path.Combine(data, "cache", "atlas", "x0.50", file), damage);
+
+        var again = Path.Combine(data, "again.png");
+        var run = Shoot("again", data, "Demo", "540x960", again);
+        run.AssertSucceeded();
+
+        Assert.Contains(logged, run.output, StringComparison.Ordinal);
+        ImageAssert.Matches(again, cold, "damaged-" + Path.GetFileNameWithoutExtension(file));
+    }
+
+    [Fact]
+    public void Pictures_added_to_a_cached_atlas_page_draw_as_in_a_fresh_atlas()
+    {
+        // The next screen caches a few pictures; the first screen then packs the rest into that cached page,
+        // which grows its texture and sends the page again.
+        var grown = AppRun.FreshDataDir("grown");
+        Shoot("grown-first", grown, "DemoNext", "360x640", Path.Combine(grown, "next.png")).AssertSucceeded();
+        var fromGrown = Path.Combine(grown, "demo.png");
+        Shoot("grown-then", grown, "Demo", "360x640", fromGrown).AssertSucceeded();
+
+        var fresh = AppRun.FreshDataDir("fresh");
+        var fromFresh = Path.Combine(fresh, "demo.png");
+        Shoot("fresh", fresh, "Demo", "360x640", fromFresh).AssertSucceeded();
+
+        ImageAssert.Matches(fromGrown, fromFresh, "grown-vs-fresh");
+    }
+
+    [Fact]
+    public void Sounds_play_through_the_device_and_a_stopped_loop_ends()
+    {
+        var run = AppRun.Start(AppRun.FreshDataDir("sound"), ["--frames", "20", "--size", "270x480"]);
+        run.AssertSucceeded();
+        Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
+        Assert.Contains("Demo loop stopped: was playing True, now False.", run.output, StringComparison.Ordinal);
+        Assert.DoesNotContain("No sound device", run.output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ERROR", run.output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
@@ -46,6 +95,8 @@ public sealed class RenderCases
         var run = AppRun.Start(data, ["--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
         run.AssertSucceeded();
         Assert.Equal(1, Count(run.output, "No sound device"));
+        // The silent voices still play for as long as the clip would.
+        Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Ruddle.Engine.MonoGame.Atlas;
 internal sealed class AtlasCache
 {
     private const string Magic = "ruddle-atlas";
-    private static readonly byte[] PageMagic = "RAP1"u8.ToArray();
+    private static readonly byte[] PageMagic = "RAP3"u8.ToArray();
 
     /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
     public const int KeepScales = 3;
@@ -46,12 +46,16 @@ internal sealed class AtlasCache
             for (var i = 1; i < lines.Length; i++)
             {
                 var f = lines[i].Split(' ');
-                if (f.Length == 5 && f[0] == "page")
+                if (f.Length == 6 && f[0] == "page")
                 {
-                    var page = new AtlasPage(Int(f[1]), Int(f[2]), Int(f[3]));
-                    if (page.index != pages.Count || !page.packer.Restore(f[4])) return Discard(folder, "a page is malformed");
+                    var page = new AtlasPage(Int(f[1]), Int(f[2]), Int(f[3]))
+                    {
+                        diskToken = long.Parse(f[4], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture),
+                    };
+                    if (page.index != pages.Count || !page.packer.Restore(f[5])) return Discard(folder, "a page is malformed");
                     var file = Path.Combine(folder, PageFileName(page.index));
-                    page.LoadLazily(() => ReadPage(file, page.width, page.height));
+                    var (w, h, token) = (page.width, page.height, page.diskToken);
+                    page.LoadFrom(Task.Run(() => ReadPage(file, w, h, token)));
                     pages.Add(page);
                 }
                 else if (f.Length == 7 && f[0] == "entry")
@@ -77,13 +81,13 @@ internal sealed class AtlasCache
     }
 
     /// <summary>Writes the given page pixels and then the manifest, each replacing its file in one step.</summary>
-    public void Save(string scaleKey, string manifest, IReadOnlyList<(int index, int width, int height, byte[] pixels)> pages)
+    public void Save(string scaleKey, string manifest, IReadOnlyList<PageSnapshot> pages)
     {
         var folder = FolderOf(scaleKey);
         var fresh = !Directory.Exists(folder);
         Directory.CreateDirectory(folder);
-        foreach (var (index, width, height, pixels) in pages)
-            WriteReplacing(Path.Combine(folder, PageFileName(index)), s => WritePage(s, width, height, pixels));
+        foreach (var page in pages)
+            WriteReplacing(Path.Combine(folder, PageFileName(page.index)), s => WritePage(s, page));
         WriteReplacing(Path.Combine(folder, "manifest.txt"), s => s.Write(Encoding.UTF8.GetBytes(manifest)));
         if (fresh) PruneOtherScales(scaleKey);
     }
@@ -102,19 +106,28 @@ internal sealed class AtlasCache
         return false;
     }
 
-    private byte[]? ReadPage(string file, int width, int height)
+    /// <summary>
+    /// A page's pixels; only its used rows are stored, the rest is empty. The token must be the one the manifest
+    /// names, so a page written by another run (or a save cut short) is never paired with the wrong manifest.
+    /// </summary>
+    private byte[]? ReadPage(string file, int width, int height, long token)
     {
         try
         {
             using var stream = File.OpenRead(file);
-            Span<byte> header = stackalloc byte[12];
+            Span<byte> header = stackalloc byte[24];
             stream.ReadExactly(header);
+            var rows = BitConverter.ToInt32(header[12..16]);
             if (!header[..4].SequenceEqual(PageMagic)
-                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height)
+                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height
+                || rows < 0 || rows > height || BitConverter.ToInt64(header[16..24]) != token)
+            {
+                _log.Write(LogLevel.Warning, $"Cached atlas page {file} does not belong to its manifest; its pictures are drawn again.");
                 return null;
+            }
             var pixels = new byte[width * height * 4];
             using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(pixels);
+            inflate.ReadExactly(pixels.AsSpan(0, rows * width * 4));
             return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -124,13 +137,15 @@ internal sealed class AtlasCache
         }
     }
 
-    private static void WritePage(Stream s, int width, int height, byte[] pixels)
+    private static void WritePage(Stream s, PageSnapshot page)
     {
         s.Write(PageMagic);
-        s.Write(BitConverter.GetBytes(width));
-        s.Write(BitConverter.GetBytes(height));
+        s.Write(BitConverter.GetBytes(page.width));
+        s.Write(BitConverter.GetBytes(page.height));
+        s.Write(BitConverter.GetBytes(page.rows));
+        s.Write(BitConverter.GetBytes(page.token));
         using var deflate = new ZLibStream(s, CompressionLevel.Fastest, leaveOpen: true);
-        deflate.Write(pixels);
+        deflate.Write(page.pixels.AsSpan(0, page.rows * page.width * 4));
     }
 
     private static void WriteReplacing(string path, Action<Stream> write)

@@ -10,8 +10,8 @@ internal sealed class AtlasPage : IDisposable
     public const int Padding = 2;
 
     private byte[]? _pixels;
-    private XnaRectangle _dirtyGpu;
-    private Func<byte[]?>? _loadPixels;
+    private readonly List<XnaRectangle> _dirtyGpu = new();
+    private Task<byte[]?>? _loading;
 
     public AtlasPage(int index, int width, int height)
     {
@@ -27,22 +27,29 @@ internal sealed class AtlasPage : IDisposable
     public SkylinePacker packer { get; }
     public Texture2D? texture { get; private set; }
 
+    /// <summary>Names the version of this page last written to the cache; its manifest line carries the same.</summary>
+    public long diskToken { get; set; }
+
     /// <summary>Changed since the cache last saved it.</summary>
     public bool dirtyOnDisk { get; set; }
 
-    /// <summary>Pages from the disk cache read their pixels only when first drawn.</summary>
-    public void LoadLazily(Func<byte[]?> load) => _loadPixels = load;
+    /// <summary>A page from the disk cache, its pixels being read on a worker thread meanwhile.</summary>
+    public void LoadFrom(Task<byte[]?> loading) => _loading = loading;
 
-    /// <summary>Reads cached pixels if they are not in memory yet; false when the cached file was unreadable.</summary>
+    /// <summary>Rows that hold pictures (and their padding); the rest of the page is empty.</summary>
+    public int usedRows => Math.Min(height, packer.usedHeight);
+
+    /// <summary>Has its pixels in memory (waiting for a cached read if need be); false when the cached file was unreadable.</summary>
     public bool EnsureLoaded()
     {
         if (_pixels != null) return true;
-        var loaded = _loadPixels?.Invoke();
-        var wasCached = _loadPixels != null;
-        _loadPixels = null;
+        var loading = _loading;
+        _loading = null;
+        var loaded = loading?.GetAwaiter().GetResult();
         _pixels = loaded != null && loaded.Length == width * height * 4 ? loaded : new byte[width * height * 4];
-        _dirtyGpu = new XnaRectangle(0, 0, width, height);
-        return !wasCached || loaded != null;
+        // Only what gets blitted (or, for a cached page, what its pictures cover) is ever sent to the GPU.
+        if (loaded == null) _dirtyGpu.Clear();
+        return loading == null || loaded != null;
     }
 
     public byte[] Pixels()
@@ -54,6 +61,21 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Tries to claim room for a w × h picture, padding included.</summary>
     public bool TryReserve(int w, int h, out int x, out int y) => packer.TryPack(w + Padding, h + Padding, out x, out y);
 
+    /// <summary>A cached picture at (x, y) that the GPU still needs.</summary>
+    public void MarkCached(int x, int y, int w, int h) => MarkDirty(x, y, w, h);
+
+    private void MarkDirty(int x, int y, int w, int h)
+    {
+        // The padding around goes too, so that filtering at the picture's edge reads transparent pixels.
+        var rect = XnaRectangle.Intersect(new XnaRectangle(x - Padding, y - Padding, w + 2 * Padding, h + 2 * Padding), new XnaRectangle(0, 0, width, height));
+        _dirtyGpu.Add(rect);
+        if (_dirtyGpu.Count <= 64) return;
+        var all = _dirtyGpu[0];
+        foreach (var r in _dirtyGpu) all = XnaRectangle.Union(all, r);
+        _dirtyGpu.Clear();
+        _dirtyGpu.Add(all);
+    }
+
     /// <summary>Copies a picture into the page at (x, y).</summary>
     public void Blit(int x, int y, int w, int h, byte[] source)
     {
@@ -61,8 +83,7 @@ internal sealed class AtlasPage : IDisposable
         var rowBytes = w * 4;
         for (var row = 0; row < h; row++)
             Buffer.BlockCopy(source, row * rowBytes, pixels, ((y + row) * width + x) * 4, rowBytes);
-        var rect = new XnaRectangle(x, y, w, h);
-        _dirtyGpu = _dirtyGpu.IsEmpty ? rect : XnaRectangle.Union(_dirtyGpu, rect);
+        MarkDirty(x, y, w, h);
         dirtyOnDisk = true;
     }
 
@@ -70,28 +91,50 @@ internal sealed class AtlasPage : IDisposable
     public Texture2D Upload(GraphicsDevice device)
     {
         var pixels = Pixels();
-        if (texture == null)
+        if (texture != null && _dirtyGpu.Count == 0) return texture;
+        // The texture covers only the used part of the page (rounded up), so a warm start sends no empty rows;
+        // when pictures are packed beyond it, a larger one replaces it and everything is sent again.
+        var needW = packer.usedWidth;
+        var needH = usedRows;
+        foreach (var r in _dirtyGpu)
         {
-            texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            _dirtyGpu = new XnaRectangle(0, 0, width, height);
+            needW = Math.Max(needW, r.Right);
+            needH = Math.Max(needH, r.Bottom);
         }
-        if (_dirtyGpu.IsEmpty) return texture;
-        var r = _dirtyGpu;
-        if (r.Width == width)
+        if (texture == null || texture.Width < needW || texture.Height < needH)
         {
-            texture.SetData(0, r, pixels, r.Y * width * 4, r.Width * r.Height * 4);
+            var grow = texture != null;
+            var w = Math.Min(width, RoundUp(Math.Max(needW, texture?.Width ?? 0)));
+            var h = Math.Min(height, RoundUp(Math.Max(needH, texture?.Height ?? 0)));
+            texture?.Dispose();
+            texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
+            if (grow)
+            {
+                _dirtyGpu.Clear();
+                _dirtyGpu.Add(new XnaRectangle(0, 0, Math.Max(1, needW), Math.Max(1, needH)));
+            }
         }
-        else
-        {
-            // A partial rectangle needs its rows packed together first.
-            var rows = new byte[r.Width * r.Height * 4];
-            for (var row = 0; row < r.Height; row++)
-                Buffer.BlockCopy(pixels, ((r.Y + row) * width + r.X) * 4, rows, row * r.Width * 4, r.Width * 4);
-            texture.SetData(0, r, rows, 0, rows.Length);
-        }
-        _dirtyGpu = XnaRectangle.Empty;
+        foreach (var r in _dirtyGpu) Send(texture, pixels, r);
+        _dirtyGpu.Clear();
         return texture;
     }
+
+    private void Send(Texture2D target, byte[] pixels, XnaRectangle r)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return;
+        if (r.X == 0 && r.Width == width)
+        {
+            target.SetData(0, r, pixels, r.Y * width * 4, r.Width * r.Height * 4);
+            return;
+        }
+        // A partial rectangle needs its rows packed together first.
+        var rows = new byte[r.Width * r.Height * 4];
+        for (var row = 0; row < r.Height; row++)
+            Buffer.BlockCopy(pixels, ((r.Y + row) * width + r.X) * 4, rows, row * r.Width * 4, r.Width * 4);
+        target.SetData(0, r, rows, 0, rows.Length);
+    }
+
+    private static int RoundUp(int n) => (Math.Max(1, n) + 255) & ~255;
 
     public void Dispose()
     {

@@ -60,7 +60,11 @@ internal sealed class AtlasSet : IDisposable
     public void Adopt(List<AtlasPage> pages, Dictionary<string, AtlasEntry> entries)
     {
         _pages.AddRange(pages);
-        foreach (var (k, e) in entries) _entries[k] = e;
+        foreach (var (k, e) in entries)
+        {
+            _entries[k] = e;
+            _pages[e.page].MarkCached(e.x, e.y, e.width, e.height);
+        }
     }
 
     public bool Has(ArtSource src) => _entries.ContainsKey(src.key);
@@ -174,20 +178,25 @@ internal sealed class AtlasSet : IDisposable
         var sb = new StringBuilder();
         sb.Append(AtlasCache.Header(scaleKey)).Append('\n');
         foreach (var p in _pages)
-            sb.Append(CultureInfo.InvariantCulture, $"page {p.index} {p.width} {p.height} {p.packer.Save()}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"page {p.index} {p.width} {p.height} {p.diskToken:x16} {p.packer.Save()}\n");
         foreach (var (k, e) in _entries.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
             sb.Append(CultureInfo.InvariantCulture, $"entry {k} {e.page} {e.x} {e.y} {e.width} {e.height}\n");
         return sb.ToString();
     }
 
-    /// <summary>Copies of the pages changed since the last save, and marks them saved.</summary>
-    public List<(int index, int width, int height, byte[] pixels)> TakeDirtyPages()
+    /// <summary>
+    /// Copies of the pages changed since the last save (their used rows), each with a new token, and marks them
+    /// saved. Take the manifest after this, so that it names the new tokens.
+    /// </summary>
+    public List<PageSnapshot> TakeDirtyPages()
     {
-        var list = new List<(int, int, int, byte[])>();
+        var list = new List<PageSnapshot>();
         foreach (var p in _pages)
         {
             if (!p.dirtyOnDisk) continue;
-            list.Add((p.index, p.width, p.height, (byte[])p.Pixels().Clone()));
+            var rows = p.usedRows;
+            p.diskToken = Random.Shared.NextInt64();
+            list.Add(new PageSnapshot(p.index, p.width, p.height, rows, p.diskToken, p.Pixels().AsSpan(0, rows * p.width * 4).ToArray()));
             p.dirtyOnDisk = false;
         }
         return list;

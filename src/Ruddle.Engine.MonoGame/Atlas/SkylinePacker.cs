@@ -21,7 +21,21 @@ internal sealed class SkylinePacker
     public int width { get; }
     public int height { get; }
 
-    /// <summary>Lowest free row below which nothing will ever be placed again; for statistics.</summary>
+    /// <summary>Columns left of which every picture lies.</summary>
+    public int usedWidth
+    {
+        get
+        {
+            var max = 0;
+            foreach (var s in _skyline)
+            {
+                if (s.y > 0) max = Math.Max(max, s.x + s.width);
+            }
+            return max;
+        }
+    }
+
+    /// <summary>Rows above which every picture lies (the skyline's highest point).</summary>
     public int usedHeight
     {
         get

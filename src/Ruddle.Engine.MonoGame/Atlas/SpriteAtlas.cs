@@ -17,6 +17,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly AtlasCache _cache;
     private readonly Logger _log;
     private readonly Func<string, string?> _fileOf;
+    private readonly SourceIndex _sources;
     private readonly Dictionary<Sprite, ArtSource?> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ArtSource> _byFile = new(StringComparer.Ordinal);
     private AtlasSet? _current;
@@ -31,28 +32,44 @@ internal sealed class SpriteAtlas : IDisposable
         _cache = new AtlasCache(cacheFolder, log);
         _log = log;
         _fileOf = fileOf;
+        _sources = new SourceIndex(Path.Combine(cacheFolder, "sources.txt"), log);
     }
 
     public float scale => _current?.scale ?? 0f;
     public int pageCount => _current?.pageCount ?? 0;
 
-    /// <summary>The resource loader for sprites: the same size as headless, and the raster starts at once.</summary>
+    /// <summary>
+    /// The resource loader for sprites: the same size as headless, and the raster starts at once. A file unchanged
+    /// since it was last read is known by its length and write time, and is not read at all.
+    /// </summary>
     public Sprite? LoadSprite(string path, string? file)
     {
         if (file == null) return null;
         var isSvg = file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
         if (!isSvg && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return null;
+        var info = new FileInfo(file);
+        if (!info.Exists) return null;
+        var ticks = info.LastWriteTimeUtc.Ticks;
+        if (_sources.TryGet(file, info.Length, ticks, out var known))
+        {
+            var cached = new Sprite(path, known.width, known.height, known.pivot, SvgSpriteLoader.PixelsPerUnit);
+            Register(cached, file, known.key);
+            return cached;
+        }
         var bytes = File.ReadAllBytes(file);
         using var stream = new MemoryStream(bytes, writable: false);
         var sprite = isSvg ? SvgSpriteLoader.FromSvg(path, stream) : SvgSpriteLoader.FromPng(path, stream);
-        Register(sprite, file, bytes);
+        var key = KeyOf(bytes);
+        _sources.Remember(file, new SourceIndex.Entry(key, bytes.Length, ticks, sprite.width, sprite.height, sprite.pivot));
+        Register(sprite, file, key);
         return sprite;
     }
 
-    /// <summary>Notes a sprite's file (given its bytes, already read) and starts rasterising it if no cache has it.</summary>
-    public void Register(Sprite sprite, string file, byte[] bytes)
+    private static string KeyOf(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
+
+    /// <summary>Notes a sprite's file and content hash, and starts rasterising it if no cache has it.</summary>
+    private void Register(Sprite sprite, string file, string key)
     {
-        var key = Convert.ToHexString(SHA256.HashData(bytes), 0, 16);
         if (!_byFile.TryGetValue(file, out var src) || src.key != key)
         {
             src = new ArtSource(file, key, sprite.width, sprite.height);
@@ -124,7 +141,7 @@ internal sealed class SpriteAtlas : IDisposable
         }
         try
         {
-            Register(sprite, file, File.ReadAllBytes(file));
+            Register(sprite, file, KeyOf(File.ReadAllBytes(file)));
             return _bySprite[sprite];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -163,18 +180,20 @@ internal sealed class SpriteAtlas : IDisposable
     private void SaveInBackground()
     {
         var set = _current;
-        if (set == null || !set.dirty || _saving is { IsCompleted: false }) return;
-        var manifest = set.Manifest();
-        var pages = set.TakeDirtyPages();
+        if (set == null || !(set.dirty || _sources.dirty) || _saving is { IsCompleted: false }) return;
+        var sources = _sources.dirty ? _sources.Snapshot() : null;
+        var pages = set.dirty ? set.TakeDirtyPages() : null;
+        var manifest = pages != null ? set.Manifest() : null;
         var key = set.scaleKey;
-        _saving = Task.Run(() => Save(key, manifest, pages));
+        _saving = Task.Run(() => Save(key, manifest, pages, sources));
     }
 
-    private void Save(string key, string manifest, List<(int, int, int, byte[])> pages)
+    private void Save(string key, string? manifest, List<PageSnapshot>? pages, string? sources)
     {
         try
         {
-            _cache.Save(key, manifest, pages);
+            if (manifest != null && pages != null) _cache.Save(key, manifest, pages);
+            if (sources != null) _sources.Write(sources);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -187,8 +206,9 @@ internal sealed class SpriteAtlas : IDisposable
     {
         _saving?.Wait();
         var set = _current;
-        if (set == null || !set.dirty) return;
-        Save(set.scaleKey, set.Manifest(), set.TakeDirtyPages());
+        if (set == null || !(set.dirty || _sources.dirty)) return;
+        var pages = set.dirty ? set.TakeDirtyPages() : null;
+        Save(set.scaleKey, pages != null ? set.Manifest() : null, pages, _sources.dirty ? _sources.Snapshot() : null);
     }
 
     public void Dispose()

@@ -10,33 +10,50 @@ internal sealed class GuardedAudioBackend : IAudioBackend
 {
     private readonly Logger _log;
     private readonly SilentAudioBackend _silent = new();
+    private Task? _opening;
     private MonoGameAudioBackend? _real;
 
-    private GuardedAudioBackend(Logger log, MonoGameAudioBackend? real)
+    private GuardedAudioBackend(Logger log)
     {
         _log = log;
-        _real = real;
     }
 
-    public bool isSilent => _real == null;
+    public bool isSilent
+    {
+        get
+        {
+            Ready();
+            return _real == null;
+        }
+    }
 
+    /// <summary>Opens the sound device on a worker thread, so start-up does not wait for it; the first sound does.</summary>
     public static GuardedAudioBackend Create(Logger log)
     {
-        var backend = new GuardedAudioBackend(log, null);
+        var backend = new GuardedAudioBackend(log);
+        backend._opening = Task.Run(SoundEffect.Initialize);
+        return backend;
+    }
+
+    private void Ready()
+    {
+        var opening = _opening;
+        if (opening == null) return;
+        _opening = null;
         try
         {
-            SoundEffect.Initialize();
-            backend._real = new MonoGameAudioBackend();
+            opening.GetAwaiter().GetResult();
+            _real = new MonoGameAudioBackend();
         }
         catch (Exception e) when (IsNoSoundDevice(e))
         {
-            backend.GoSilent(e);
+            GoSilent(e);
         }
-        return backend;
     }
 
     public ISoundVoice Play(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds)
     {
+        Ready();
         if (_real != null)
         {
             try
@@ -62,7 +79,12 @@ internal sealed class GuardedAudioBackend : IAudioBackend
     }
 
     /// <summary>Once per frame: frees finished voices.</summary>
-    public void Update() => _real?.Sweep();
+    public void Update()
+    {
+        // Settle the device's fate within the first frames, so a missing one is logged at start-up.
+        if (_opening is { IsCompleted: true }) Ready();
+        _real?.Sweep();
+    }
 
     private static bool IsNoSoundDevice(Exception e) => e switch
     {
@@ -81,6 +103,7 @@ internal sealed class GuardedAudioBackend : IAudioBackend
 
     public void Dispose()
     {
+        Ready();
         _real?.Dispose();
         _silent.Dispose();
     }

@@ -17,7 +17,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly SpriteAtlas _atlas;
-    private readonly TextDrawer? _text;
     private readonly Texture2D _white;
     private readonly List<Renderer> _renderers = new();
     private readonly List<UiDrawItem> _ui = new();
@@ -25,17 +24,23 @@ internal sealed class FrameRenderer : IDisposable
     private XnaRectangle _scissor;
     private bool _begun;
 
-    public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas, TextDrawer? text)
+    public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _atlas = atlas;
-        _text = text;
         _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData([XnaColor.White]);
+        // The driver builds its shaders on the first draw; do it now, while worker threads read the art cache.
+        Begin(new XnaRectangle(0, 0, 1, 1));
+        _batch.Draw(_white, new XnaRectangle(0, 0, 1, 1), XnaColor.Transparent);
+        End();
     }
 
     public UiDrawCollector? collectUi { get; set; }
+
+    /// <summary>Draws interface text; null until the font is loaded (or when there is none).</summary>
+    public TextDrawer? text { get; set; }
 
     /// <summary>Draw calls of the last frame, for the log and benchmarks.</summary>
     public long lastDrawCalls { get; private set; }
@@ -120,7 +125,7 @@ internal sealed class FrameRenderer : IDisposable
                 DrawImage(item, box);
                 break;
             case UiDrawKind.Text:
-                _text?.Draw(_batch, item, box);
+                text?.Draw(_batch, item, box);
                 break;
         }
     }

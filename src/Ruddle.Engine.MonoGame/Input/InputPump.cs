@@ -14,6 +14,8 @@ internal sealed class InputPump : IDisposable
     private readonly StringBuilder _typed = new();
     private readonly List<Key> _held = new();
     private readonly List<Key> _tapped = new();
+    private readonly List<Key> _lastHeld = new();
+    private bool _keysSettled;
     private MouseTapWatch? _taps;
     private bool? _focusEvent;
     private bool _pasteWasHeld;
@@ -59,7 +61,7 @@ internal sealed class InputPump : IDisposable
             if (!_held.Contains(key)) _held.Add(key);
         }
         _tapped.Clear();
-        input.SetKeys(_held);
+        PassKeys(input);
 
         var control = keyboard.IsKeyDown(XnaKeys.LeftControl) || keyboard.IsKeyDown(XnaKeys.RightControl);
         var shift = keyboard.IsKeyDown(XnaKeys.LeftShift) || keyboard.IsKeyDown(XnaKeys.RightShift);
@@ -77,6 +79,21 @@ internal sealed class InputPump : IDisposable
         _typed.Clear();
         input.screenSize = Camera.DesignSize;
         input.BeginFrame(position, pressed, typed);
+    }
+
+    /// <summary>
+    /// Hands the held keys over when they changed, and once more the frame after (which clears "down" and "up");
+    /// while nothing changes the call is skipped, because it builds a new set each time.
+    /// </summary>
+    private void PassKeys(InputState input)
+    {
+        var same = _held.Count == _lastHeld.Count;
+        for (var i = 0; same && i < _held.Count; i++) same = _held[i] == _lastHeld[i];
+        if (same && _keysSettled) return;
+        input.SetKeys(_held);
+        _keysSettled = same;
+        _lastHeld.Clear();
+        _lastHeld.AddRange(_held);
     }
 
     /// <summary>Pasted text keeps its line breaks (stage JSON is pasted whole) and drops other control characters.</summary>

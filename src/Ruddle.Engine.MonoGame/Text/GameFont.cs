@@ -15,6 +15,14 @@ internal sealed class GameFont : IDisposable
 
     public string file { get; }
 
+    /// <summary>Loads the font on a worker thread, measuring a line there too so its layout code is compiled early.</summary>
+    public static Task<GameFont?> LoadInBackground(string contentFolder, Logger log) => Task.Run(() =>
+    {
+        var font = Load(contentFolder, log);
+        font?.At(FontTextMeasurer.MeasureSize).MeasureString("Ruddle — リサイクル 0123456789");
+        return font;
+    });
+
     /// <summary>Loads the first .ttf under the content folder's fonts/ (ordinal order); null when there is none.</summary>
     public static GameFont? Load(string contentFolder, Logger log)
     {

@@ -12,7 +12,10 @@ internal static class DemoScenes
     public const string First = "Demo";
     public const string Next = "DemoNext";
 
-    public static bool IsDemo(string scene) => scene is First or Next;
+    /// <summary>Art that arrives while the scene runs, so the atlas grows after its first upload.</summary>
+    public const string Late = "DemoLate";
+
+    public static bool IsDemo(string scene) => scene is First or Next or Late;
 
     /// <summary>The play button, in design pixels (origin bottom left).</summary>
     public static readonly Rect PlayButton = new(290, 560, 500, 146);
@@ -21,6 +24,7 @@ internal static class DemoScenes
     {
         world.scenes.Register(First, BuildDemo);
         world.scenes.Register(Next, BuildNext);
+        world.scenes.Register(Late, BuildLate);
     }
 
     private static void BuildDemo(Scene scene)
@@ -43,6 +47,7 @@ internal static class DemoScenes
         AddSprite("Arrow mirrored", "Demo/Arrow", new Vector2(1.5f, 0.6f)).transform.localScale = new Vector3(-1f, 1f, 1f);
         AddSprite("Arrow turned", "Demo/Arrow", new Vector2(-2.8f, 1.5f)).transform.localRotation = 30f;
 
+        new SceneObject("Sound").AddComponent<DemoSound>();
         var button = new SceneObject("Play button").AddComponent<SceneButton>();
         button.screenRect = PlayButton;
         button.target = Next;
@@ -55,6 +60,24 @@ internal static class DemoScenes
         var button = new SceneObject("Back button").AddComponent<SceneButton>();
         button.screenRect = PlayButton;
         button.target = First;
+    }
+
+    private static void BuildLate(Scene scene)
+    {
+        AddCamera(new Color(0.3f, 0.3f, 0.35f));
+        AddSprite("Can", "Demo/Can", new Vector2(-2f, 5f), order: 5);
+        AddLate("Backdrop", "Demo/Backdrop", Vector2.Zero, order: -100, afterFrames: 5);
+        AddLate("Jar", "Demo/Jar", new Vector2(2f, -3f), order: 0, afterFrames: 10);
+    }
+
+    private static void AddLate(string name, string art, Vector2 at, int order, int afterFrames)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = new Vector3(at, 0f);
+        o.AddComponent<SpriteRenderer>().sortingOrder = order;
+        var late = o.AddComponent<LateArt>();
+        late.art = art;
+        late.afterFrames = afterFrames;
     }
 
     private static void AddCamera(Color background)

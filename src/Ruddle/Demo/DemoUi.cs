@@ -11,7 +11,9 @@ internal static class DemoUi
 
     public static void Collect(World world, List<UiDrawItem> into)
     {
-        var items = world.activeScene.name == DemoScenes.Next ? _next ??= BuildNext() : _demo ??= BuildDemo();
+        var scene = world.activeScene.name;
+        if (scene == DemoScenes.Late) return;
+        var items = scene == DemoScenes.Next ? _next ??= BuildNext() : _demo ??= BuildDemo();
         foreach (var item in items) into.Add(item);
     }
 
