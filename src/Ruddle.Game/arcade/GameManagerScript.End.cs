@@ -51,7 +51,7 @@ public sealed partial class GameManagerScript
             HandleRemainingPieceCleanup();
         }
         isGameOver = true;
-        Log.Info($"Stage {stageConfig.identifier} {(clearConditionMet ? "cleared" : "failed")} at {elapsedGameTime:0.0} s with score {score}.");
+        Log.Info(FormattableString.Invariant($"Stage {stageConfig.identifier} {(clearConditionMet ? "cleared" : "failed")} at {elapsedGameTime:0.0} s with score {score}."));
         if (clearConditionMet)
         {
             StartCoroutine(ShowClearScreen());
@@ -104,17 +104,26 @@ public sealed partial class GameManagerScript
         collectionSound?.PlaySoundClip();
         foreach (var bin in GetBins()) bin.GetComponent<RecycleBinProperties>()?.EjectPickedUpRecycling();
         EndFlowPieces.BringInTruck();
-        var counted = new List<(TrashType type, int count)>();
+        // Materials in the order first met, each with its count.
+        var types = new List<TrashType>();
+        var counts = new List<int>();
         foreach (var piece in FindObjectsOfType<TrashBehaviour>())
         {
             if (!piece.IsAlive) continue;
             EndFlowPieces.FlyToTruck(piece);
-            var i = counted.FindIndex(c => c.type == piece.trashType);
-            if (i < 0) counted.Add((piece.trashType, 1));
-            else counted[i] = (piece.trashType, counted[i].count + 1);
+            var i = types.IndexOf(piece.trashType);
+            if (i < 0)
+            {
+                types.Add(piece.trashType);
+                counts.Add(1);
+            }
+            else
+            {
+                counts[i]++;
+            }
         }
         fallingRecyclingPieces.Clear();
-        foreach (var (type, count) in counted) AddPoints(PointClass.UpToAThirdBin, count, type);
+        for (var i = 0; i < types.Count; i++) AddPoints(PointClass.UpToAThirdBin, counts[i], types[i]);
     }
 
     private IEnumerator ShowClearScreen()
