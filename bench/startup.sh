@@ -47,6 +47,7 @@ measure() {
 }
 
 median() { sort -g | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
+minimum() { sort -g | head -n 1; }
 
 : >"$out/runs.log"
 echo "Warming the art cache..."
@@ -63,13 +64,17 @@ done
 col() { awk -v c="$2" '{ print $c }' "$1" | median; }
 bf="$(col "$out/blank.txt" 1)"; bc="$(col "$out/blank.txt" 2)"; bm="$(col "$out/blank.txt" 3)"
 af="$(col "$out/app.txt" 1)"; ac="$(col "$out/app.txt" 2)"; am="$(col "$out/app.txt" 3)"
+# The fastest run shows the cost without the noise of other work on the machine.
+bfmin="$(awk '{ print $1 }' "$out/blank.txt" | minimum)"; afmin="$(awk '{ print $1 }' "$out/app.txt" | minimum)"
 
 report="$out/startup-report.txt"
 {
   echo "Ruddle vs blank MonoGame window, $size, $frames frames, median of $runs runs ($build build, SDL_VIDEODRIVER=${SDL_VIDEODRIVER:-default})"
-  awk -v bf="$bf" -v af="$af" -v bc="$bc" -v ac="$ac" -v bm="$bm" -v am="$am" -v cold="${cold%% *}" 'BEGIN {
+  awk -v bf="$bf" -v af="$af" -v bc="$bc" -v ac="$ac" -v bm="$bm" -v am="$am" -v cold="${cold%% *}" \
+      -v bfmin="$bfmin" -v afmin="$afmin" 'BEGIN {
     printf "%-28s %12s %12s %8s\n", "", "blank", "app", "ratio"
     printf "%-28s %12.1f %12.1f %8.2f\n", "first frame (ms)", bf, af, af / bf
+    printf "%-28s %12.1f %12.1f %8.2f\n", "first frame, fastest (ms)", bfmin, afmin, afmin / bfmin
     printf "%-28s %12.3f %12.3f %8.2f\n", "CPU per frame (ms)", bc, ac, ac / bc
     printf "%-28s %12.1f %12.1f %8.2f\n", "peak memory (MiB)", bm / 1024, am / 1024, am / bm
     printf "%-28s %12s %12.1f\n", "app first frame, cold cache", "", cold

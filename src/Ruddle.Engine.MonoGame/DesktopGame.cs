@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Ruddle.Engine.MonoGame.Atlas;
@@ -32,6 +33,7 @@ internal sealed class DesktopGame : Game
     private GameFont? _font;
     private GuardedAudioBackend? _audio;
     private bool _frameOpen;
+    private bool _drew;
     private bool _resizing;
     private float _pendingScale;
     private int _scaleStableFrames;
@@ -93,14 +95,16 @@ internal sealed class DesktopGame : Game
         var log = _host.log;
         var folders = _host.folders;
         // Slow, independent start-up work runs on worker threads while this one sets up the GPU and the world.
+        var seed = _options.seed;
+        var servicesReady = Task.Run(() => new WorldServices(folders, seed, log));
         var font = GameFont.LoadInBackground(folders.content, log);
         _audio = GuardedAudioBackend.Create(log);
-        var services = new WorldServices(folders, _options.seed, log);
-        _world = new World(services);
-        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, services.resources.FileOf);
+        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf);
         _atlas.SetScale(Box().scale);
-        services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
+        var services = servicesReady.GetAwaiter().GetResult();
+        _world = new World(services);
+        services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
         _capture = new FrameCapture(GraphicsDevice, log);
         services.Set<IScreenCapture>(_capture);
         services.Set<IAudioBackend>(_audio);
@@ -125,6 +129,8 @@ internal sealed class DesktopGame : Game
         }
         _world.LoadScene(scene);
     }
+
+    private string? FileOf(string resourcePath) => _world?.services.resources.FileOf(resourcePath);
 
     protected override void Update(GameTime gameTime)
     {
@@ -164,19 +170,22 @@ internal sealed class DesktopGame : Game
         if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = 1;
         w.EndFrame();
         _frameOpen = false;
+        _drew = true;
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (!_drew) return;
+        _drew = false;
         _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
         if (_stats.frames == 1)
         {
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
+            _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));
         }
-        if (_stats.frames == 1) _host.log.Write(LogLevel.Info, $"First frame after {_stats.firstFrameMs:0} ms.");
         if (_options.frames is { } n && _stats.frames >= n)
         {
             _host.log.Write(LogLevel.Info, _stats.Report(_atlas?.pageCount ?? 0));

@@ -20,7 +20,26 @@ public sealed class DesktopHost
         Directory.CreateDirectory(writable);
         folders = new DataFolders(writable, content);
         log = new Logger { minimumLevel = LogLevel.Info, writeToStandardError = true };
-        log.OpenFile(folders.WritableFile("ruddle.log"));
+        var logFile = folders.WritableFile("ruddle.log");
+        KeepLogSmall(logFile);
+        log.OpenFile(logFile);
+    }
+
+    /// <summary>The log is appended to; past this size it is moved to ruddle.log.1 (replacing the older one).</summary>
+    public const long MaxLogBytes = 1 << 20;
+
+    private static void KeepLogSmall(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            if (info.Exists && info.Length > MaxLogBytes) File.Move(file, file + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be moved keeps growing; the game is not stopped for it.
+            Console.Error.WriteLine($"Cannot move the old log aside: {e.Message}");
+        }
     }
 
     public DesktopOptions options { get; }

@@ -18,12 +18,21 @@ internal static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return DesktopHost.ExitOk;
         }
-        var host = new DesktopHost(options)
+        DesktopHost host;
+        try
         {
-            registerGame = GameHook.Register,
-            firstScene = GameHook.FirstScene,
-            collectUi = GameHook.CollectUi,
-        };
+            host = new DesktopHost(options)
+            {
+                registerGame = GameHook.Register,
+                firstScene = GameHook.FirstScene,
+                collectUi = GameHook.CollectUi,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            return DesktopHost.ExitFailed;
+        }
         return host.Run();
     }
 }

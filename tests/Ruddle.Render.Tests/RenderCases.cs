@@ -4,8 +4,33 @@ namespace Ruddle.Render.Tests;
 /// The app really drawing: each case starts it in its own process (one MonoGame game per process), offscreen, with a
 /// fresh data folder, and checks the screenshot or what the app reports.
 /// </summary>
-public sealed class RenderCases
+public sealed class RenderCases : IDisposable
 {
+    private readonly List<string> _dataDirs = new();
+
+    /// <summary>A fresh data folder, removed after the case (a failing case's images are kept in TestResults).</summary>
+    private string Fresh(string name)
+    {
+        var dir = AppRun.FreshDataDir(name);
+        _dataDirs.Add(dir);
+        return dir;
+    }
+
+    public void Dispose()
+    {
+        foreach (var dir in _dataDirs)
+        {
+            try
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A child still holding a file (killed on time-out) leaves it for the temp cleaner.
+            }
+        }
+    }
+
     private static AppRun Shoot(string name, string dataDir, string scene, string size, string shot, IReadOnlyDictionary<string, string>? env = null) =>
         AppRun.Start(dataDir, ["--scene", scene, "--size", size, "--frames", "30", "--seed", "1", "--screenshot", shot], env);
 
@@ -17,7 +42,7 @@ public sealed class RenderCases
     [InlineData("demo-late", "DemoLate", "360x640")]
     public void A_scene_looks_like_its_reference(string name, string scene, string size)
     {
-        var data = AppRun.FreshDataDir(name);
+        var data = Fresh(name);
         var shot = Path.Combine(data, name + ".png");
         Shoot(name, data, scene, size, shot).AssertSucceeded();
         ImageAssert.MatchesReference(shot, name + ".png");
@@ -26,7 +51,7 @@ public sealed class RenderCases
     [Fact]
     public void A_warm_start_draws_the_same_frame_from_the_art_cache_without_rasterising_again()
     {
-        var data = AppRun.FreshDataDir("warm");
+        var data = Fresh("warm");
         var cold = Path.Combine(data, "cold.png");
         var warm = Path.Combine(data, "warm.png");
         Shoot("cold", data, "Demo", "540x960", cold).AssertSucceeded();
@@ -47,7 +72,7 @@ public sealed class RenderCases
     [InlineData("manifest.txt", "\u0000\u0001garbage", "rebuilt")]
     public void A_damaged_art_cache_is_rebuilt_and_the_frame_is_unchanged(string file, string damage, string logged)
     {
-        var data = AppRun.FreshDataDir("damaged");
+        var data = Fresh("damaged");
         var cold = Path.Combine(data, "cold.png");
         Shoot("cold", data, "Demo", "540x960", cold).AssertSucceeded();
         File.WriteAllText(Path.Combine(data, "cache", "atlas", "x0.50", file), damage);
@@ -65,12 +90,12 @@ public sealed class RenderCases
     {
         // The next screen caches a few pictures; the first screen then packs the rest into that cached page,
         // which grows its texture and sends the page again.
-        var grown = AppRun.FreshDataDir("grown");
+        var grown = Fresh("grown");
         Shoot("grown-first", grown, "DemoNext", "360x640", Path.Combine(grown, "next.png")).AssertSucceeded();
         var fromGrown = Path.Combine(grown, "demo.png");
         Shoot("grown-then", grown, "Demo", "360x640", fromGrown).AssertSucceeded();
 
-        var fresh = AppRun.FreshDataDir("fresh");
+        var fresh = Fresh("fresh");
         var fromFresh = Path.Combine(fresh, "demo.png");
         Shoot("fresh", fresh, "Demo", "360x640", fromFresh).AssertSucceeded();
 
@@ -80,7 +105,7 @@ public sealed class RenderCases
     [Fact]
     public void Sounds_play_through_the_device_and_a_stopped_loop_ends()
     {
-        var run = AppRun.Start(AppRun.FreshDataDir("sound"), ["--frames", "20", "--size", "270x480"]);
+        var run = AppRun.Start(Fresh("sound"), ["--frames", "20", "--size", "270x480"]);
         run.AssertSucceeded();
         Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
         Assert.Contains("Demo loop stopped: was playing True, now False.", run.output, StringComparison.Ordinal);
@@ -91,7 +116,7 @@ public sealed class RenderCases
     [Fact]
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
-        var data = AppRun.FreshDataDir("nosound");
+        var data = Fresh("nosound");
         var run = AppRun.Start(data, ["--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
         run.AssertSucceeded();
         Assert.Equal(1, Count(run.output, "No sound device"));
@@ -102,7 +127,7 @@ public sealed class RenderCases
     [Fact]
     public void Without_OpenGL_the_app_stops_with_a_clear_message_and_exit_code()
     {
-        var data = AppRun.FreshDataDir("nogl");
+        var data = Fresh("nogl");
         // An EGL with no vendor library is what a machine without Mesa looks like to SDL's offscreen driver.
         var run = AppRun.Start(data, ["--frames", "10"], new Dictionary<string, string> { ["__EGL_VENDOR_LIBRARY_FILENAMES"] = "/nonexistent/vendor.json" });
         Assert.Equal(3, run.exitCode);
@@ -113,7 +138,7 @@ public sealed class RenderCases
     [Fact]
     public void An_unknown_scene_is_refused_and_the_known_ones_are_listed()
     {
-        var run = AppRun.Start(AppRun.FreshDataDir("noscene"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
+        var run = AppRun.Start(Fresh("noscene"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
         Assert.Equal(2, run.exitCode);
         Assert.Contains("No scene 'Nowhere'", run.output, StringComparison.Ordinal);
         Assert.Contains("DemoNext", run.output, StringComparison.Ordinal);
@@ -122,7 +147,7 @@ public sealed class RenderCases
     [Fact]
     public void A_bad_option_is_refused_before_any_window_opens()
     {
-        var data = AppRun.FreshDataDir("badarg");
+        var data = Fresh("badarg");
         var run = AppRun.Start(data, ["--size", "huge"]);
         Assert.Equal(2, run.exitCode);
         Assert.Contains("--size needs WIDTHxHEIGHT", run.output, StringComparison.Ordinal);
@@ -130,9 +155,33 @@ public sealed class RenderCases
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_without_a_crash()
+    {
+        var blocker = Path.Combine(Fresh("blocked"), "file");
+        File.WriteAllText(blocker, "a file where the data folder should go");
+        var run = AppRun.Start(Path.Combine(blocker, "data"), ["--frames", "3"]);
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("The data folder cannot be used", run.output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_long_log_is_moved_aside_at_start()
+    {
+        var data = Fresh("log");
+        var log = Path.Combine(data, "ruddle.log");
+        File.WriteAllText(log, new string('x', (int)Ruddle.Engine.MonoGame.DesktopHost.MaxLogBytes + 10));
+        AppRun.Start(data, ["--frames", "3", "--size", "270x480"]).AssertSucceeded();
+        Assert.True(new FileInfo(log + ".1").Length > Ruddle.Engine.MonoGame.DesktopHost.MaxLogBytes);
+        var fresh = File.ReadAllText(log);
+        Assert.True(fresh.Length < 10_000, "The new log did not start afresh.");
+        Assert.Contains("Ruddle starting", fresh, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_stage_option_is_stored_for_the_game_and_the_log_goes_to_the_data_folder()
     {
-        var data = AppRun.FreshDataDir("stage");
+        var data = Fresh("stage");
         AppRun.Start(data, ["--stage", "stage2-7", "--frames", "3", "--size", "270x480"]).AssertSucceeded();
         var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
         Assert.Contains("\"StageConfiguration\"", prefs, StringComparison.Ordinal);

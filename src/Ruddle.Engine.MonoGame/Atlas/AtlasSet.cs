@@ -21,6 +21,7 @@ internal sealed class AtlasSet : IDisposable
     private readonly Dictionary<string, Task<byte[]>> _pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private Task? _loading;
 
     public AtlasSet(float scale, Logger log)
     {
@@ -32,16 +33,30 @@ internal sealed class AtlasSet : IDisposable
     /// <summary>Raster pixels per reference pixel.</summary>
     public float scale { get; }
     public string scaleKey { get; }
-    public int pageCount => _pages.Count;
-    public int entryCount => _entries.Count;
+    public int pageCount => Settled()._pages.Count;
+    public int entryCount => Settled()._entries.Count;
 
     public bool dirty
     {
         get
         {
-            foreach (var p in _pages) if (p.dirtyOnDisk) return true;
+            foreach (var p in Settled()._pages) if (p.dirtyOnDisk) return true;
             return false;
         }
+    }
+
+    /// <summary>The cached manifest is read on a worker thread; nothing here is touched until it is done.</summary>
+    public void LoadIn(Task loading) => _loading = loading;
+
+    private AtlasSet Settled()
+    {
+        var loading = _loading;
+        if (loading != null)
+        {
+            _loading = null;
+            loading.GetAwaiter().GetResult();
+        }
+        return this;
     }
 
     /// <summary>Window scales are rounded to hundredths, so that resizing by a pixel reuses the cache.</summary>
@@ -67,11 +82,12 @@ internal sealed class AtlasSet : IDisposable
         }
     }
 
-    public bool Has(ArtSource src) => _entries.ContainsKey(src.key);
+    public bool Has(ArtSource src) => Settled()._entries.ContainsKey(src.key);
 
     /// <summary>Starts rasterising a picture this set lacks.</summary>
     public void Request(ArtSource src)
     {
+        Settled();
         if (_entries.ContainsKey(src.key) || _pending.ContainsKey(src.key) || _failed.Contains(src.key)) return;
         var (w, h) = RasterSize(src);
         var file = src.file;
@@ -81,11 +97,12 @@ internal sealed class AtlasSet : IDisposable
 
     /// <summary>True when the picture can be drawn without waiting (or never will be).</summary>
     public bool IsReady(ArtSource src) =>
-        _entries.ContainsKey(src.key) || _failed.Contains(src.key) || (_pending.TryGetValue(src.key, out var t) && t.IsCompleted);
+        Settled()._entries.ContainsKey(src.key) || _failed.Contains(src.key) || (_pending.TryGetValue(src.key, out var t) && t.IsCompleted);
 
     /// <summary>Finds (packing if needed) a picture's region; waits for its raster only when asked to.</summary>
     public bool TryResolve(ArtSource src, GraphicsDevice device, bool wait, out AtlasRegion region)
     {
+        Settled();
         region = default;
         if (_entries.TryGetValue(src.key, out var e))
         {
@@ -175,6 +192,7 @@ internal sealed class AtlasSet : IDisposable
     /// <summary>The manifest text for the cache.</summary>
     public string Manifest()
     {
+        Settled();
         var sb = new StringBuilder();
         sb.Append(AtlasCache.Header(scaleKey)).Append('\n');
         foreach (var p in _pages)
@@ -190,6 +208,7 @@ internal sealed class AtlasSet : IDisposable
     /// </summary>
     public List<PageSnapshot> TakeDirtyPages()
     {
+        Settled();
         var list = new List<PageSnapshot>();
         foreach (var p in _pages)
         {
@@ -204,6 +223,7 @@ internal sealed class AtlasSet : IDisposable
 
     public void Dispose()
     {
+        Settled();
         foreach (var p in _pages) p.Dispose();
         _pages.Clear();
         _entries.Clear();

@@ -17,7 +17,8 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly AtlasCache _cache;
     private readonly Logger _log;
     private readonly Func<string, string?> _fileOf;
-    private readonly SourceIndex _sources;
+    private readonly Task<SourceIndex> _sourcesLoading;
+    private SourceIndex? _sourcesLoaded;
     private readonly Dictionary<Sprite, ArtSource?> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ArtSource> _byFile = new(StringComparer.Ordinal);
     private AtlasSet? _current;
@@ -32,8 +33,12 @@ internal sealed class SpriteAtlas : IDisposable
         _cache = new AtlasCache(cacheFolder, log);
         _log = log;
         _fileOf = fileOf;
-        _sources = new SourceIndex(Path.Combine(cacheFolder, "sources.txt"), log);
+        var index = Path.Combine(cacheFolder, "sources.txt");
+        _sourcesLoading = Task.Run(() => new SourceIndex(index, log));
     }
+
+    /// <summary>The art index, read on a worker thread at start-up.</summary>
+    private SourceIndex _sources => _sourcesLoaded ??= _sourcesLoading.GetAwaiter().GetResult();
 
     public float scale => _current?.scale ?? 0f;
     public int pageCount => _current?.pageCount ?? 0;
@@ -104,7 +109,7 @@ internal sealed class SpriteAtlas : IDisposable
     private AtlasSet OpenSet(float q)
     {
         var set = new AtlasSet(q, _log);
-        if (_cache.TryLoad(set)) _log.Write(LogLevel.Debug, $"Art cache {set.scaleKey}: {set.entryCount} pictures in {set.pageCount} pages.");
+        set.LoadIn(Task.Run(() => _cache.TryLoad(set)));
         foreach (var src in _byFile.Values) set.Request(src);
         return set;
     }

@@ -69,12 +69,10 @@ internal sealed class FrameCapture : IScreenCapture, IDisposable
         _blit ??= new SpriteBatch(_device);
         _device.Clear(XnaColor.Black);
         _blit.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
-        _blit.Draw(target, XnaVector2Zero, XnaColor.White);
+        _blit.Draw(target, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
         _blit.End();
         return ok;
     }
-
-    private static readonly Microsoft.Xna.Framework.Vector2 XnaVector2Zero = Microsoft.Xna.Framework.Vector2.Zero;
 
     private bool Save(string path, byte[] pixels, int stride, XnaRectangle crop)
     {

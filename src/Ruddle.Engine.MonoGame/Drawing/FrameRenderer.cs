@@ -22,6 +22,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<UiDrawItem> _ui = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private XnaRectangle _scissor;
+    private Scene? _cameraScene;
+    private Camera? _foundCamera;
     private bool _begun;
 
     public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas)
@@ -60,11 +62,15 @@ internal sealed class FrameRenderer : IDisposable
         var before = _device.Metrics.DrawCount;
         var box = new Letterbox(targetWidth, targetHeight, Camera.DesignSize);
         var view = ViewRect(box);
-        _device.Clear(XnaColor.Black);
         world.MakeCurrent();
-        var camera = Camera.main;
+        var camera = MainCamera(world);
+        // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
+        // the only extra drawing, and a window of the design's shape has none.
+        _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
+        Begin(new XnaRectangle(0, 0, targetWidth, targetHeight));
+        DrawBars(view, targetWidth, targetHeight);
+        End();
         Begin(view);
-        _batch.Draw(_white, view, camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
         if (camera != null)
         {
             world.renderers.CollectSorted(_renderers);
@@ -83,6 +89,30 @@ internal sealed class FrameRenderer : IDisposable
         }
         End();
         lastDrawCalls = _device.Metrics.DrawCount - before;
+    }
+
+    /// <summary>
+    /// The main camera without a search each frame: the claimed one, else one found when the scene changed
+    /// (a search builds a list, which a frame must not).
+    /// </summary>
+    private Camera? MainCamera(World world)
+    {
+        var claimed = ManagerSlot<Camera>.Instance;
+        if (claimed != null) return claimed;
+        if (!ReferenceEquals(_cameraScene, world.activeScene) || _foundCamera is { IsAlive: false })
+        {
+            _cameraScene = world.activeScene;
+            _foundCamera = Camera.main;
+        }
+        return _foundCamera;
+    }
+
+    private void DrawBars(XnaRectangle view, int width, int height)
+    {
+        if (view.X > 0) _batch.Draw(_white, new XnaRectangle(0, 0, view.X, height), XnaColor.Black);
+        if (view.Right < width) _batch.Draw(_white, new XnaRectangle(view.Right, 0, width - view.Right, height), XnaColor.Black);
+        if (view.Y > 0) _batch.Draw(_white, new XnaRectangle(0, 0, width, view.Y), XnaColor.Black);
+        if (view.Bottom < height) _batch.Draw(_white, new XnaRectangle(0, view.Bottom, width, height - view.Bottom), XnaColor.Black);
     }
 
     private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
