@@ -8,6 +8,8 @@ public static class Bots
     public static IBot? Create(string name, HeadlessHost host) => name switch
     {
         "none" => null,
-        _ => throw new ArgumentException($"unknown bot '{name}' (known: none)"),
+        "perfect" => new PerfectBot(),
+        "casual" => new CasualBot(),
+        _ => throw new ArgumentException($"unknown bot '{name}' (known: none, perfect, casual)"),
     };
 }

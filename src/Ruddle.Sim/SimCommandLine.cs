@@ -9,7 +9,7 @@ public static class SimCommandLine
     private const string Usage = """
         usage:
           ruddle-sim list
-          ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none] [--data-dir DIR] [--json]
+          ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json]
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -28,6 +28,8 @@ public static class SimCommandLine
                     return 0;
                 case "play":
                     return Play(args[1..], output, error);
+                case "balance":
+                    return Balance(args, output, error);
                 default:
                     error.WriteLine($"unknown command '{args[0]}'");
                     error.WriteLine(Usage);
@@ -49,6 +51,23 @@ public static class SimCommandLine
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{s.identifier,-12} {s.name,-14} {s.spawnBehaviorType,-28} {s.stageCompletionStat} {s.stageCompletionValue}"));
         }
+    }
+
+    private static int Balance(string[] args, TextWriter output, TextWriter error)
+    {
+        var options = BalanceOptions.Parse(args[1..]);
+        var rows = BalanceRun.Run(options, error);
+        var report = BalanceReport.ToMarkdown(rows, options, "dotnet run --project src/Ruddle.Sim -c Release -- " + string.Join(' ', args));
+        if (options.output != null)
+        {
+            Ruddle.Engine.AtomicFile.WriteAllText(options.output, report);
+            output.WriteLine($"Report written to {options.output}");
+        }
+        else
+        {
+            output.Write(report);
+        }
+        return 0;
     }
 
     private static int Play(string[] args, TextWriter output, TextWriter error)

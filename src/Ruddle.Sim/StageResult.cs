@@ -23,7 +23,6 @@ public sealed class StageResult
     public Dictionary<string, int> delivered = new();
     public double wallSeconds;
     public double startupSeconds;
-    public double loopSeconds;
     public double speedup;
 
     public string ToJson() => JsonSerializer.Serialize(this, new JsonSerializerOptions { IncludeFields = true });
@@ -41,6 +40,6 @@ public sealed class StageResult
         score        {score}
         truckloads   {truckloads}
         delivered    {string.Join(", ", delivered.Select(p => p.Key + " " + p.Value))}
-        wall clock   {wallSeconds:0.000} s ({startupSeconds:0.000} s start-up, then {speedup:0}x real time)
+        wall clock   {wallSeconds:0.000} s of play ({speedup:0}x real time), {startupSeconds:0.000} s start-up
         """);
 }

@@ -12,7 +12,7 @@ public static class StageRun
 {
     public static StageResult Play(PlayOptions o)
     {
-        var clock = Stopwatch.StartNew();
+        var startup = Stopwatch.StartNew();
         using var host = new HeadlessHost(new HeadlessOptions
         {
             dataDir = o.dataDir,
@@ -23,9 +23,10 @@ public static class StageRun
         host.LoadScene("EndlessArcade");
         var gm = GameManagerScript.manager ?? throw new InvalidOperationException("The arcade did not start.");
         var bot = Bots.Create(o.bot, host);
+        startup.Stop();
+        // Play speed leaves out the start-up (content index, templates, the scene's first ticks).
+        var clock = Stopwatch.StartNew();
         var frames = (int)Math.Ceiling(o.seconds * 60f);
-        var startup = clock.Elapsed.TotalSeconds;
-        var loop = Stopwatch.StartNew();
         for (var f = 0; f < frames && !gm.isGameOver; f++)
         {
             // The player reads the curiosity and taps it away at once.
@@ -33,7 +34,6 @@ public static class StageRun
             bot?.BeforeFrame();
             host.Step();
         }
-        loop.Stop();
         clock.Stop();
         var result = new StageResult
         {
@@ -52,11 +52,10 @@ public static class StageRun
             score = gm.score,
             truckloads = gm.numberOfTruckloads,
             wallSeconds = clock.Elapsed.TotalSeconds,
-            startupSeconds = startup,
-            loopSeconds = loop.Elapsed.TotalSeconds,
+            startupSeconds = startup.Elapsed.TotalSeconds,
         };
         foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass }) result.delivered[t.ToString()] = gm.getNumReceived(t);
-        result.speedup = result.loopSeconds > 0 ? result.playSeconds / result.loopSeconds : 0;
+        result.speedup = result.wallSeconds > 0 ? result.playSeconds / result.wallSeconds : 0;
         FinishClearSequence(host, gm);
         return result;
     }

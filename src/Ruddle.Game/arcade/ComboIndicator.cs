@@ -44,7 +44,8 @@ public sealed class ComboIndicator : Component
         if (text != null)
         {
             text.text = _count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            text.fontSize = (int)((Math.Min(_count / 100f, 1f) + 1f) * baseFontSize);
+            // (min(count / 100, 1) + 1) × base, rounded towards zero; in whole numbers so 5 catches give 1.05 × base exactly.
+            text.fontSize = (Math.Min(_count, 100) + 100) * baseFontSize / 100;
         }
         _group ??= GetComponent<CanvasGroup>();
         if (_group != null) _group.alpha = _count < kMinimumComboDisplayed ? 0 : 1;

@@ -1,4 +1,5 @@
 using Ruddle.Engine;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade;
@@ -8,27 +9,39 @@ public sealed partial class GameManagerScript
     /// <summary>Mistakes closer together than this count once.</summary>
     public const float MistakeDebounceSeconds = 0.2f;
 
+    /// <summary>Points per fill unit delivered, by how full the bin was; a simple catch is worth 1.</summary>
+    public static int PointsPerItem(PointClass pointType) => pointType switch
+    {
+        PointClass.SimpleCatch => 1,
+        PointClass.FullBin => 100,
+        PointClass.UpToAThirdBin => 20,
+        PointClass.UpToTwoThirdsBin => 50,
+        PointClass.AlmostFullBin => 80,
+        _ => 0,
+    };
+
+    /// <summary>The combo multiplies materials (not points) in stages that show it.</summary>
+    public int resourceMultiplier => stageConfig.isComboIndicatorEnabled && comboIndicator != null ? comboIndicator.resourceMultiplier : 1;
+
+    /// <summary>
+    /// Scores a catch or a delivery. Deliveries still score after the stage has ended (a cleared stage scores the
+    /// pieces left in it); a catch that lands after the end does not.
+    /// </summary>
     public void AddPoints(PointClass pointType, int numItemsRecycled, TrashType trashType)
     {
-        if (isGameOver) return;
-        var multiplier = stageConfig.isComboIndicatorEnabled && comboIndicator != null ? comboIndicator.resourceMultiplier : 1;
         if (pointType == PointClass.SimpleCatch)
         {
-            score += 1;
+            if (!isGameOver) score += 1;
             return;
         }
-        score += pointType switch
-        {
-            PointClass.FullBin => 100,
-            PointClass.UpToAThirdBin => 20,
-            PointClass.UpToTwoThirdsBin => 50,
-            PointClass.AlmostFullBin => 80,
-            _ => 0,
-        } * numItemsRecycled;
-        materialReceivedCounts[trashType] = getNumReceived(trashType) + numItemsRecycled * multiplier;
-        materialRecievedDisplay?.DisplayMessage(trashType, numItemsRecycled, materialReceivedCounts[trashType]);
+        var multiplier = resourceMultiplier;
+        score += PointsPerItem(pointType) * numItemsRecycled;
+        var total = getNumReceived(trashType) + numItemsRecycled * multiplier;
+        materialReceivedCounts[trashType] = total;
+        materialRecievedDisplay?.DisplayMessage(trashType, numItemsRecycled, total);
     }
 
+    /// <summary>A catch: feeds the combo and health (never above 1).</summary>
     public void RegisterSuccess(TrashType trashType)
     {
         if (isGameOver) return;
@@ -37,6 +50,10 @@ public sealed partial class GameManagerScript
         comboIndicator?.IncrementCount();
     }
 
+    /// <summary>
+    /// A wrong bin or a missed piece. Only the first within 0.2 s counts: it resets the combo and costs health,
+    /// or in a garbage-piling stage raises the bin row. Late mistakes after the end are ignored.
+    /// </summary>
     public void RegisterMistake()
     {
         if (isGameOver) return;
@@ -44,7 +61,7 @@ public sealed partial class GameManagerScript
         _timeSinceLastMistake = 0;
         comboIndicator?.ResetCount();
         dangerAnimator?.SetTrigger("Flash");
-        if (sfxIsOn && errorSound != null) audioSource?.PlayOneShot(errorSound);
+        if (RuddleGameSettings.areSoundEffectsEnabled && errorSound != null) audioSource?.PlayOneShot(errorSound);
         if (stageConfig.isGarbagePilingEnabled)
         {
             numRows = _numRows - 1;

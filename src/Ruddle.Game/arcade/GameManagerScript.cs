@@ -99,14 +99,7 @@ public sealed partial class GameManagerScript : Component
     public int ticksPerLevel => stageConfig.ticksPerLevel;
     public float GetInterval() => stageConfig.IntervalBetweenTicksForLevel(GetLevel()) * intervalMultiplier;
     public int GetTicksBetweenSpawns() => stageConfig.TicksBetweenSpawnsForLevel(GetLevel());
-    public SceneObject[] GetBins() => gameObject.world?.FindAllWithTag("RecyclingBin") ?? [];
-
-    /// <summary>The bins into a list of the caller's, without allocating.</summary>
-    public int GetBins(List<SceneObject> into)
-    {
-        into.Clear();
-        return gameObject.world?.FindAllWithTag("RecyclingBin", into) ?? 0;
-    }
+    public SceneObject[] GetBins() => BinsInPlay();
     public bool getPaused() => (isPaused || isTempPaused) && !isGameOver;
     public bool pauseMenuUp() => isPaused;
     public bool getGameOver() => isGameOver;

@@ -16,6 +16,8 @@ public sealed class MaterialReceivedIndicator : Component
     private CanvasGroup? _group;
     private float _timeStarted;
     private bool _isAnimating;
+    private float _restY;
+    private int _shownTotal = -1;
 
     public int queued => _animationQueue.Count;
     public bool isAnimating => _isAnimating;
@@ -28,6 +30,7 @@ public sealed class MaterialReceivedIndicator : Component
         _image = GetComponent<Image>();
         _group = GetComponent<CanvasGroup>();
         if (_group != null) _group.alpha = 0;
+        if (text?.transform is RectTransform rt) _restY = rt.anchoredPosition.Y;
     }
 
     protected override void Update()
@@ -41,6 +44,7 @@ public sealed class MaterialReceivedIndicator : Component
         {
             _isAnimating = true;
             _timeStarted = Time.time;
+            _shownTotal = -1;
             if (text != null) text.text = "+" + first.plus.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (comboText != null)
             {
@@ -59,7 +63,13 @@ public sealed class MaterialReceivedIndicator : Component
         }
         else if (t <= 3)
         {
-            if (text != null && gm != null) text.text = gm.getNumReceived(first.trashType).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The running total, not the queued one: later deliveries of the material show up here too.
+            var total = gm?.getNumReceived(first.trashType) ?? first.newTotal;
+            if (text != null && total != _shownTotal)
+            {
+                text.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _shownTotal = total;
+            }
             SetAlpha(text, t - 2);
             SetRise(text, (t - 3) * 118f);
         }
@@ -87,9 +97,9 @@ public sealed class MaterialReceivedIndicator : Component
         else t.color = t.color.WithAlpha(Math.Clamp(a, 0, 1));
     }
 
-    private static void SetRise(Text? t, float offset)
+    private void SetRise(Text? t, float offset)
     {
         if (t == null || t.transform is not RectTransform rt) return;
-        rt.anchoredPosition = new System.Numerics.Vector2(rt.anchoredPosition.X, offset);
+        rt.anchoredPosition = new System.Numerics.Vector2(rt.anchoredPosition.X, _restY + offset);
     }
 }

@@ -6,13 +6,26 @@ namespace Ruddle.Game.Arcade;
 /// <summary>While a finger holds this area, the stage runs at super speed.</summary>
 public sealed class SuperSpeedTouchArea : Touchable
 {
-    public override void OnTouchDown(Vector2 touchPoint) => GameManagerScript.manager?.SetSuperSpeed(true);
+    private bool _holding;
 
-    public override void OnTouchUp(Vector2 touchPoint) => GameManagerScript.manager?.SetSuperSpeed(false);
+    public bool isHolding => _holding;
 
-    /// <summary>A cancelled hold (a pause with the finger down, a release outside the window) must end super speed too.</summary>
-    public override void OnTouchCancelled()
+    public override void OnTouchDown(Vector2 touchPoint)
     {
-        if (GameManagerScript.manager is { intervalMultiplier: < 1f } gm) gm.SetSuperSpeed(false);
+        _holding = true;
+        GameManagerScript.manager?.SetSuperSpeed(true);
+    }
+
+    /// <summary>Only the hold that began here ends here: a release driven from code can reach the area without one.</summary>
+    public override void OnTouchUp(Vector2 touchPoint) => EndHold();
+
+    /// <summary>A cancelled hold (a pause with the finger down, the window losing focus) ends super speed too.</summary>
+    public override void OnTouchCancelled() => EndHold();
+
+    private void EndHold()
+    {
+        if (!_holding) return;
+        _holding = false;
+        GameManagerScript.manager?.SetSuperSpeed(false);
     }
 }

@@ -18,8 +18,6 @@ public sealed class TrashBehaviour : Component
     public int ticksBeforeMovement = 4;
     public int ticksPerFall = 1;
 
-    [ThreadStatic] private static List<SceneObject>? _bins;
-
     [NotCloned] private int _position;
     [NotCloned] private BinHomes _binHome;
     [NotCloned] private int _ticksSinceLastFall;
@@ -110,9 +108,7 @@ public sealed class TrashBehaviour : Component
     {
         chosen = null;
         RecycleBinProperties? first = null;
-        var bins = _bins ??= new List<SceneObject>();
-        gm.GetBins(bins);
-        foreach (var bin in bins)
+        foreach (var bin in gm.GetBins())
         {
             var movement = bin.GetComponent<RecycleBinMovement>();
             var props = bin.GetComponent<RecycleBinProperties>();

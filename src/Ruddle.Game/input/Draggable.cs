@@ -3,7 +3,10 @@ using Ruddle.Engine;
 
 namespace Ruddle.Game.Input;
 
-/// <summary>A touchable the player picks up and moves; on release it can glide to the nearest snap point in range.</summary>
+/// <summary>
+/// A touchable the player picks up and moves: while held it follows the finger at the offset it was grabbed at;
+/// released, it can glide (ease-out, fixed duration) to the nearest snap point within range.
+/// </summary>
 public class Draggable : Touchable
 {
     protected Vector2 offset;
@@ -19,6 +22,7 @@ public class Draggable : Touchable
 
     public int indexToSnapTo => _indexToSnapTo;
 
+    /// <summary>Starts a glide to a snap point from where the object is; −1 stops any glide on the spot.</summary>
     protected void SetSnapPointIndex(int index)
     {
         var p = transform.position;
@@ -35,6 +39,7 @@ public class Draggable : Touchable
         isPickedUp = true;
     }
 
+    /// <summary>Moves are broadcast to every touchable; only the one in hand follows.</summary>
     public override void OnTouchMoved(Vector2 touchPoint)
     {
         if (!isPickedUp) return;
@@ -42,7 +47,11 @@ public class Draggable : Touchable
         transform.position = new Vector3(target.X, target.Y, 0);
     }
 
-    public override void OnTouchUp(Vector2 touchPoint) => CancelDrag();
+    /// <summary>A release that reaches an object nobody holds (a release driven from code) has no drag to end.</summary>
+    public override void OnTouchUp(Vector2 touchPoint)
+    {
+        if (isPickedUp) CancelDrag();
+    }
 
     /// <summary>A cancel reaches every touchable; only the one in hand has a drag to end.</summary>
     public override void OnTouchCancelled()
@@ -50,6 +59,7 @@ public class Draggable : Touchable
         if (isPickedUp) CancelDrag();
     }
 
+    /// <summary>Ends the drag: the nearest snap point strictly inside the range becomes the glide target (the lower index on a tie).</summary>
     public virtual void CancelDrag()
     {
         if (snapToNearestPoint && pointsForSnapping.Length > 0)
@@ -76,10 +86,15 @@ public class Draggable : Touchable
 
     protected override void Update() => EveryFrame();
 
-    /// <summary>Moves an active glide on; subclasses extend the every-frame step.</summary>
+    /// <summary>Moves a glide on, following its target if that moves; subclasses extend the every-frame step.</summary>
     protected virtual void EveryFrame()
     {
-        if (_indexToSnapTo < 0 || _indexToSnapTo >= pointsForSnapping.Length) return;
+        if (_indexToSnapTo < 0) return;
+        if (_indexToSnapTo >= pointsForSnapping.Length || pointsForSnapping[_indexToSnapTo] == null)
+        {
+            _indexToSnapTo = -1;
+            return;
+        }
         _elapsedSnapTime += Time.deltaTime;
         var tp = pointsForSnapping[_indexToSnapTo].transform.position;
         var target = new Vector2(tp.X, tp.Y);

@@ -8,9 +8,11 @@ namespace Ruddle.Game.Input;
 /// <summary>
 /// Reads the pointer every frame, picks the one touchable under a new touch by priority, drawing order and
 /// distance, broadcasts moves, and sends the release (with tap and double-tap detection) to what was touched down.
+/// Code can drive touches too (the simulate operations); those never touch the pointer's own state, so a bot and
+/// the real pointer cannot fire each other's handlers.
 /// </summary>
 [ExecutionOrder(-500)]
-public sealed class TouchManager : Component
+public sealed partial class TouchManager : Component
 {
     public const float TapSeconds = 0.2f;
     public const float TapStillDistanceSquared = 0.2f;
@@ -21,6 +23,7 @@ public sealed class TouchManager : Component
 
     private readonly List<Touchable> _touchables = new();
     private readonly List<Touchable> _snapshot = new();
+    private readonly List<Touchable> _released = new();
     private readonly List<Collider2D> _hits = new();
     private Vector2 _lastMousePosition;
     private float _timeOfLastTouchUp = -100f;
@@ -31,14 +34,17 @@ public sealed class TouchManager : Component
 
     public IReadOnlyList<Touchable> touchables => _touchables;
     public Vector2 touchDownPosition => _touchDownPosition;
+    public float timeOfLastTouchUp => _timeOfLastTouchUp;
+    public float timeOfLastTouchDown => _timeOfLastTouchDown;
 
     protected override void Awake()
     {
         if (ManagerSlot<TouchManager>.Instance == null)
         {
             ManagerSlot<TouchManager>.Claim(this, ManagerPolicy.KeepFirstLetLaterRun);
-            Log.Debug("Registering new touch manager");
+            Log.Info("Registering new touch manager");
         }
+        // The desktop edition reads the mouse; a phone build would read the first finger.
         isMobileDevice = false;
     }
 
@@ -59,43 +65,20 @@ public sealed class TouchManager : Component
         return cam != null ? cam.ScreenToWorldPoint(screen) : screen;
     }
 
+    /// <summary>
+    /// Every touchable hears the cancel, enabled or not. The touch itself is over too: without clearing the marks, a
+    /// finger still down after a pause would later release onto a bin whose drag the cancel already ended.
+    /// </summary>
     public void CancelAllTouches()
     {
+        isTouchDown = false;
         Snapshot();
-        foreach (var t in _snapshot) t.OnTouchCancelled();
-    }
-
-    public SceneObject? SimulateTouchDown(Vector2 screenPoint)
-    {
-        var p = ScreenToWorld(screenPoint);
-        var hit = FindTouchedObject(p);
-        if (hit == null) return null;
-        foreach (var t in hit.GetComponents<Touchable>())
+        foreach (var t in _snapshot)
         {
-            if (t.enabled) t.OnTouchDown(p);
+            t.isTouchedDown = false;
+            t.OnTouchCancelled();
         }
-        return hit;
-    }
-
-    public void SimulateTouchMoved(Vector2 screenPoint)
-    {
-        var p = ScreenToWorld(screenPoint);
-        Snapshot();
-        foreach (var t in _snapshot) t.OnTouchMoved(p);
-    }
-
-    public SceneObject[] SimulateTouchUp(Vector2 screenPoint)
-    {
-        var p = ScreenToWorld(screenPoint);
-        var objects = FindTouchedObjects(p);
-        foreach (var o in objects)
-        {
-            foreach (var t in o.GetComponents<Touchable>())
-            {
-                if (t.enabled) t.OnTouchUp(p);
-            }
-        }
-        return objects;
+        _simulatedDown.Clear();
     }
 
     /// <summary>The object of the best touchable under the point: highest priority, then drawing order, then nearest.</summary>
@@ -106,7 +89,6 @@ public sealed class TouchManager : Component
         var bestPriority = int.MinValue;
         var bestOrder = int.MinValue;
         var bestDistance = float.MaxValue;
-        var found = false;
         foreach (var c in _hits)
         {
             var obj = c.gameObject;
@@ -116,10 +98,12 @@ public sealed class TouchManager : Component
                 if (!t.enabled) continue;
                 var pos = t.transform.position;
                 var d = Vector2.DistanceSquared(worldPoint, new Vector2(pos.X, pos.Y));
-                var better = !found || t.priority > bestPriority ||
-                             (t.priority == bestPriority && (order > bestOrder || (order == bestOrder && d < bestDistance)));
-                if (!better) continue;
-                found = true;
+                if (t.priority < bestPriority) continue;
+                if (t.priority == bestPriority && best != null)
+                {
+                    if (order < bestOrder) continue;
+                    if (order == bestOrder && d >= bestDistance) continue;
+                }
                 best = obj;
                 bestPriority = t.priority;
                 bestOrder = order;
@@ -146,8 +130,7 @@ public sealed class TouchManager : Component
         var began = phase == PointerPhase.Began && !EventSystem.IsPointerOverUi;
         var up = phase == PointerPhase.Ended;
         var mouse = Ruddle.Engine.Input.mousePosition;
-        var moved = false;
-        if (isTouchDown && mouse != _lastMousePosition) moved = true;
+        var moved = isTouchDown && mouse != _lastMousePosition;
         _lastMousePosition = mouse;
         var cancel = phase == PointerPhase.Canceled || (!up && isTouchDown && !Ruddle.Engine.Input.pointerPressed);
 
@@ -173,19 +156,9 @@ public sealed class TouchManager : Component
         if (!began && !up) return;
         var touchPoint = GetTouchPosition();
         var now = Time.time;
-        if (began && now - _timeOfLastTouchUp < TapSeconds)
-        {
-            var hit = FindTouchedObject(touchPoint);
-            if (hit != null)
-            {
-                foreach (var t in hit.GetComponents<Touchable>())
-                {
-                    if (t.enabled) t.OnDoubleTap(touchPoint);
-                }
-            }
-        }
         if (began)
         {
+            if (now - _timeOfLastTouchUp < TapSeconds) SendDoubleTap(touchPoint);
             _touchDownPosition = touchPoint;
             _timeOfLastTouchDown = now;
             var hit = FindTouchedObject(touchPoint);
@@ -202,22 +175,34 @@ public sealed class TouchManager : Component
         _timeOfLastTouchUp = now;
         var quick = now - _timeOfLastTouchDown < TapSeconds;
         var still = Vector2.DistanceSquared(touchPoint, _touchDownPosition) < TapStillDistanceSquared;
-        _snapshot.Clear();
+        // Handlers may register, unregister or destroy touchables (a bag bursts on release), so walk a copy.
+        _released.Clear();
         foreach (var t in _touchables)
         {
-            if (t.isTouchedDown) _snapshot.Add(t);
+            if (t.isTouchedDown) _released.Add(t);
         }
-        foreach (var t in _snapshot)
+        foreach (var t in _released)
         {
             t.isTouchedDown = false;
             t.OnPriorityTouchUp(touchPoint);
         }
-        foreach (var t in _snapshot)
+        foreach (var t in _released)
         {
             t.OnTouchUp(touchPoint);
             if (quick && still) t.OnTap(touchPoint);
         }
+        _released.Clear();
         isTouchDown = false;
+    }
+
+    private void SendDoubleTap(Vector2 touchPoint)
+    {
+        var hit = FindTouchedObject(touchPoint);
+        if (hit == null) return;
+        foreach (var t in hit.GetComponents<Touchable>())
+        {
+            if (t.enabled) t.OnDoubleTap(touchPoint);
+        }
     }
 
     private void Snapshot()

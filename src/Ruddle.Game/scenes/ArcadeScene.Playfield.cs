@@ -1,26 +1,55 @@
 using System.Numerics;
 using Ruddle.Engine;
-using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Input;
+using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Scenes;
 
 public static partial class ArcadeScene
 {
-    /// <summary>The truck and the super-speed area.</summary>
+    /// <summary>The truck, the super-speed area, the column blockers, the movement barrier and the play's sounds.</summary>
     private static void BuildPlayfield(GameManagerScript gm)
     {
-        var truck = new SceneObject("Truck") { tag = "Truck" };
-        truck.transform.localPosition = new Vector3(ArcadeLayout.TruckX, ArcadeLayout.TruckY, 0);
-        truck.AddComponent<TruckBehaviour>();
-        var truckPicture = new SceneObject("Picture", truck.transform).AddComponent<SpriteRenderer>();
-        truckPicture.sprite = Resources.Load<Sprite>("Arcade/DefaultTruck");
-        truckPicture.sortingOrder = 5;
+        var truckTemplate = Resources.LoadTemplate(ArcadeTemplates.TruckTemplatePath);
+        if (truckTemplate != null)
+        {
+            var truck = Component.Instantiate(truckTemplate);
+            // Bins find the truck by this name.
+            truck.name = TruckBehaviour.ObjectName;
+        }
 
         var superSpeed = new SceneObject("SuperSpeedArea");
         superSpeed.transform.localPosition = new Vector3(0, 2.5f, 0);
         superSpeed.AddComponent<BoxCollider2D>().size = new Vector2(10.8f, 8f);
-        superSpeed.AddComponent<SuperSpeedTouchArea>().priority = -10;
+        superSpeed.AddComponent<SuperSpeedTouchArea>().priority = ArcadeTemplates.SuperSpeedPriority;
+
+        // Lanes over blocked columns, halfway between where pieces appear and the bins; each places itself on its column.
+        var laneY = (ArcadeLayout.SpawnY + ArcadeLayout.PositioningBinY) / 2f;
+        for (var i = 0; i < 4; i++)
+        {
+            var lane = new SceneObject("ColumnBlocker " + (BinHomes)i);
+            lane.transform.localPosition = new Vector3(0, laneY, 0);
+            lane.AddComponent<ColumnBlocker>().binHome = (BinHomes)i;
+            var picture = lane.AddComponent<SpriteRenderer>();
+            picture.sprite = Resources.Load<Sprite>("Arcade/ColumnBlocker");
+            picture.sortingOrder = ArcadeTemplates.FurnitureOrder;
+        }
+
+        var barrier = new SceneObject("MovementBarrier");
+        barrier.AddComponent<MovementBarrier>();
+        var barrierPicture = barrier.AddComponent<SpriteRenderer>();
+        barrierPicture.sprite = Resources.Load<Sprite>("Arcade/MovementBarrier");
+        barrierPicture.sortingOrder = ArcadeTemplates.FurnitureOrder;
+
+        var propellers = new SceneObject("PropellerSound");
+        var hum = propellers.AddComponent<AudioSource>();
+        hum.playOnAwake = false;
+        hum.loop = true;
+        hum.clip = ArcadeTemplates.Sound(ArcadeTemplates.PropellerSound);
+        propellers.AddComponent<PlayPropellerSound>();
+
+        gm.errorSound = ArcadeTemplates.Sound(ArcadeTemplates.MistakeSound);
+        // The stage music drops in pitch while the tick clock is frozen.
+        gm.backgroundAudio?.gameObject.AddComponent<FreezeSound>();
     }
 }

@@ -58,8 +58,8 @@ public static partial class ArcadeScene
 
         BuildPlayfield(gm);
         BuildBackground(gm);
-        BuildHud(gm);
         BuildPanels(gm);
+        BuildHud(gm);
         BuildTutorials(gm);
     }
 

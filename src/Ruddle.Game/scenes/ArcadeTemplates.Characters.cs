@@ -28,8 +28,8 @@ public static partial class ArcadeTemplates
     private static SceneObject BuildCharacter(string name)
     {
         var root = new SceneObject(name);
-        root.transform.localPosition = new System.Numerics.Vector3(-3.7f, 8.1f, 0);
-        root.transform.localScale = new System.Numerics.Vector3(0.55f, 0.55f, 1);
+        root.transform.localPosition = new System.Numerics.Vector3(Displays.HudLayout.CharacterX, Displays.HudLayout.CharacterY, 0);
+        root.transform.localScale = new System.Numerics.Vector3(Displays.HudLayout.CharacterScale, Displays.HudLayout.CharacterScale, 1);
         var body = new SceneObject("Body", root.transform);
         var sr = body.AddComponent<SpriteRenderer>();
         sr.sprite = Resources.Load<Sprite>("Character/" + name);

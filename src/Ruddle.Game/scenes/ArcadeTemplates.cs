@@ -5,7 +5,7 @@ using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Scenes;
 
-/// <summary>The arcade's templates: falling pieces, the four bins and the seven characters.</summary>
+/// <summary>The arcade's templates: falling pieces, the four bins, the truck and the seven characters.</summary>
 public static partial class ArcadeTemplates
 {
     /// <summary>
@@ -39,10 +39,23 @@ public static partial class ArcadeTemplates
     /// <summary>World units per reference pixel: the 1920-pixel-high view spans 19.2 units.</summary>
     public const float PixelsPerUnit = 100f;
 
+    // Drawing orders on the default layer, back to front. Bins take orders from the stage controller's counter,
+    // which starts at −32767, so a bin just touched comes above every other bin and above the falling pieces;
+    // a piece flying to the truck moves to the dragging layer to pass over the bins.
+    public const int TruckOrder = -50000;
+    public const int FurnitureOrder = -45000;
+    public const int PieceOrder = -40000;
+
+    /// <summary>Touch priorities: a bag beats what lies behind it, the super-speed area loses to everything.</summary>
+    public const int BagPriority = 10;
+    public const int BinPriority = 0;
+    public const int SuperSpeedPriority = -10;
+
     public static void Register(ResourceIndex resources)
     {
         foreach (var kind in Pieces) resources.RegisterTemplate(kind.templatePath, () => BuildPiece(kind));
         foreach (var m in Materials) resources.RegisterTemplate(BinTemplatePath(m), () => BuildBin(m));
+        resources.RegisterTemplate(TruckTemplatePath, BuildTruck);
         RegisterCharacters(resources);
     }
 
@@ -56,46 +69,22 @@ public static partial class ArcadeTemplates
         piece.configuredFillAmount = kind.fillAmount;
         piece.ticksBeforeMovement = 4;
         piece.enabled = false;
+        root.AddComponent<AnimateFlyingToTruck>();
         var picture = root.AddComponent<SpriteRenderer>();
         picture.sprite = Resources.Load<Sprite>(kind.spritePath);
-        picture.sortingOrder = 20;
+        picture.sortingOrder = PieceOrder;
         var collider = root.AddComponent<CircleCollider2D>();
         collider.radius = 0.6f;
         collider.isTrigger = true;
+        if (kind.trashType == TrashType.Unknown)
+        {
+            var bag = root.AddComponent<UBag>();
+            bag.priority = BagPriority;
+            bag.onTapSound = Sound(BagBurstSound);
+        }
         return root;
     }
 
-    private static SceneObject BuildBin(TrashType material)
-    {
-        var root = new SceneObject(material + "Bin") { tag = "RecyclingBin" };
-        var props = root.AddComponent<RecycleBinProperties>();
-        props.acceptsTrashOfType = material;
-        root.AddComponent<RecycleBinMovement>();
-        var animator = root.AddComponent<Animator>();
-        animator.runtimeAnimatorController = BinController();
-        root.AddComponent<AudioSource>().playOnAwake = false;
-        var collider = root.AddComponent<BoxCollider2D>();
-        collider.size = new Vector2(1.9f, 1.9f);
-        collider.isTrigger = true;
-        var picture = new SceneObject("Picture", root.transform);
-        var sr = picture.AddComponent<SpriteRenderer>();
-        sr.sprite = Resources.Load<Sprite>("Bins/" + material + "Bin");
-        sr.sortingOrder = 10;
-        return root;
-    }
-
-    private static AnimatorController? _binController;
-
-    private static AnimatorController BinController()
-    {
-        if (_binController != null) return _binController;
-        var c = new AnimatorController("Bin").AddBool("IsBinFull").AddBool("IsFloating").AddTrigger("Shake");
-        var idle = c.AddState("Idle");
-        var shake = c.AddState("Shake", new AnimationClip("BinShake", 0.3f)
-            .SetSmoothCurve("Picture", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.075f, 8), new Keyframe(0.15f, -8), new Keyframe(0.225f, 5), new Keyframe(0.3f, 0)));
-        c.baseLayer.defaultState = idle;
-        c.baseLayer.AddAnyStateTransition(shake).When("Shake");
-        shake.AddTransition(idle).AfterExitTime(1f);
-        return _binController = c;
-    }
+    /// <summary>A sound by resource path; null (and silence) when the build has none.</summary>
+    internal static AudioClip? Sound(string path) => Resources.Load<AudioClip>(path);
 }

@@ -1,0 +1,129 @@
+using Ruddle.Engine;
+
+namespace Ruddle.Game;
+
+// The sound effects: short recipes of soft waves (sine and triangle for tone, noise only as a brief texture),
+// pitched to the major scale so that effects stacked over the music stay friendly.
+public static partial class RuddleGame
+{
+    private static readonly Envelope Bell = new(0.002f, 0.3f, 0f, 0.1f);
+    private static readonly Envelope Soft = new(0.004f, 0.06f, 0.55f, 0.06f);
+    private static readonly Envelope Tap = new(0.001f, 0.03f, 0f, 0.01f);
+
+    private static SynthNote Note(Waveform wave, string note, float start, float seconds, float volume, Envelope envelope) =>
+        new(wave, SoundSynth.NoteFrequency(note), start, seconds, volume, envelope);
+
+    private static SynthNote Glide(Waveform wave, float fromHz, float toHz, float start, float seconds, float volume, Envelope envelope) =>
+        new(wave, fromHz, start, seconds, volume, envelope) { endFrequency = toHz };
+
+    private static SynthNote Hiss(float start, float seconds, float volume, Envelope envelope, float rate, int seed) =>
+        new(Waveform.Noise, rate, start, seconds, volume, envelope) { seed = seed };
+
+    /// <summary>A piece lands in the right bin: a quick rising fifth.</summary>
+    private static AudioClip MakeCatch() => SoundSynth.Render("Catch",
+    [
+        Note(Waveform.Triangle, "E5", 0f, 0.05f, 0.45f, Soft),
+        Note(Waveform.Triangle, "B5", 0.05f, 0.08f, 0.45f, Bell),
+        Note(Waveform.Sine, "B6", 0.05f, 0.06f, 0.12f, Bell),
+    ]);
+
+    /// <summary>The wrong bin: a soft falling "uh-oh", low enough not to sting.</summary>
+    private static AudioClip MakeWrongBin() => SoundSynth.Render("WrongBin",
+    [
+        Note(Waveform.Triangle, "G3", 0f, 0.11f, 0.5f, Soft),
+        Note(Waveform.Triangle, "D3", 0.13f, 0.18f, 0.5f, Soft),
+        Note(Waveform.Sine, "G2", 0f, 0.3f, 0.25f, Bell),
+        Hiss(0f, 0.04f, 0.08f, Tap, 900f, 3),
+    ]);
+
+    /// <summary>A piece falls past the bins: a gentle downward whistle.</summary>
+    private static AudioClip MakeMiss() => SoundSynth.Render("Miss",
+    [
+        Glide(Waveform.Triangle, 620f, 240f, 0f, 0.32f, 0.4f, Soft),
+        Glide(Waveform.Sine, 1240f, 480f, 0f, 0.25f, 0.08f, Soft),
+    ]);
+
+    /// <summary>A bin fills up: a bright arpeggio up to the octave.</summary>
+    private static AudioClip MakeBinFull() => SoundSynth.Render("BinFull",
+    [
+        Note(Waveform.Triangle, "C5", 0f, 0.06f, 0.4f, Bell),
+        Note(Waveform.Triangle, "E5", 0.06f, 0.06f, 0.4f, Bell),
+        Note(Waveform.Triangle, "G5", 0.12f, 0.06f, 0.4f, Bell),
+        Note(Waveform.Triangle, "C6", 0.18f, 0.2f, 0.45f, Bell),
+        Note(Waveform.Sine, "C7", 0.18f, 0.15f, 0.1f, Bell),
+    ]);
+
+    /// <summary>A bin is tipped out: a soft whoosh with a little drop.</summary>
+    private static AudioClip MakeEmpty() => SoundSynth.Render("Empty",
+    [
+        Hiss(0f, 0.16f, 0.18f, new Envelope(0.03f, 0.1f, 0.3f, 0.08f), 2500f, 5),
+        Glide(Waveform.Sine, 420f, 200f, 0f, 0.18f, 0.35f, Soft),
+    ]);
+
+    /// <summary>The truck takes a load: two friendly horn toots over a short engine rumble.</summary>
+    private static AudioClip MakeTruck() => SoundSynth.Render("Truck",
+    [
+        Hiss(0f, 0.45f, 0.1f, new Envelope(0.05f, 0.2f, 0.6f, 0.15f), 140f, 7),
+        Note(Waveform.Triangle, "A4", 0.05f, 0.1f, 0.35f, Soft),
+        Note(Waveform.Triangle, "C#5", 0.05f, 0.1f, 0.25f, Soft),
+        Note(Waveform.Triangle, "A4", 0.22f, 0.16f, 0.35f, Soft),
+        Note(Waveform.Triangle, "C#5", 0.22f, 0.16f, 0.25f, Soft),
+    ]);
+
+    /// <summary>The tick clock freezes: an icy falling sparkle.</summary>
+    private static AudioClip MakeFreeze() => SoundSynth.Render("Freeze",
+    [
+        Note(Waveform.Sine, "B6", 0f, 0.05f, 0.25f, Bell),
+        Note(Waveform.Sine, "G6", 0.07f, 0.05f, 0.25f, Bell),
+        Note(Waveform.Sine, "E6", 0.14f, 0.05f, 0.25f, Bell),
+        Note(Waveform.Sine, "B5", 0.21f, 0.3f, 0.3f, Bell),
+        Glide(Waveform.Triangle, 1480f, 740f, 0f, 0.45f, 0.1f, Soft),
+    ]);
+
+    /// <summary>A flying bin's propeller: a soft flutter over a hum, two thirds of a second long so it loops.</summary>
+    private static AudioClip MakePropeller() => SoundSynth.Loop("Propeller", 180f, 4,
+        new MusicTrack(Waveform.Noise, "x x x x x x x x", 0.2f, new Envelope(0.004f, 0.04f, 0f, 0.01f)) { hitFrequency = 1800f },
+        new MusicTrack(Waveform.Triangle, "A2 - - - - - - -", 0.18f, Envelope.Flat) { gate = 1f });
+
+    /// <summary>A new phase begins: a short brassy fanfare.</summary>
+    private static AudioClip MakePhaseBanner() => SoundSynth.Render("PhaseBanner",
+    [
+        Note(Waveform.Triangle, "G4", 0f, 0.08f, 0.4f, Soft),
+        Note(Waveform.Triangle, "C5", 0.1f, 0.08f, 0.4f, Soft),
+        Note(Waveform.Triangle, "E5", 0.2f, 0.08f, 0.4f, Soft),
+        Note(Waveform.Triangle, "G5", 0.3f, 0.32f, 0.45f, new Envelope(0.005f, 0.1f, 0.6f, 0.2f)),
+        new SynthNote(Waveform.Square, SoundSynth.NoteFrequency("G4"), 0.3f, 0.32f, 0.06f, new Envelope(0.01f, 0.1f, 0.6f, 0.2f)) { duty = 0.25f },
+        Note(Waveform.Sine, "C4", 0.3f, 0.32f, 0.25f, new Envelope(0.01f, 0.1f, 0.6f, 0.2f)),
+    ]);
+
+    /// <summary>The bag bursts: a pop and a sprinkle of high notes.</summary>
+    private static AudioClip MakeBagBurst() => SoundSynth.Render("BagBurst",
+    [
+        Hiss(0f, 0.05f, 0.3f, Tap, 6000f, 11),
+        Glide(Waveform.Sine, 900f, 180f, 0f, 0.1f, 0.4f, Soft),
+        Note(Waveform.Triangle, "E6", 0.06f, 0.04f, 0.18f, Bell),
+        Note(Waveform.Triangle, "G6", 0.1f, 0.04f, 0.18f, Bell),
+        Note(Waveform.Triangle, "C7", 0.14f, 0.06f, 0.15f, Bell),
+    ]);
+
+    /// <summary>A button press: a tiny wooden blip.</summary>
+    private static AudioClip MakeButtonClick() => SoundSynth.Render("ButtonClick",
+    [
+        Note(Waveform.Sine, "A5", 0f, 0.03f, 0.4f, Envelope.Blip),
+        Note(Waveform.Triangle, "E6", 0f, 0.02f, 0.12f, Tap),
+    ]);
+
+    /// <summary>A star is earned: a shining two-note chime.</summary>
+    private static AudioClip MakeStar() => SoundSynth.Render("Star",
+    [
+        Note(Waveform.Triangle, "E6", 0f, 0.08f, 0.35f, Bell),
+        Note(Waveform.Triangle, "B6", 0.08f, 0.3f, 0.35f, new Envelope(0.002f, 0.45f, 0f, 0.1f)),
+        Note(Waveform.Sine, "E7", 0.08f, 0.3f, 0.08f, Bell),
+    ]);
+
+    /// <summary>One step of a counting-up score: a short, quiet tick.</summary>
+    private static AudioClip MakeCountUpTick() => SoundSynth.Render("CountUpTick",
+    [
+        Note(Waveform.Sine, "E6", 0f, 0.018f, 0.3f, Tap),
+    ]);
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Ruddle.Engine;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Localization;
+using UiText = Ruddle.Engine.Ui.Text;
+
+namespace Ruddle.Game.Displays;
+
+/// <summary>
+/// The score in its localized pattern, padded to five digits ("Score: 00120"). As a high-score display it shows
+/// the stored best in grey until the run's score reaches it.
+/// </summary>
+public sealed class LocalizedScore : TextLocalizer
+{
+    public const string Fallback = "Score: #";
+    public static readonly Color BelowHighScoreColor = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public bool isHighScore;
+
+    [NotCloned] private string baseText = "";
+    [NotCloned] private int highScore;
+    [NotCloned] private Color fullColor = Color.white;
+    [NotCloned] private UiText? _label;
+    [NotCloned] private int _shownValue = int.MinValue;
+    [NotCloned] private bool _shownBest;
+
+    protected override void Start()
+    {
+        base.Start();
+        baseText = text?.text ?? "";
+        _label = GetComponent<UiText>();
+        if (_label != null) fullColor = _label.color;
+        try
+        {
+            highScore = GameManagerScript.manager?.SavedHighScore() ?? 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or FormatException)
+        {
+            highScore = 0;
+        }
+    }
+
+    protected override void Update()
+    {
+        try
+        {
+            var gm = GameManagerScript.manager ?? throw new InvalidOperationException("no stage running");
+            var score = gm.getScore();
+            var showBest = isHighScore && score < highScore;
+            var value = showBest ? highScore : score;
+            if (value == _shownValue && showBest == _shownBest) return;
+            _shownValue = value;
+            _shownBest = showBest;
+            var digits = showBest ? value.ToString(CultureInfo.InvariantCulture) : Padded(value);
+            Show(baseText.Replace("#", digits, StringComparison.Ordinal), showBest ? BelowHighScoreColor : fullColor);
+        }
+        catch (Exception)
+        {
+            // A score display must never take the stage down; it shows its pattern until the controller answers again.
+            _shownValue = int.MinValue;
+            Show(Fallback, fullColor);
+        }
+    }
+
+    /// <summary>At least five digits, zeros in front: 7 → 00007, 123456 stays 123456.</summary>
+    public static string Padded(int score) => score.ToString("00000", CultureInfo.InvariantCulture);
+
+    private void Show(string s, Color color)
+    {
+        if (text != null) text.text = s;
+        if (_label != null) _label.color = color;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Ruddle.Sim;
+
+/// <summary>Options of a balance run over the whole catalogue.</summary>
+public sealed class BalanceOptions
+{
+    public int seeds = 10;
+    public string[] bots = ["perfect", "casual"];
+    public string? output;
+    public int threads = Environment.ProcessorCount;
+
+    /// <summary>Play seconds a campaign stage may take before it counts as not cleared.</summary>
+    public float stageSeconds = 900f;
+
+    /// <summary>Play seconds the endless stage runs for.</summary>
+    public float endlessSeconds = 300f;
+
+    /// <summary>Only stages whose identifier contains this text; null for all.</summary>
+    public string? filter;
+
+    public static BalanceOptions Parse(string[] args)
+    {
+        var o = new BalanceOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--seeds": o.seeds = PositiveInt(Next(), "--seeds"); break;
+                case "--bots": o.bots = Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries); break;
+                case "--out": o.output = Next(); break;
+                case "--threads": o.threads = PositiveInt(Next(), "--threads"); break;
+                case "--stage-seconds": o.stageSeconds = PositiveInt(Next(), "--stage-seconds"); break;
+                case "--endless-seconds": o.endlessSeconds = PositiveInt(Next(), "--endless-seconds"); break;
+                case "--only": o.filter = Next(); break;
+                default: throw new ArgumentException($"unknown option '{args[i]}'");
+            }
+        }
+        if (o.bots.Length == 0) throw new ArgumentException("--bots needs at least one bot");
+        foreach (var b in o.bots)
+        {
+            if (b is not ("perfect" or "casual" or "none")) throw new ArgumentException($"unknown bot '{b}' (known: none, perfect, casual)");
+        }
+        return o;
+    }
+
+    private static int PositiveInt(string s, string name) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{name}: '{s}' is not a whole number above 0");
+}

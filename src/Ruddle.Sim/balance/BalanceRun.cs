@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Ruddle.Game.Progress;
+using Ruddle.Game.Stage;
+
+namespace Ruddle.Sim;
+
+/// <summary>Plays every catalogue stage with each bot on each seed, in parallel, and summarises the results per stage.</summary>
+public static class BalanceRun
+{
+    public const string EndlessStage = "stage7-1";
+
+    public static IReadOnlyList<BalanceRow> Run(BalanceOptions o, TextWriter progress)
+    {
+        var stages = StageConfiguration.allStages.Select(s => s.identifier)
+            .Where(id => o.filter == null || id.Contains(o.filter, StringComparison.Ordinal)).ToArray();
+        var jobs = (from s in stages from b in o.bots from seed in Enumerable.Range(1, o.seeds) select (stage: s, bot: b, seed)).ToArray();
+        var results = new ConcurrentDictionary<(string, string, int), StageResult>();
+        var done = 0;
+        var clock = Stopwatch.StartNew();
+        var bar = new ProgressBar(progress, jobs.Length);
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = o.threads }, job =>
+        {
+            var options = new PlayOptions
+            {
+                stage = job.stage,
+                seed = job.seed,
+                bot = job.bot,
+                seconds = job.stage == EndlessStage ? o.endlessSeconds : o.stageSeconds,
+            };
+            results[(job.stage, job.bot, job.seed)] = StageRun.Play(options);
+            bar.Report(Interlocked.Increment(ref done), clock.Elapsed);
+        });
+        bar.Finish(clock.Elapsed);
+        var rows = new List<BalanceRow>();
+        foreach (var s in stages)
+        {
+            foreach (var b in o.bots)
+            {
+                var runs = Enumerable.Range(1, o.seeds).Select(seed => (seed, r: results[(s, b, seed)])).ToArray();
+                rows.Add(Summarise(s, b, runs));
+            }
+        }
+        return rows;
+    }
+
+    private static BalanceRow Summarise(string stage, string bot, (int seed, StageResult r)[] runs)
+    {
+        var cleared = runs.Where(x => x.r.outcome == "cleared").ToArray();
+        var stars = runs.Select(x => x.r.outcome == "cleared" ? (double)StarRule.CalculateStars(x.r.health, x.r.mistakes) : 0.0);
+        var failing = runs.FirstOrDefault(x => x.r.outcome != "cleared");
+        return new BalanceRow(
+            stage,
+            bot,
+            runs.Length,
+            runs.Length == 0 ? 0 : cleared.Length / (double)runs.Length,
+            Median(stars),
+            Median(runs.Select(x => (double)x.r.gameSeconds)),
+            runs.Average(x => x.r.mistakes),
+            runs.Average(x => x.r.delivered.Values.Sum()),
+            failing.r == null ? null : failing.seed);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var v = values.OrderBy(x => x).ToArray();
+        if (v.Length == 0) return 0;
+        return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
+    }
+}

@@ -1,0 +1,194 @@
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Stage;
+
+namespace Ruddle.Sim;
+
+/// <summary>
+/// Looks at where the bins stand and which pieces come down where, and finds the one move (a drag, a drag and
+/// taps, or a delivery) that best lets the pieces land in bins of their material. Sooner matters more: pieces
+/// are taken in groups that arrive on the same tick, and more right landings in an earlier group beat any number
+/// in later ones.
+/// </summary>
+public sealed class Planner
+{
+    private readonly int[] _binOf = new int[4];
+    private readonly int[] _trialBinOf = new int[4];
+    private readonly List<RecycleBinProperties> _bins = new();
+    private readonly List<TrashType> _material = new();
+    private readonly List<int> _remaining = new();
+    private readonly List<TrashType> _trialMaterial = new();
+    private readonly List<int> _trialRemaining = new();
+    private readonly List<BotAction> _best = new();
+
+    /// <summary>Groups of arrivals weighed; later pieces are left to later plans.</summary>
+    private const int GroupsWeighed = 20;
+
+    /// <summary>
+    /// How a set of bins fares: the soonest arrival that goes wrong (int.MaxValue for none), and the right landings
+    /// per arrival group as digits of base 5 (a group holds at most four pieces), earliest group most significant.
+    /// </summary>
+    public readonly record struct Outlook(int firstWrong, long weight) : IComparable<Outlook>
+    {
+        public int CompareTo(Outlook other) => weight.CompareTo(other.weight);
+        public bool isClear => firstWrong == int.MaxValue;
+    }
+
+    /// <summary>The outlook with the bins as they stand.</summary>
+    public Outlook current { get; private set; }
+
+    /// <summary>The best move's actions, empty when nothing improves on standing still.</summary>
+    public IReadOnlyList<BotAction> plan => _best;
+
+    public Outlook planned { get; private set; }
+
+    /// <summary>The soonest considered piece that would land wrong with the bins as they stand.</summary>
+    public TrashBehaviour? firstWrongPiece { get; private set; }
+
+    /// <summary>Plans for the pieces the filter lets through (all when null).</summary>
+    public void Plan(PlayView view, Func<PlayView.Piece, bool>? consider = null)
+    {
+        _bins.Clear();
+        _material.Clear();
+        _remaining.Clear();
+        for (var h = 0; h < 4; h++)
+        {
+            var bin = view.binAt[h];
+            _binOf[h] = -1;
+            if (bin == null) continue;
+            _binOf[h] = _bins.Count;
+            _bins.Add(bin);
+            _material.Add(bin.acceptsTrashOfType);
+            _remaining.Add(view.capacity - bin.trashCount);
+        }
+        current = Evaluate(view, _binOf, _material, _remaining, consider);
+        firstWrongPiece = _firstWrong;
+        planned = current;
+        _best.Clear();
+        if (current.isClear) return;
+        var tapStage = view.gm.stageConfig.canTapToSwitchTypes;
+        var stage = view.gm.stageConfig;
+        for (var b = 0; b < _bins.Count; b++)
+        {
+            var hb = HomeOf(b);
+            for (var h = 0; h < 4; h++)
+            {
+                if (h == hb || view.blocked[h]) continue;
+                Reset();
+                var other = _trialBinOf[h];
+                _trialBinOf[h] = b;
+                _trialBinOf[hb] = other;
+                Consider(view, consider, BotAction.Move((BinHomes)hb, (BinHomes)h));
+                if (tapStage) TryTaps(view, consider, stage, b, hb, moved: true, to: h);
+            }
+            if (tapStage) TryTaps(view, consider, stage, b, hb, moved: false);
+        }
+        // Delivering a bin before it is full comes last: it only wins where no move does as well.
+        for (var b = 0; b < _bins.Count; b++)
+        {
+            if (_remaining[b] >= view.capacity || !view.TruckTakes(_bins[b])) continue;
+            Reset();
+            _trialRemaining[b] = view.capacity;
+            Consider(view, consider, BotAction.Deliver((BinHomes)HomeOf(b)));
+        }
+    }
+
+    private void TryTaps(PlayView view, Func<PlayView.Piece, bool>? consider, StageConfiguration stage, int b, int hb, bool moved, int to = -1)
+    {
+        var start = _material[b];
+        var m = start;
+        for (var taps = 1; taps < 4; taps++)
+        {
+            m = MaterialCycle.Next(m, stage);
+            if (m == start) return;
+            Reset();
+            if (moved)
+            {
+                var other = _trialBinOf[to];
+                _trialBinOf[to] = b;
+                _trialBinOf[hb] = other;
+            }
+            _trialMaterial[b] = m;
+            var at = (BinHomes)(moved ? to : hb);
+            Consider(view, consider, moved ? BotAction.Move((BinHomes)hb, at) : BotAction.Tap(at), taps, at);
+        }
+    }
+
+    private void Reset()
+    {
+        Array.Copy(_binOf, _trialBinOf, 4);
+        _trialMaterial.Clear();
+        _trialMaterial.AddRange(_material);
+        _trialRemaining.Clear();
+        _trialRemaining.AddRange(_remaining);
+    }
+
+    private void Consider(PlayView view, Func<PlayView.Piece, bool>? consider, BotAction first, int taps = 0, BinHomes tapAt = default)
+    {
+        var o = Evaluate(view, _trialBinOf, _trialMaterial, _trialRemaining, consider);
+        if (o.CompareTo(planned) <= 0) return;
+        planned = o;
+        _best.Clear();
+        _best.Add(first);
+        for (var i = 0; i < taps; i++)
+        {
+            if (first.kind == BotActionKind.Tap && i == 0) continue;
+            _best.Add(BotAction.Tap(tapAt));
+        }
+    }
+
+    private int HomeOf(int b)
+    {
+        for (var h = 0; h < 4; h++)
+        {
+            if (_binOf[h] == b) return h;
+        }
+        return -1;
+    }
+
+    private TrashBehaviour? _firstWrong;
+
+    private Outlook Evaluate(PlayView view, int[] binOf, List<TrashType> material, List<int> remaining, Func<PlayView.Piece, bool>? consider)
+    {
+        Span<int> left = stackalloc int[4];
+        for (var i = 0; i < remaining.Count; i++) left[i] = remaining[i];
+        var firstWrong = int.MaxValue;
+        _firstWrong = null;
+        long weight = 0;
+        var groups = 0;
+        var groupArrival = int.MinValue;
+        var groupRight = 0;
+        foreach (var p in view.pieces)
+        {
+            if (consider != null && !consider(p)) continue;
+            if (p.arrival != groupArrival)
+            {
+                if (groupArrival != int.MinValue && groups < GroupsWeighed)
+                {
+                    weight = weight * 5 + Math.Min(groupRight, 4);
+                    groups++;
+                }
+                groupArrival = p.arrival;
+                groupRight = 0;
+            }
+            var b = binOf[p.column];
+            if (b >= 0 && material[b] == p.type && left[b] >= p.fill)
+            {
+                left[b] -= p.fill;
+                groupRight++;
+            }
+            else if (firstWrong == int.MaxValue)
+            {
+                firstWrong = p.arrival;
+                _firstWrong = p.piece;
+            }
+        }
+        if (groupArrival != int.MinValue && groups < GroupsWeighed)
+        {
+            weight = weight * 5 + Math.Min(groupRight, 4);
+            groups++;
+        }
+        // Shift to a common scale, so outlooks over the same pieces compare digit by digit.
+        for (; groups < GroupsWeighed; groups++) weight *= 5;
+        return new Outlook(firstWrong, weight);
+    }
+}

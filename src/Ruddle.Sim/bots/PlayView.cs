@@ -1,0 +1,95 @@
+using System.Numerics;
+using Ruddle.Engine;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Stage;
+
+namespace Ruddle.Sim;
+
+/// <summary>What a player sees on the screen this frame: the bins on their homes, the pieces falling and the truck.</summary>
+public sealed class PlayView
+{
+    /// <summary>A falling piece and how many ticks it has before it reaches the bins (0 once it is at or past them).</summary>
+    public readonly record struct Piece(TrashBehaviour piece, int column, TrashType type, int fill, int arrival);
+
+    public readonly List<Piece> pieces = new();
+    public readonly List<TrashBehaviour> bags = new();
+
+    /// <summary>By home: the bin resting there, or null.</summary>
+    public readonly RecycleBinProperties?[] binAt = new RecycleBinProperties?[4];
+
+    public readonly bool[] blocked = new bool[4];
+    public GameManagerScript gm = null!;
+    public TruckBehaviour? truck;
+    public int capacity;
+
+    public bool Read()
+    {
+        var g = GameManagerScript.manager;
+        if (g == null) return false;
+        gm = g;
+        capacity = g.stageConfig.binCapacity;
+        for (var i = 0; i < 4; i++)
+        {
+            binAt[i] = null;
+            blocked[i] = g.stageConfig.columnAvailabilities[i] == ColumnAvailability.Blocked;
+        }
+        foreach (var o in g.GetBins())
+        {
+            var props = o.GetComponent<RecycleBinProperties>();
+            var move = o.GetComponent<RecycleBinMovement>();
+            if (props == null || move == null) continue;
+            binAt[(int)move.startBinHome] ??= props;
+        }
+        if (truck == null || !truck.IsAlive) truck = Component.FindObjectOfType<TruckBehaviour>(includeInactive: true);
+        ReadPieces(g);
+        return true;
+    }
+
+    private void ReadPieces(GameManagerScript g)
+    {
+        pieces.Clear();
+        bags.Clear();
+        var variable = g.stageConfig.isVariableSpeedTrashEnabled;
+        foreach (var o in g.fallingRecyclingPieces)
+        {
+            if (!o.IsAlive || !o.activeInHierarchy) continue;
+            var p = o.GetComponent<TrashBehaviour>();
+            if (p == null || !p.enabled || p.isInBin || p.isMissed) continue;
+            if (p.trashType == TrashType.Unknown)
+            {
+                bags.Add(p);
+                continue;
+            }
+            var wait = p.ticksBeforeMovement > 0 ? Math.Min(p.ticksBeforeMovement, Math.Max(0, g.ticksToNextSpawn)) : 0;
+            var rows = Math.Max(0, g.numRows - p.position);
+            var arrival = rows == 0 ? 0 : wait + rows * (variable ? Math.Max(1, p.ticksPerFall) : 1);
+            pieces.Add(new Piece(p, (int)p.binHome, p.trashType, p.fillAmount, arrival));
+        }
+        // Soonest first; insertion sort, as the list is short and mostly in order already.
+        for (var i = 1; i < pieces.Count; i++)
+        {
+            var x = pieces[i];
+            var j = i - 1;
+            while (j >= 0 && pieces[j].arrival > x.arrival)
+            {
+                pieces[j + 1] = pieces[j];
+                j--;
+            }
+            pieces[j + 1] = x;
+        }
+    }
+
+    public static Vector2 Pos(Component c) => new(c.transform.position.X, c.transform.position.Y);
+
+    /// <summary>The snap point of a home, where a bin dropped takes it.</summary>
+    public Vector2 Home(int h) => new(gm.getColumnOffsets()[h], RecycleBinMovement.HomeRowHeight(gm));
+
+    /// <summary>Whether the truck would take this bin now: there, on the screen, past its first second, showing the bin's material or any.</summary>
+    public bool TruckTakes(RecycleBinProperties bin)
+    {
+        if (truck == null || !truck.IsAlive || !truck.gameObject.activeInHierarchy || truck.freezeTriggersFor > 0) return false;
+        var x = truck.transform.position.X;
+        if (x < -4.5f || x > 4.5f) return false;
+        return !truck.isRotationEnabled || truck.trashType == TrashType.Unknown || truck.trashType == bin.acceptsTrashOfType;
+    }
+}

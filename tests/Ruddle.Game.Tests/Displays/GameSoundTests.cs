@@ -1,0 +1,104 @@
+using Ruddle.Engine;
+using Ruddle.Engine.Hosting;
+
+namespace Ruddle.Game.Tests.Displays;
+
+/// <summary>The synthesised effects and music loops that the game registers as sounds.</summary>
+public class GameSoundTests
+{
+    private static readonly string[] Effects =
+    [
+        RuddleGame.CatchSound, RuddleGame.WrongBinSound, RuddleGame.MissSound, RuddleGame.BinFullSound, RuddleGame.EmptySound,
+        RuddleGame.TruckSound, RuddleGame.FreezeSound, RuddleGame.PhaseBannerSound, RuddleGame.BagBurstSound,
+        RuddleGame.ButtonClickSound, RuddleGame.StarSound, RuddleGame.CountUpTickSound,
+    ];
+
+    private static HeadlessHost Host() => new(new HeadlessOptions { setup = RuddleGame.Register });
+
+    private static float Peak(AudioClip c) => c.samples.Length == 0 ? 0f : c.samples.Max(MathF.Abs);
+
+    [Fact]
+    public void Effects_are_there_from_the_start_and_the_music_by_the_next_frame_once_made()
+    {
+        using var host = Host();
+        Assert.Equal(13 + 8, RuddleGame.SoundPaths.Count);
+        Assert.Equal(RuddleGame.SoundPaths.ToHashSet(), Effects.Append(RuddleGame.PropellerSound).Append(RuddleGame.MenuMusic)
+            .Concat(Enumerable.Range(1, 7).Select(RuddleGame.WorldMusic)).ToHashSet());
+        foreach (var path in Effects) Assert.NotNull(host.world.services.resources.Load<AudioClip>(path));
+        // Waiting for one loop waits for them all; a world that started before they were ready gets them on its next frame.
+        Assert.NotNull(RuddleGame.Sound(RuddleGame.MenuMusic));
+        host.Step();
+        foreach (var path in RuddleGame.SoundPaths) Assert.True(host.world.services.resources.Exists(path), path);
+        using var later = Host();
+        Assert.True(later.world.services.resources.Exists(RuddleGame.WorldMusic(5)));
+    }
+
+    [Fact]
+    public void Sounds_are_made_once_and_shared_by_every_world()
+    {
+        using var first = Host();
+        using var second = Host();
+        Assert.Same(first.world.services.resources.Load<AudioClip>(RuddleGame.CatchSound), second.world.services.resources.Load<AudioClip>(RuddleGame.CatchSound));
+        Assert.Same(RuddleGame.Sound(RuddleGame.WorldMusic(4)), RuddleGame.Sound(RuddleGame.WorldMusic(4)));
+        Assert.Null(RuddleGame.Sound("Audio/NoSuchSound"));
+    }
+
+    [Theory]
+    [InlineData(0, "Audio/Music/World1")]
+    [InlineData(1, "Audio/Music/World1")]
+    [InlineData(6, "Audio/Music/World6")]
+    [InlineData(7, "Audio/Music/World7")]
+    [InlineData(12, "Audio/Music/World7")]
+    public void A_world_outside_the_seven_plays_the_nearest_one(int world, string path) => Assert.Equal(path, RuddleGame.WorldMusic(world));
+
+    [Fact]
+    public void Effects_are_short_audible_and_start_and_end_in_silence()
+    {
+        foreach (var path in Effects)
+        {
+            var clip = RuddleGame.Sound(path)!;
+            Assert.InRange(clip.length, 0.01f, 1.2f);
+            Assert.InRange(Peak(clip), 0.1f, 1f);
+            // No click: the first and last samples are (close to) silent.
+            Assert.True(MathF.Abs(clip.samples[0]) < 0.02f && MathF.Abs(clip.samples[^1]) < 0.02f, path);
+        }
+    }
+
+    // Mean change from one sample to the next over mean loudness: about 2πf / 44100 for a pure tone of f hertz, so
+    // a sound made mostly of shrill tones or hiss scores high.
+    private static float Brightness(AudioClip c)
+    {
+        double change = 0, level = 0;
+        for (var i = 1; i < c.samples.Length; i++)
+        {
+            change += Math.Abs(c.samples[i] - c.samples[i - 1]);
+            level += Math.Abs(c.samples[i]);
+        }
+        return level == 0 ? 0f : (float)(change / level);
+    }
+
+    [Fact]
+    public void Music_loops_are_mellow_and_each_world_keeps_its_own_tempo()
+    {
+        var lengths = new HashSet<float>();
+        foreach (var path in Enumerable.Range(1, 7).Select(RuddleGame.WorldMusic).Append(RuddleGame.MenuMusic))
+        {
+            var clip = RuddleGame.Sound(path)!;
+            Assert.InRange(Peak(clip), 0.2f, 1f);
+            Assert.InRange(clip.length, 4f, 12f);
+            Assert.True(Brightness(clip) < 0.2f, $"{path} is shrill: {Brightness(clip)}");
+            lengths.Add(clip.length);
+        }
+        Assert.Equal(8, lengths.Count);
+    }
+
+    [Fact]
+    public void Effects_are_soft_edged()
+    {
+        foreach (var path in Effects.Append(RuddleGame.PropellerSound))
+        {
+            var b = Brightness(RuddleGame.Sound(path)!);
+            Assert.True(b < 0.35f, $"{path} is shrill: {b}");
+        }
+    }
+}
