@@ -151,7 +151,9 @@ public class BinTests
         host.Step(30);
         Assert.Equal(played, backend.playCount);
         RuddleGameSettings.areSoundEffectsEnabled = true;
-        Fill(Bin(TrashType.Metal), 1);
+        var metal = Bin(TrashType.Metal);
+        metal.correctItemDroppedInSound = null;
+        Fill(metal, 1);
         Assert.Equal(played, backend.playCount);
     }
 

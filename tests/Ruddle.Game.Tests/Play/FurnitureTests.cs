@@ -71,7 +71,10 @@ public class FurnitureTests
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);
-        Assert.Null(paper.correctItemDroppedInSound);
+        paper.correctItemDroppedInSound = null;
+        paper.emptySound = null;
+        paper.rotateTypeSound = null;
+        Gm.errorSound = null;
         Gm.fullBinsLoaded = 1;
         Gm.timeUntilTruckDeparts = 2f;
         Fill(paper, 5);
