@@ -26,8 +26,6 @@ public sealed partial class GameManagerScript
     /// <summary>The music's volume once the fade is over.</summary>
     public const float FadedMusicVolume = 0.25f;
 
-    [NotCloned] private bool _ending;
-
     /// <summary>Raised once when the stage ends, with whether it was cleared.</summary>
     public event Action<bool>? StageEnded;
 
@@ -37,20 +35,18 @@ public sealed partial class GameManagerScript
     /// </summary>
     public void GameOver(bool clearConditionMet)
     {
-        if (isGameOver || _ending) return;
-        _ending = true;
+        if (isGameOver) return;
         SaveStageReportContents();
         StartCoroutine(FadeMusic(IsStageCompletionCriteriaMet() ? GoalMusicFadeSeconds : LongMusicFadeSeconds));
+        isGameOver = true;
         isPaused = true;
         stageCleared = clearConditionMet;
         intervalMultiplier = 1f;
         if (clearConditionMet)
         {
             characterAnimator?.SetTrigger("levelUp");
-            // The last tally has to land before the stage counts as over: from then on points are refused.
             HandleRemainingPieceCleanup();
         }
-        isGameOver = true;
         Log.Info(FormattableString.Invariant($"Stage {stageConfig.identifier} {(clearConditionMet ? "cleared" : "failed")} at {elapsedGameTime:0.0} s with score {score}."));
         if (clearConditionMet)
         {

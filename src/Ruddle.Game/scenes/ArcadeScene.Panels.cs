@@ -44,9 +44,9 @@ public static partial class ArcadeScene
         var root = UiBuild.Fill("PauseMenu", parent);
         var content = UiBuild.Fill("Content", root);
         UiBuild.Picture(content, null, UiBuild.Shade, takesHits: true);
-        var panel = UiBuild.Box("Panel", content, 0, 0, 860, 1040);
+        var panel = UiBuild.Box("PausePanel", content, 0, 0, 860, 1040);
         UiBuild.Picture(panel, "UI/PausePanel");
-        UiBuild.LocalizedLabel(UiBuild.Box("Heading", panel, 0, 460, 760, 100), ScreenStringKeys.Paused, 64, Color.white);
+        UiBuild.LocalizedLabel(UiBuild.Box("PauseHeading", panel, 0, 460, 760, 100), ScreenStringKeys.Paused, 64, Color.white);
         UiBuild.Button("ResumeButton", panel, 0, 190, 520, 168, "UI/ButtonWide", () => gm.PauseGame(true), ScreenStringKeys.ButtonResume);
         UiBuild.Button("ExitButton", panel, 0, 0, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromPause, ScreenStringKeys.ButtonExitStage, UiBuild.Ink);
         UiBuild.Button("MainMenuButton", panel, 0, -190, 520, 168, "UI/ButtonWideSecondary", gm.ReturnToMainMenu, ScreenStringKeys.ButtonMainMenu, UiBuild.Ink);
@@ -65,7 +65,7 @@ public static partial class ArcadeScene
         var hidden = c.AddState("Hidden", new AnimationClip("PauseHidden", 0.01f).SetActive("Content", (0f, false)));
         var shown = c.AddState("Shown", new AnimationClip("PauseShown", 0.25f)
             .SetActive("Content", (0f, true))
-            .SetSmoothCurve("Content/Panel", AnimatedProperty.AnchoredPositionY, new Keyframe(0, 240), new Keyframe(0.25f, 0)));
+            .SetSmoothCurve("Content/PausePanel", AnimatedProperty.AnchoredPositionY, new Keyframe(0, 240), new Keyframe(0.25f, 0)));
         c.baseLayer.defaultState = hidden;
         hidden.AddTransition(shown).WhenNot("isHidden");
         shown.AddTransition(hidden).When("isHidden");
@@ -81,7 +81,7 @@ public static partial class ArcadeScene
         spotCanvas.overrideSorting = true;
         spotCanvas.sortingOrder = PanelsSortingOrder + 1;
         var shade = UiBuild.Picture(root, null, UiBuild.Shade, takesHits: true);
-        var panel = UiBuild.Box("Panel", root, 0, 0, 960, 1560);
+        var panel = UiBuild.Box("ClearPanelPicture", root, 0, 0, 960, 1560);
         UiBuild.Picture(panel, "UI/ClearPanel");
 
         var clear = root.gameObject.AddComponent<StageClearAnimations>();
@@ -91,20 +91,20 @@ public static partial class ArcadeScene
         tap.transition = SelectableTransition.None;
         tap.onClick.AddListener(clear.OnTap);
 
-        clear.gameOverText = UiBuild.Label(UiBuild.Box("Heading", panel, 0, 720, 860, 100), 66, Color.white);
-        clear.starsImage = UiBuild.Picture(UiBuild.Box("Stars", panel, 0, 530, 460, 190), "0_star");
-        clear.galleryUnlockText = UiBuild.LocalizedLabel(UiBuild.Box("GalleryUnlocked", panel, 0, 400, 820, 70), ScreenStringKeys.GalleryUnlocked, 38, Color.FromHex("#C0580E"));
+        clear.gameOverText = UiBuild.Label(UiBuild.Box("ClearHeading", panel, 0, 720, 860, 100), 66, Color.white);
+        clear.starsImage = UiBuild.Picture(UiBuild.Box("ClearStars", panel, 0, 530, 460, 190), "0_star");
+        clear.galleryUnlockText = UiBuild.LocalizedLabel(UiBuild.Box("ClearGalleryUnlocked", panel, 0, 400, 820, 70), ScreenStringKeys.GalleryUnlocked, 38, Color.FromHex("#C0580E"));
         clear.galleryUnlockText.gameObject.AddComponent<Animator>().runtimeAnimatorController = PulseController("GalleryPulse");
-        clear.highScoreText = UiBuild.Label(UiBuild.Box("HighScore", panel, 150, 290, 520, 80), 48, Color.FromHex("#C0580E"));
+        clear.highScoreText = UiBuild.Label(UiBuild.Box("ClearHighScore", panel, 150, 290, 520, 80), 48, Color.FromHex("#C0580E"));
         clear.highScoreText.gameObject.AddComponent<Animator>().runtimeAnimatorController = PulseController("RecordPulse");
-        clear.scoreText = UiBuild.Label(UiBuild.Box("Score", panel, 150, 180, 520, 100), 64, UiBuild.Ink);
-        UiBuild.LocalizedLabel(UiBuild.Box("MaterialsHeading", panel, 0, 30, 820, 70), ScreenStringKeys.MaterialsReceived, 44, UiBuild.Ink);
+        clear.scoreText = UiBuild.Label(UiBuild.Box("ClearScore", panel, 150, 180, 520, 100), 64, UiBuild.Ink);
+        UiBuild.LocalizedLabel(UiBuild.Box("ClearMaterialsHeading", panel, 0, 30, 820, 70), ScreenStringKeys.MaterialsReceived, 44, UiBuild.Ink);
         (clear.paperIcon, clear.paperText) = MaterialLine(panel, "Paper", -200, -110);
         (clear.plasticIcon, clear.plasticText) = MaterialLine(panel, "Plastic", 220, -110);
         (clear.glassIcon, clear.glassText) = MaterialLine(panel, "Glass", -200, -270);
         (clear.metalIcon, clear.metalText) = MaterialLine(panel, "Metal", 220, -270);
         UiBuild.Button("ContinueButton", panel, 0, -500, 520, 168, "UI/ButtonWide", gm.FinishLevel, ScreenStringKeys.ButtonContinue);
-        UiBuild.LocalizedLabel(UiBuild.Box("TapToSkip", panel, 0, -650, 820, 60), ScreenStringKeys.TapToSkip, 34, UiBuild.Ink.WithAlpha(0.6f));
+        UiBuild.LocalizedLabel(UiBuild.Box("ClearTapToSkip", panel, 0, -650, 820, 60), ScreenStringKeys.TapToSkip, 34, UiBuild.Ink.WithAlpha(0.6f));
 
         clear.victoryFanfare = ClearScreenSounds.victoryFanfare;
         clear.gameOverSound = ClearScreenSounds.gameOverSound;
@@ -117,8 +117,8 @@ public static partial class ArcadeScene
 
     private static (Image icon, Text text) MaterialLine(Transform panel, string material, float x, float y)
     {
-        var icon = UiBuild.Picture(UiBuild.Box(material + "Icon", panel, x - 90, y, 128, 128), "Arcade/" + material + "Icon");
-        var text = UiBuild.Label(UiBuild.Box(material + "Count", panel, x + 80, y, 200, 100), 56, UiBuild.Ink, TextAnchor.MiddleLeft);
+        var icon = UiBuild.Picture(UiBuild.Box("Clear" + material + "Icon", panel, x - 90, y, 128, 128), "Arcade/" + material + "Icon");
+        var text = UiBuild.Label(UiBuild.Box("Clear" + material + "Count", panel, x + 80, y, 200, 100), 56, UiBuild.Ink, TextAnchor.MiddleLeft);
         return (icon, text);
     }
 
@@ -139,13 +139,13 @@ public static partial class ArcadeScene
     {
         var root = UiBuild.Fill("GameOverPanel", parent);
         UiBuild.Picture(root, null, UiBuild.Shade, takesHits: true);
-        var panel = UiBuild.Box("Panel", root, 0, 0, 900, 1100);
+        var panel = UiBuild.Box("GameOverPanelPicture", root, 0, 0, 900, 1100);
         UiBuild.Picture(panel, "UI/GameOverPanel");
-        UiBuild.LocalizedLabel(UiBuild.Box("Heading", panel, 0, 480, 800, 100), ScreenStringKeys.GameOverHeading, 66, Color.white);
-        var face = UiBuild.Box("Character", panel, 0, 250, 280, 280);
+        UiBuild.LocalizedLabel(UiBuild.Box("GameOverHeading", panel, 0, 480, 800, 100), ScreenStringKeys.GameOverHeading, 66, Color.white);
+        var face = UiBuild.Box("GameOverCharacter", panel, 0, 250, 280, 280);
         UiBuild.Picture(face, null).preserveAspect = true;
         face.gameObject.AddComponent<StageCharacterPicture>().pose = "_Upset";
-        UiBuild.LocalizedLabel(UiBuild.Box("Message", panel, 0, 20, 760, 150), ScreenStringKeys.GameOverMessage, 50, UiBuild.Ink);
+        UiBuild.LocalizedLabel(UiBuild.Box("GameOverMessage", panel, 0, 20, 760, 150), ScreenStringKeys.GameOverMessage, 50, UiBuild.Ink);
         UiBuild.Button("RetryButton", panel, 0, -220, 520, 168, "UI/ButtonWide", gm.RestartLevelFromGameOver, ScreenStringKeys.ButtonRetry);
         UiBuild.Button("StageSelectButton", panel, 0, -410, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromGameOver, ScreenStringKeys.ButtonStageSelect, UiBuild.Ink);
         root.gameObject.SetActive(false);

@@ -32,9 +32,9 @@ public static class MagicPyramidWorldScene
 
         var canvas = UiBuild.ScreenCanvas("Screen", 0);
         var records = canvas.gameObject.AddComponent<MagicPyramidManager>();
-        var panel = UiBuild.Box("Panel", canvas.transform, 0, 40, 960, 1560);
+        var panel = UiBuild.Box("RecordsPanel", canvas.transform, 0, 40, 960, 1560);
         UiBuild.Picture(panel, "UI/ClearPanel");
-        UiBuild.LocalizedLabel(UiBuild.Box("Title", panel, 0, 720, 860, 100), StringKeys.MagicPyramidWorldName, 64, Color.white);
+        UiBuild.LocalizedLabel(UiBuild.Box("RecordsTitle", panel, 0, 720, 860, 100), StringKeys.MagicPyramidWorldName, 64, Color.white);
 
         records.stars = BuildStars(panel);
         Caption(panel, "TotalCaption", ScreenStringKeys.EndlessTotalScore, 430);
@@ -61,7 +61,7 @@ public static class MagicPyramidWorldScene
     {
         const int count = MagicPyramidManager.MaxStars;
         const float size = 70f, step = 76f;
-        var row = UiBuild.Box("Stars", panel, 0, 560, step * count, size);
+        var row = UiBuild.Box("RecordStars", panel, 0, 560, step * count, size);
         var stars = row.gameObject.AddComponent<MagicPyramidStars>();
         stars.filledStar = Resources.Load<Sprite>("HUD/StarFull");
         stars.unfilledStar = Resources.Load<Sprite>("HUD/StarEmpty");

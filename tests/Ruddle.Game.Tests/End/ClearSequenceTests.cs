@@ -100,8 +100,12 @@ public class ClearSequenceTests
         Assert.Equal(0, paperBin.trashCount);
         Assert.False(glass.enabled);
         Assert.False(metal.enabled);
-        host.RunSeconds(GameManagerScript.ClearScreenDelaySeconds + 0.1f);
+        var truck = Component.FindObjectOfType<TruckBehaviour>()!;
+        Assert.Equal(5, truck.flightsIncoming);
+        // Each flight lasts 1.5 to 2.5 s and ends at the truck.
+        host.RunSeconds(2.6f);
         Assert.Empty(Component.FindObjectsOfType<TrashBehaviour>());
+        Assert.Equal(0, truck.flightsIncoming);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ internal static class EndHost
         host.LoadScene("EndlessArcade");
         host.Step();
         Gm.curiosityPanel?.SetActive(false);
-        Gm.PauseGame(false);
+        if (Gm.pauseMenuUp()) Gm.PauseGame(false);
         return Prepare(host, null);
     }
 

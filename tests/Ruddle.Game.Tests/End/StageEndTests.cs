@@ -71,7 +71,7 @@ public class StageEndTests
         {
             gm.RegisterMistake();
             gm.RegisterSuccess(TrashType.Paper);
-            gm.AddPoints(PointClass.FullBin, 5, TrashType.Paper);
+            gm.AddPoints(PointClass.SimpleCatch, 0, TrashType.Unknown);
             host.Step(15);
         }
         Assert.Equal((health, misses, catches, score), (gm.health, gm.totalMissCount, gm.totalCatchCount, gm.score));

@@ -17,8 +17,14 @@ internal static class EndFlowPieces
     /// <summary>The piece leaves the fall for good and flies to the truck.</summary>
     public static void FlyToTruck(TrashBehaviour piece)
     {
-        // Stopped, so a slide still being shown cannot move it or land it in a bin while it flies.
+        var flight = piece.GetComponent<AnimateFlyingToTruck>();
+        if (flight != null)
+        {
+            flight.StartAnimation();
+            return;
+        }
+        // A piece that cannot fly still leaves play, so that nothing is caught or missed after the clear.
         piece.enabled = false;
-        Component.Destroy(piece.gameObject, 2f);
+        Component.Destroy(piece.gameObject);
     }
 }
