@@ -28,6 +28,16 @@ public static class SimCommandLine
                     return 0;
                 case "play":
                     return Play(args[1..], output, error);
+                case "bench":
+                {
+                    var stage = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "stage5-4";
+                    var bot = ValueOf(args, "--bot") ?? "perfect";
+                    var frames = int.TryParse(ValueOf(args, "--frames"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
+                    output.WriteLine(HeadlessBench.Run(stage, bot, 600, frames));
+                    return 0;
+                }
+                case "soak":
+                    return Soak(args[1..], output, error);
                 case "balance":
                     return Balance(args, output, error);
                 default:
@@ -51,6 +61,32 @@ public static class SimCommandLine
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{s.identifier,-12} {s.name,-14} {s.spawnBehaviorType,-28} {s.stageCompletionStat} {s.stageCompletionValue}"));
         }
+    }
+
+    private static string? ValueOf(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static int Soak(string[] args, TextWriter output, TextWriter error)
+    {
+        double minutes = 60;
+        var seed = 1;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--minutes" when double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0: minutes = m; break;
+                case "--seed" when int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var s): seed = s; break;
+                default: throw new ArgumentException($"bad option '{args[i]} {value}'");
+            }
+            i++;
+        }
+        var result = SoakRun.Run(minutes, seed, error);
+        output.WriteLine(result);
+        return result.passed ? 0 : 1;
     }
 
     private static int Balance(string[] args, TextWriter output, TextWriter error)

@@ -108,7 +108,13 @@ public sealed partial class Animator : Component
         var fresh = rt.fresh;
         rt.fresh = false;
         rt.time = prev + dt * Math.Max(0f, st.speed);
-        Sample(st, rt.time);
+        // A clip that has played out holds its last pose; sampling it again every frame would only cost time.
+        var clip = st.clip;
+        if (fresh || clip == null || clip.loop || !rt.heldEnd)
+        {
+            Sample(st, rt.time);
+            rt.heldEnd = clip != null && !clip.loop && rt.time >= clip.length;
+        }
         var entries = rt.entries;
         FireEvents(rt, st, prev, rt.time, fresh);
         if (!isActiveAndEnabled || rt.entries != entries) return;

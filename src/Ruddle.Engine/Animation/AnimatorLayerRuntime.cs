@@ -11,6 +11,9 @@ internal sealed class AnimatorLayerRuntime
     /// <summary>The state was just entered: events at the entry time are still due.</summary>
     public bool fresh;
 
+    /// <summary>A clip that does not loop was sampled at its end; its pose holds until the state changes.</summary>
+    public bool heldEnd;
+
     /// <summary>Counts entries, so a step can tell that an event handler moved the layer elsewhere.</summary>
     public int entries;
 
@@ -19,6 +22,7 @@ internal sealed class AnimatorLayerRuntime
         state = s;
         time = s == null ? 0 : Math.Max(0f, normalizedOffset) * s.cycleLength;
         fresh = true;
+        heldEnd = false;
         entries++;
     }
 }

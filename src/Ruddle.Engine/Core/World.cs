@@ -44,6 +44,9 @@ public sealed partial class World : IDisposable
     public WorldServices services { get; }
     public InputState input { get; } = new();
     public RenderRegistry renderers { get; } = new();
+
+    /// <summary>When set, the time each component type's updates take is added up here (benchmarks only).</summary>
+    public FrameProfiler? profiler { get; set; }
     public Physics2DWorld physics2D { get; } = new();
     public SceneRegistry scenes { get; }
     public Scene activeScene { get; private set; }
@@ -195,7 +198,9 @@ public sealed partial class World : IDisposable
         ProcessSceneLoads();
         RunDelayedDestroys();
         RunStarts();
+        var e0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         RunEarlyUpdates();
+        if (profiler != null) profiler.Add(typeof(Ui.EventSystem), System.Diagnostics.Stopwatch.GetTimestamp() - e0);
 
         MergePending();
         var n = _updateList.Count;
@@ -203,13 +208,17 @@ public sealed partial class World : IDisposable
         {
             var c = _updateList[i];
             if (!c.started || !c.isActiveAndEnabled) continue;
+            var t0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             try { c.Update(); }
             catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
+            if (profiler != null) profiler.Add(c.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
 
         RunStarts();
         // Contacts see this frame's movement, and timed sequences resumed below see their effects.
+        var p0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         physics2D.Step();
+        if (profiler != null) profiler.Add(typeof(Physics2DWorld), System.Diagnostics.Stopwatch.GetTimestamp() - p0);
         ResumeCoroutines(endOfFrame: false);
 
         MergePending();
@@ -218,8 +227,10 @@ public sealed partial class World : IDisposable
         {
             var c = _lateList[i];
             if (!c.started || !c.isActiveAndEnabled) continue;
+            var t0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             try { c.LateUpdate(); }
             catch (Exception e) { Log.Error($"LateUpdate of {c} failed: {e}"); }
+            if (profiler != null) profiler.Add(c.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         }
     }
 

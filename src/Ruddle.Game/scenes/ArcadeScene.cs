@@ -69,7 +69,8 @@ public static partial class ArcadeScene
         bg.transform.localPosition = new Vector3(0, 0, 50);
         var picture = bg.AddComponent<SpriteRenderer>();
         picture.sprite = Resources.Load<Sprite>("Backgrounds/World1");
-        picture.sortingOrder = -1000;
+        // Far below every play sprite (trucks, blockers and pieces use orders down to -50000).
+        picture.sortingOrder = -1_000_000;
         gm.background = picture;
     }
 }
