@@ -58,7 +58,15 @@ public static class StageRun
         };
         foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass }) result.delivered[t.ToString()] = gm.getNumReceived(t);
         result.speedup = result.wallSeconds > 0 ? result.playSeconds / result.wallSeconds : 0;
+        FinishClearSequence(host, gm);
         return result;
+    }
+
+    /// <summary>A cleared stage saves its result and credits its materials as its clear panel comes up, seconds after the end.</summary>
+    private static void FinishClearSequence(HeadlessHost host, GameManagerScript gm)
+    {
+        if (!gm.isGameOver || !gm.stageCleared) return;
+        host.RunUntil(() => gm.stageClearPanel is not { } panel || panel.activeSelf, 10 * 60);
     }
 
     private static void DismissCuriosity(GameManagerScript gm)

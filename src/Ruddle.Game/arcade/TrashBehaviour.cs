@@ -127,7 +127,8 @@ public sealed class TrashBehaviour : Component
     private void HandleEnteringBinRow()
     {
         var gm = GameManagerScript.manager;
-        if (gm == null || _inBin) return;
+        // A slide still being shown when the stage ends finishes, but lands nowhere: the end takes no catches or misses.
+        if (gm == null || _inBin || gm.isGameOver) return;
         if (FirstBinInColumn(gm, out var bin))
         {
             EnteredBin(bin!.gameObject);
@@ -147,7 +148,7 @@ public sealed class TrashBehaviour : Component
     {
         var gm = GameManagerScript.manager;
         var bin = binObject.GetComponent<RecycleBinProperties>();
-        if (gm == null || bin == null || _inBin || !IsAlive) return;
+        if (gm == null || bin == null || _inBin || !IsAlive || gm.isGameOver) return;
         _inBin = true;
         _isAnimatingDrop = false;
         gm.UnregisterFallingRecycling(gameObject);

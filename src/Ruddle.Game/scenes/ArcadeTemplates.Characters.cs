@@ -1,4 +1,5 @@
 using Ruddle.Engine;
+using Ruddle.Game.Displays;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Scenes;
@@ -38,31 +39,61 @@ public static partial class ArcadeTemplates
         return root;
     }
 
+    /// <summary>The character on the clear panel: an interface picture, so it draws with the panel it stands on.</summary>
     private static SceneObject BuildClearCharacter(string name)
     {
-        var root = new SceneObject(name + "GameOver");
-        var body = new SceneObject("Body", root.transform);
-        var sr = body.AddComponent<SpriteRenderer>();
-        sr.sprite = Resources.Load<Sprite>("Character/" + name + "GameOver");
-        sr.sortingLayerName = SortingLayers.Ui;
-        sr.sortingOrder = 50;
-        var c = new AnimatorController(name + "Clear").AddTrigger("MaterialReceived").AddBool("CalculatingComplete");
-        var idle = c.AddState("Idle");
-        var received = c.AddState("MaterialReceived", new AnimationClip(name + "Hop", 0.3f)
-            .SetSmoothCurve("Body", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.15f, 0.3f), new Keyframe(0.3f, 0)));
-        var complete = c.AddState("CalculatingComplete", new AnimationClip(name + "Cheer", 0.8f, loop: true)
-            .SetSmoothCurve("Body", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.4f, 1.08f), new Keyframe(0.8f, 1)));
-        c.baseLayer.defaultState = idle;
-        idle.AddTransition(received).When("MaterialReceived");
-        received.AddTransition(idle).AfterExitTime(1f);
-        c.baseLayer.AddAnyStateTransition(complete).When("CalculatingComplete");
-        root.AddComponent<Animator>().runtimeAnimatorController = c;
+        var root = new SceneObject(name + "GameOver", null, rect: true);
+        root.rectTransform.sizeDelta = new System.Numerics.Vector2(ClearCharacterSize, ClearCharacterSize);
+        var body = new SceneObject("Body", root.transform, rect: true).rectTransform;
+        body.anchorMin = System.Numerics.Vector2.Zero;
+        body.anchorMax = System.Numerics.Vector2.One;
+        body.sizeDelta = System.Numerics.Vector2.Zero;
+        // Hops and squashes pivot on the feet.
+        body.pivot = new System.Numerics.Vector2(0.5f, 0f);
+        var picture = body.gameObject.AddComponent<Ruddle.Engine.Ui.Image>();
+        picture.sprite = Resources.Load<Sprite>("Character/" + name + "GameOver");
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        root.AddComponent<Animator>().runtimeAnimatorController = ClearCharacterController(name);
         return root;
+    }
+
+    /// <summary>Side of the clear panel's character, in reference pixels.</summary>
+    public const float ClearCharacterSize = 320f;
+
+    /// <summary>
+    /// The clear panel's character: it hops for each material counted and cheers when the score is in, then comes
+    /// back to "Idle" by itself, which is what the count-up waits for.
+    /// </summary>
+    private static AnimatorController ClearCharacterController(string name)
+    {
+        var c = new AnimatorController(name + "Clear")
+            .AddBool(StageClearAnimations.HighScoreBool).AddBool(StageClearAnimations.CalculatingCompleteBool)
+            .AddBool(StageClearAnimations.CancelledBool).AddBool(StageClearAnimations.MaterialReceivedBool);
+        const float feet = 0f;
+        var idle = c.AddState(StageClearAnimations.IdleState, new AnimationClip(name + "ClearIdle", 1.2f, loop: true)
+            .SetSmoothCurve("Body", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.6f, 1.03f), new Keyframe(1.2f, 1)));
+        var received = c.AddState(StageClearAnimations.MaterialReceivedState, new AnimationClip(name + "Hop", 0.35f)
+            .SetSmoothCurve("Body", AnimatedProperty.AnchoredPositionY, new Keyframe(0, feet), new Keyframe(0.15f, feet + 40), new Keyframe(0.35f, feet)));
+        var cheer = c.AddState(StageClearAnimations.CalculatingCompleteBool, new AnimationClip(name + "Cheer", 0.8f)
+            .SetSmoothCurve("Body", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.2f, 0.9f), new Keyframe(0.45f, 1.1f), new Keyframe(0.8f, 1))
+            .SetSmoothCurve("Body", AnimatedProperty.AnchoredPositionY, new Keyframe(0, feet), new Keyframe(0.2f, feet), new Keyframe(0.45f, feet + 60), new Keyframe(0.8f, feet)));
+        var record = c.AddState("NewRecord", new AnimationClip(name + "Record", 1.1f)
+            .SetSmoothCurve("Body", AnimatedProperty.AnchoredPositionY, new Keyframe(0, feet), new Keyframe(0.3f, feet + 90), new Keyframe(0.6f, feet), new Keyframe(0.8f, feet + 30), new Keyframe(1.1f, feet))
+            .SetSmoothCurve("Body", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.3f, 180), new Keyframe(0.6f, 360)));
+        c.baseLayer.defaultState = idle;
+        idle.AddTransition(received).When(StageClearAnimations.MaterialReceivedBool);
+        idle.AddTransition(record).When(StageClearAnimations.CalculatingCompleteBool).When(StageClearAnimations.HighScoreBool);
+        idle.AddTransition(cheer).When(StageClearAnimations.CalculatingCompleteBool);
+        received.AddTransition(idle).AfterExitTime(1f);
+        cheer.AddTransition(idle).AfterExitTime(1f);
+        record.AddTransition(idle).AfterExitTime(1f);
+        return c;
     }
 
     private static AnimatorController CharacterController(string name)
     {
-        var c = new AnimatorController(name).AddFloat("percentFull", 0.75f).AddTrigger("error");
+        var c = new AnimatorController(name).AddFloat("percentFull", 0.75f).AddTrigger("error").AddTrigger("levelUp").AddTrigger("gameOver");
         var states = new AnimatorState[Moods.Length];
         for (var i = 0; i < Moods.Length; i++)
         {
@@ -87,6 +118,14 @@ public static partial class ArcadeTemplates
         reactions.defaultState = calm;
         calm.AddTransition(ouch).When("error");
         ouch.AddTransition(calm).AfterExitTime(1f);
+        // The end of the stage: a cheer that goes on until the clear panel, or a slump that stays.
+        var cheer = reactions.AddState("LevelUp", new AnimationClip(name + "LevelUp", 0.6f, loop: true)
+            .SetSmoothCurve("Body", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.3f, 0.6f), new Keyframe(0.6f, 0)));
+        var slump = reactions.AddState("GameOver", new AnimationClip(name + "GameOver", 0.6f)
+            .SetSmoothCurve("Body", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.6f, -14))
+            .SetSmoothCurve("Body", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.6f, 0.9f)));
+        reactions.AddAnyStateTransition(cheer).When("levelUp");
+        reactions.AddAnyStateTransition(slump).When("gameOver");
         return c;
     }
 }

@@ -24,7 +24,8 @@ internal static class ArcadeHost
         {
             host.Step();
             Gm.curiosityPanel?.SetActive(false);
-            Gm.PauseGame(false);
+            // The pause toggles: only a stage that waits behind its curiosity is paused here.
+            if (Gm.pauseMenuUp()) Gm.PauseGame(false);
         }
         return host;
     }

@@ -217,7 +217,8 @@ public class BinMovementTests
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
-        Gm.PauseGame(true);
+        // Paused without the pause menu, whose panel would take the touch before the dispatcher sees it.
+        Gm.PauseGame(false);
         host.PointerDown(Screen(Home(BinHomes.A)));
         host.Step();
         Assert.False(Movement(paper).isPickedUp);

@@ -14,8 +14,9 @@ public class BotTests
     {
         var r = Play("stage1-1", "perfect", 1);
         Assert.Equal("cleared", r.outcome);
-        Assert.Equal(10, r.delivered.Values.Sum());
-        Assert.Equal(10, r.delivered["Paper"]);
+        // Ten by truck; the clear then counts the paper still in play on top (one piece on this seed).
+        Assert.Equal(11, r.delivered.Values.Sum());
+        Assert.Equal(11, r.delivered["Paper"]);
         Assert.Equal(2, r.truckloads);
         Assert.Equal(0, r.mistakes);
     }
