@@ -26,6 +26,7 @@ public static class MainMenuScene
         Strings(StringTables.MainMenu, StringTables.Shared, StringTables.Tutorials);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>();
+        new SceneObject("WorldProgress").AddComponent<Progress.WorldProgress>();
 
         var canvas = Canvas("MenuCanvas", 0);
         Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
@@ -46,6 +47,10 @@ public static class MainMenuScene
             var position = new Vector2(x, -440f - 190f * (i / 2));
             var b = WideButton(SceneNames.Bare(sceneName) + "Button", buttons, Centre, position, key, open, secondary: true);
             b.gameObject.rectTransform.sizeDelta = new Vector2(500, 160);
+            if (sceneName == SceneNames.MagicPyramidWorld) b.gameObject.AddComponent<Progress.OpenWithWorld>();
+            var padlock = Box("Lock", b.transform, new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(80, 94));
+            Picture(padlock, "LevelSelect/Lock");
+            b.gameObject.AddComponent<Progress.LockBadge>().badge = padlock.gameObject;
             further.Add(b);
         }
         if (scenes.Contains(SceneNames.Settings))

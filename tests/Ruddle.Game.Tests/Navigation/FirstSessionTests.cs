@@ -57,14 +57,13 @@ public sealed class FirstSessionTests : IDisposable
             Assert.True(gm.stageCleared);
             Assert.Equal(0, gm.totalMissCount);
 
-            // Until the stage's end flow is in this build, the clear is recorded as the end flow records it, and the
-            // player continues to the level select as its Continue button does.
-            var stars = StarRule.CalculateStars(gm.health, gm.totalMissCount);
-            Assert.Equal(3, stars);
+            // The clear is saved and its panel comes up; Continue leads back to the level select.
             var score = gm.score;
-            LevelSaveData.SaveCampaignModeProgress(1, 1, stars, score);
-            SceneManagerScript().LoadArcadeLevelSelect();
-            Assert.True(host.RunUntilScene("LevelSelecting", 3));
+            Assert.Equal(3, gm.CalculateStars());
+            Assert.True(host.RunUntil(() => host.world.Find("ContinueButton") != null, 60 * 10));
+            host.RunSeconds(4f);
+            host.Click(host.Button("ContinueButton"));
+            Assert.True(host.RunUntilScene("LevelSelecting", 60 * 5));
             host.Step();
             AssertFirstStageCleared(host, score);
         }
@@ -91,8 +90,6 @@ public sealed class FirstSessionTests : IDisposable
         Assert.False(TutorialManager.manager!.tutorialPanel!.tutorialShowing);
         Assert.False(GameManagerScript.manager!.pauseMenuUp());
     }
-
-    private static Shell.SceneManagerScript SceneManagerScript() => Shell.SceneManagerScript.manager!;
 
     private static void AssertFirstStageCleared(HeadlessHost host, int score)
     {

@@ -74,7 +74,6 @@ public class ScreenFlowTests
 
     [Theory]
     [InlineData("Scenes/Settings")]
-    [InlineData("Scenes/MagicPyramidWorld")]
     [InlineData("Scenes/WIPRecyclingCenter")]
     [InlineData("RecyclingMachine")]
     [InlineData("Scenes/Alley")]
@@ -92,7 +91,7 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["PlayButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["MagicPyramidWorldButton", "PlayButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
         }
         using (var host = NavHost.Start(alsoRegister: w =>
         {
@@ -101,7 +100,7 @@ public class ScreenFlowTests
         }))
         {
             host.Open("MainMenu");
-            Assert.Equal(["AlleyButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
             host.Click(host.Button("AlleyButton"));
             // Locked until the tutorial is finished.
             Assert.Equal("MainMenu", host.Scene());
@@ -110,6 +109,21 @@ public class ScreenFlowTests
             host.Click(host.Button("AlleyButton"));
             Assert.True(host.RunUntilScene("Alley", 3));
         }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_menus_way_into_the_endless_world_opens_with_that_world(bool worldOpen, bool pressable)
+    {
+        using var host = NavHost.Start();
+        Prefs.SetInt("TutorialFinished", 1);
+        if (worldOpen) host.Write(Saves.World(6, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1));
+        host.Open("MainMenu");
+        var endless = host.Button("MagicPyramidWorldButton");
+        Assert.Equal(pressable, endless.interactable);
+        host.Click(endless);
+        Assert.Equal(pressable, host.RunUntilScene("MagicPyramidWorld", 3));
     }
 
     [Fact]

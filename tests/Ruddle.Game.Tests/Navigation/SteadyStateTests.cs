@@ -9,7 +9,8 @@ public class SteadyStateTests
 {
     private static long AllocatedOver(HeadlessHost host, int frames)
     {
-        host.Step(120);
+        // Long enough for every path to have run many times over, so that nothing is still being set up.
+        host.Step(300);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -21,9 +21,8 @@ public class WorldSelectTests
     public void On_the_first_launch_only_world_1_can_be_chosen()
     {
         using var host = WorldSelect();
-        for (var w = 1; w <= 6; w++) Assert.Equal(w == 1, World(host, w).interactable);
-        Assert.Null(host.world.Find("World7"));
-        Assert.Equal(["BackButton", "World1", "World2", "World3", "World4", "World5", "World6"], host.ButtonNames().Order().ToArray());
+        for (var w = 1; w <= 7; w++) Assert.Equal(w == 1, World(host, w).interactable);
+        Assert.Equal(["BackButton", "World1", "World2", "World3", "World4", "World5", "World6", "World7"], host.ButtonNames().Order().ToArray());
     }
 
     [Fact]
@@ -58,7 +57,7 @@ public class WorldSelectTests
     public void The_endless_worlds_button_opens_the_endless_world_and_leaves_the_stored_world_alone()
     {
         var save = Saves.World(6, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1);
-        using var host = WorldSelect(w => w.scenes.Register("MagicPyramidWorld", _ => { }), save);
+        using var host = WorldSelect(null, save);
         Prefs.SetInt("CurrentWorld", 4);
         var endless = World(host, 7);
         Assert.True(endless.interactable);
