@@ -13,7 +13,6 @@ public static partial class RuddleGame
     // button that would lead to it.
     static partial void RegisterNavigation(World world)
     {
-        InterfaceTextResolver.EnsureRegistered(world);
         world.scenes.Register(OpeningScene.Name, OpeningScene.Build);
         world.scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.scenes.Register(WorldSelectScene.Name, WorldSelectScene.Build);
