@@ -152,4 +152,30 @@ public class TutorialManagerTests
         Assert.False(Visible());
         Assert.True(host.world.Find("Craft")!.GetComponent<Ruddle.Engine.Ui.Button>()!.interactable);
     }
+
+    [Fact]
+    public void Once_the_recycling_center_opens_the_main_menu_says_so_and_points_there()
+    {
+        using var host = Navigation.NavHost.Start(alsoRegister: w => w.scenes.Register("WIPRecyclingCenter", _ => { }));
+        Navigation.NavHost.Open(host, "MainMenu");
+        Assert.Null(TutorialManager.manager!.currTutorial);
+        Assert.Null(host.world.Find("RecyclingCenterPointer"));
+
+        Prefs.SetInt("RecyclingCenterEnabled", 1);
+        Navigation.NavHost.Open(host, "MainMenu");
+        host.Step();
+        var panel = TutorialManager.manager!.tutorialPanel!;
+        Assert.True(panel.tutorialShowing);
+        Assert.Equal("The Recycling Center is open! Turn the materials you collect into new things.", panel.userExplanationText!.text);
+        Assert.NotNull(host.world.Find("RecyclingCenterPointer"));
+        panel.SetFadeOut();
+
+        // Seen once there, it stays away; the pointer goes once the player has been to the center.
+        Prefs.SetInt("ShowRecyclingCenterTutorial", 0);
+        Prefs.SetInt("RecyclingCenterVisited", 1);
+        Navigation.NavHost.Open(host, "MainMenu");
+        host.Step();
+        Assert.False(TutorialManager.manager!.tutorialPanel!.tutorialShowing);
+        Assert.Null(host.world.Find("RecyclingCenterPointer"));
+    }
 }
