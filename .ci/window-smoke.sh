@@ -61,7 +61,7 @@ xvfb_pid=$!
 export DISPLAY="$display"
 for _ in $(seq 1 50); do xdotool getmouselocation >/dev/null 2>&1 && break; sleep 0.1; done
 
-ALSOFT_DRIVERS=null dotnet "$dll" --data-dir "$work" --size 540x960 >"$work/app.out" 2>&1 &
+ALSOFT_DRIVERS=null dotnet "$dll" --scene Demo --data-dir "$work" --size 540x960 >"$work/app.out" 2>&1 &
 app_pid=$!
 await "Scene 'Demo' is active." 60
 await "First frame after" 60

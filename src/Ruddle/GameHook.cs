@@ -8,7 +8,8 @@ namespace Ruddle;
 /// <summary>Where the game plugs into the app: its scenes, the first scene, and the interface canvas's draw items.</summary>
 internal static class GameHook
 {
-    public static string FirstScene => DemoScenes.First;
+    /// <summary>The opening, which leads to the main menu; the demo screens stay reachable with --scene Demo.</summary>
+    public static string FirstScene => RuddleGame.FirstScene;
 
     public static void Register(World world)
     {

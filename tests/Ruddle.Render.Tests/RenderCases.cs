@@ -105,7 +105,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void Sounds_play_through_the_device_and_a_stopped_loop_ends()
     {
-        var run = AppRun.Start(Fresh("sound"), ["--frames", "20", "--size", "270x480"]);
+        var run = AppRun.Start(Fresh("sound"), ["--scene", "Demo", "--frames", "20", "--size", "270x480"]);
         run.AssertSucceeded();
         Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
         Assert.Contains("Demo loop stopped: was playing True, now False.", run.output, StringComparison.Ordinal);
@@ -117,7 +117,7 @@ public sealed class RenderCases : IDisposable
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
         var data = Fresh("nosound");
-        var run = AppRun.Start(data, ["--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+        var run = AppRun.Start(data, ["--scene", "Demo", "--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
         run.AssertSucceeded();
         Assert.Equal(1, Count(run.output, "No sound device"));
         // The silent voices still play for as long as the clip would.
@@ -186,7 +186,8 @@ public sealed class RenderCases : IDisposable
         var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
         Assert.Contains("\"StageConfiguration\"", prefs, StringComparison.Ordinal);
         Assert.Contains("\"stage2-7\"", prefs, StringComparison.Ordinal);
-        Assert.Contains("Scene 'Demo' is active.", File.ReadAllText(Path.Combine(data, "ruddle.log")), StringComparison.Ordinal);
+        // Without --scene the app opens on the game's opening.
+        Assert.Contains("Scene 'Opening' is active.", File.ReadAllText(Path.Combine(data, "ruddle.log")), StringComparison.Ordinal);
     }
 
     private static int Count(string text, string fragment)
