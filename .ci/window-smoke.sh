@@ -93,5 +93,40 @@ await "Scene 'DemoNext' is active." 20
 if command -v import >/dev/null; then
   import -window "$wid" "$work/next-screen.png" 2>/dev/null && echo "window-smoke: screenshot $work/next-screen.png"
 fi
+# Second run: the game itself, from the opening through the main menu, world 1 and level 1 into stage 1-1,
+# clicking the same interface elements the headless host walks (it prints their centres in design pixels).
+kill "$app_pid" 2>/dev/null || true
+wait "$app_pid" 2>/dev/null || true
+sim="$root/src/Ruddle.Sim/bin/Debug/net10.0/Ruddle.Sim.dll"
+[ -f "$sim" ] || dotnet build "$root/src/Ruddle.Sim" -c Debug -v quiet -nologo >/dev/null
+path="$(dotnet "$sim" ui-path Scenes/MainMenu PlayButton World1 Level1 PlayButton)" || fail "the headless walk of the menus failed"
+game="$work/game"
+mkdir -p "$game"
+log="$game/ruddle.log"
+ALSOFT_DRIVERS=null dotnet "$dll" --data-dir "$game" --size 540x960 >"$work/game.out" 2>&1 &
+app_pid=$!
+await "Scene 'Opening' is active." 60
+await "Scene 'MainMenu' is active." 30
+wid="$(timeout 20 xdotool search --sync --onlyvisible --name '^Ruddle$' | head -n 1)" || fail "no game window"
+read -r ww wh < <(xdotool getwindowgeometry "$wid" | awk '/Geometry/ { split($2, g, "x"); print g[1], g[2] }')
+sleep 1
+while read -r name x y scene; do
+  [ "$name" = "end" ] && { await "Scene '$scene' is active." 30; break; }
+  # Design pixels (origin bottom left) to window pixels through the letterbox.
+  read -r cx cy < <(awk -v x="$x" -v y="$y" -v w="$ww" -v h="$wh" 'BEGIN { s = (w / 1080 < h / 1920) ? w / 1080 : h / 1920; printf "%d %d\n", x * s + (w - 1080 * s) / 2, (1920 - y) * s + (h - 1920 * s) / 2 }')
+  xdotool mousemove --window "$wid" "$cx" "$cy"
+  sleep 0.2
+  xdotool mousedown 1
+  sleep 0.3
+  xdotool mouseup 1
+  echo "window-smoke: clicked $name in $scene"
+  sleep 1.5
+done <<<"$path"
+sleep 3
+grep -q "ERROR" "$log" && fail "the game logged an error"
+if command -v import >/dev/null; then
+  import -window "$wid" "$work/stage-1-1.png" 2>/dev/null && echo "window-smoke: screenshot of the running stage $work/stage-1-1.png"
+fi
+
 passed=1
 echo "window-smoke: passed"

@@ -28,6 +28,10 @@ public static class SimCommandLine
                     return 0;
                 case "play":
                     return Play(args[1..], output, error);
+                case "ui-path":
+                    if (args.Length < 3) throw new ArgumentException("ui-path needs a scene and at least one element name");
+                    output.WriteLine(UiPath.Run(args[1], args[2..]));
+                    return 0;
                 case "bench":
                 {
                     var stage = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "stage5-4";
