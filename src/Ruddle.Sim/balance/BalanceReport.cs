@@ -14,7 +14,7 @@ public static class BalanceReport
         sb.AppendLine();
         sb.AppendLine(string.Create(inv, $"Made with `{command}`: every catalogue stage, bots {string.Join(", ", o.bots)}, seeds 1 to {o.seeds}; a campaign stage may take {o.stageSeconds:0} s of play, the endless stage runs {o.endlessSeconds:0} s."));
         sb.AppendLine();
-        sb.AppendLine("Clear rate is the share of seeds cleared; stars count 0 for a run not cleared; game seconds include super speed; mistakes and deliveries are averages over the seeds; the first failing seed is where to look first.");
+        sb.AppendLine("Clear rate is the share of seeds cleared (for the endless stage, the share that lasted the whole span); stars count 0 for a run not cleared; game seconds include super speed; mistakes and deliveries are averages over the seeds; the first failing seed is where to look first.");
         sb.AppendLine();
         sb.AppendLine("| Stage | Bot | Clear rate | Median stars | Median game s | Mistakes | Delivered | First failing seed |");
         sb.AppendLine("|---|---|---:|---:|---:|---:|---:|---:|");

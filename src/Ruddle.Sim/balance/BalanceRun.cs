@@ -46,9 +46,12 @@ public static class BalanceRun
 
     private static BalanceRow Summarise(string stage, string bot, (int seed, StageResult r)[] runs)
     {
-        var cleared = runs.Where(x => x.r.outcome == "cleared").ToArray();
-        var stars = runs.Select(x => x.r.outcome == "cleared" ? (double)StarRule.CalculateStars(x.r.health, x.r.mistakes) : 0.0);
-        var failing = runs.FirstOrDefault(x => x.r.outcome != "cleared");
+        // The endless stage has no goal: a run that is still going when its span is over has done all it can.
+        var endless = stage == EndlessStage;
+        bool Ok(StageResult r) => r.outcome == "cleared" || (endless && r.outcome == "running");
+        var cleared = runs.Where(x => Ok(x.r)).ToArray();
+        var stars = runs.Select(x => Ok(x.r) ? (double)StarRule.CalculateStars(x.r.health, x.r.mistakes) : 0.0);
+        var failing = runs.FirstOrDefault(x => !Ok(x.r));
         return new BalanceRow(
             stage,
             bot,
