@@ -69,6 +69,7 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         var was = activeInHierarchy;
         _activeSelf = value;
+        world?.MarkUiDirty();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -84,6 +85,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         _components.Add(c);
+        world?.MarkUiDirty();
         if (!isTemplate && world != null) world.RegisterComponent(c);
         return c;
     }
@@ -177,7 +179,11 @@ public sealed class SceneObject
         w.QueueDestroy(this);
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        _components.Remove(c);
+        world?.MarkUiDirty();
+    }
 
     internal int RootIndex() => scene?.Roots.IndexOf(this) ?? -1;
 

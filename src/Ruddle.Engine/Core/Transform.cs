@@ -14,6 +14,16 @@ public class Transform
     internal Transform(SceneObject owner)
     {
         gameObject = owner;
+        _isRect = this is Ui.RectTransform;
+    }
+
+    private readonly bool _isRect;
+
+    /// <summary>Interface rectangles that move tell the world its layout has to run again.</summary>
+    private void Moved()
+    {
+        version++;
+        if (_isRect) gameObject.world?.MarkUiDirty();
     }
 
     public SceneObject gameObject { get; }
@@ -28,20 +38,35 @@ public class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; version++; }
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; version++; }
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            Moved();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; version++; }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 position
@@ -135,7 +160,8 @@ public class Transform
             var ps = newParent?.lossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
-        version++;
+        Moved();
+        gameObject.world?.MarkUiDirty();
         gameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

@@ -45,6 +45,11 @@ public sealed partial class World : IDisposable
     public InputState input { get; } = new();
     public RenderRegistry renderers { get; } = new();
 
+    /// <summary>Bumped whenever something the interface layout depends on changes; the layout pass skips otherwise.</summary>
+    public long uiVersion { get; private set; }
+
+    public void MarkUiDirty() => uiVersion++;
+
     /// <summary>When set, the time each component type's updates take is added up here (benchmarks only).</summary>
     public FrameProfiler? profiler { get; set; }
     public Physics2DWorld physics2D { get; } = new();

@@ -25,6 +25,12 @@ public sealed class EventSystem
     private static readonly Action<IDeselectHandler, PointerEventData> Deselect = static (h, d) => h.OnDeselect(d);
 
     private readonly World _world;
+
+    internal World world => _world;
+
+    /// <summary>The world's interface version and canvas count when the layout last ran.</summary>
+    internal long laidOutVersion = -1;
+    internal int laidOutCanvases = -1;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private SceneObject? _hovered;

@@ -47,7 +47,13 @@ public class Text : Graphic, ILayoutElement
     public string text
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (_text == value) return;
+            _text = value;
+            gameObject.world?.MarkUiDirty();
+        }
     }
 
     /// <summary>The lines as laid out for the current rectangle.</summary>

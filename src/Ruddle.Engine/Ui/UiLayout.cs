@@ -7,6 +7,9 @@ internal static class UiLayout
 {
     public static void Run(EventSystem es)
     {
+        // Nothing the layout reads has changed since the last pass: every rectangle is where it was.
+        var version = es.world.uiVersion;
+        if (version == es.laidOutVersion && es.canvases.Count == es.laidOutCanvases) return;
         var canvases = es.canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -15,6 +18,9 @@ internal static class UiLayout
             c.ApplyRootPlacement();
             Rebuild(rt);
         }
+        // The pass itself settles positions; only changes after it count for the next one.
+        es.laidOutVersion = es.world.uiVersion;
+        es.laidOutCanvases = canvases.Count;
     }
 
     public static void Rebuild(RectTransform rt)
