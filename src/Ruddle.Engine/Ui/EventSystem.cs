@@ -30,6 +30,8 @@ public sealed class EventSystem
 
     /// <summary>The world's interface version and canvas count when the layout last ran.</summary>
     internal long laidOutVersion = -1;
+    private long _raycastVersion = -1;
+    private Graphic? _lastHit;
     internal int laidOutCanvases = -1;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
@@ -131,8 +133,21 @@ public sealed class EventSystem
             _releaseSeen = false;
         }
         UiLayout.Run(this);
-        var sorted = SortedCanvases();
-        var hit = sorted.Count > 0 ? UiRaycaster.Raycast(sorted, position) : null;
+        // An idle pointer over an interface that has not changed hits what it hit last frame: skipping the walk
+        // keeps idle frames cheap. Presses, releases, moves and any change to the interface look again.
+        Graphic? hit;
+        if (input.phase == PointerPhase.None && _hadPosition && position == pointer.position && _world.uiVersion == _raycastVersion
+            && (_lastHit == null || _lastHit.isActiveAndEnabled))
+        {
+            hit = _lastHit;
+        }
+        else
+        {
+            var sorted = SortedCanvases();
+            hit = sorted.Count > 0 ? UiRaycaster.Raycast(sorted, position) : null;
+        }
+        _lastHit = hit;
+        _raycastVersion = _world.uiVersion;
         var p = pointer;
         p.delta = _hadPosition ? position - p.position : Vector2.Zero;
         p.position = position;
