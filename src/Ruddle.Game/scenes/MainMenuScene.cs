@@ -73,6 +73,8 @@ public static class MainMenuScene
         pulse.gameObject.SetActive(false);
         var tile = RoundButton("TutorialButton", parent, Centre, new Vector2(0, -110), "LevelSelect/TutorialButton", 240,
             () => navigation.LoadArcade(TutorialStage));
+        // The tile's face is drawn plain so the level select can tint it; here the first stage's character waves from it.
+        Picture(Box("Guide", tile.transform, Centre, new Vector2(0, 6), new Vector2(170, 170)), "Character/Slim_Happy");
         LocalizedLabel(Box("Label", tile.transform, Bottom, new Vector2(0, -50), new Vector2(420, 80)), ScreenStringKeys.MenuTutorial, 48);
         return (tile, pulse.gameObject);
     }
