@@ -13,6 +13,9 @@ public abstract class Collider2D : Component
     public Vector2 offset;
     public bool isTrigger;
 
+    /// <summary>Whether a component of this object listens for contacts; refreshed each physics step.</summary>
+    internal bool wantsContacts;
+
     // The world shape, rebuilt before each query or contact step. Boxes and polygons use the points, circles the centre and radius.
     [NotCloned] internal Vector2[] worldPoints = [];
     [NotCloned] internal int pointCount;

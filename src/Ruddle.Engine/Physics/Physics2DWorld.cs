@@ -77,7 +77,9 @@ public sealed class Physics2DWorld
             var c = _colliders[i];
             if (!c.isActiveAndEnabled) continue;
             c.RefreshShape();
-            if (c.hasArea) _live.Add(c);
+            if (!c.hasArea) continue;
+            c.wantsContacts = WantsContacts(c.gameObject);
+            _live.Add(c);
         }
         _touchingNow.Clear();
         _begun.Clear();
@@ -87,8 +89,9 @@ public sealed class Physics2DWorld
             for (var j = i + 1; j < _live.Count; j++)
             {
                 var b = _live[j];
-                // Colliders of one object are one body: they never report each other.
-                if (a.gameObject == b.gameObject || !Collider2D.BoundsTouch(a.worldBounds, b.worldBounds)) continue;
+                // Colliders of one object are one body: they never report each other. A pair where neither side
+                // listens for contacts needs no test at all (large touch areas overlap every falling piece).
+                if (a.gameObject == b.gameObject || !(a.wantsContacts || b.wantsContacts) || !Collider2D.BoundsTouch(a.worldBounds, b.worldBounds)) continue;
                 if (!Collider2D.Overlaps(a, b)) continue;
                 var (first, second) = a.seq < b.seq ? (a, b) : (b, a);
                 var key = (first.seq, second.seq);
@@ -107,6 +110,16 @@ public sealed class Physics2DWorld
             if (b.IsAlive) Send(b, a);
         }
         _begun.Clear();
+    }
+
+    private static bool WantsContacts(SceneObject o)
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is IContactBegin) return true;
+        }
+        return false;
     }
 
     private static void Send(Collider2D own, Collider2D other)
