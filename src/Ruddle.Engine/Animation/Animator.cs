@@ -146,10 +146,11 @@ public sealed partial class Animator : Component
     private bool Passes(AnimatorStateTransition t, AnimatorState current, double prevN, double nowN)
     {
         var conditions = t.conditions;
+        var indices = t.ParameterIndices(_controller!);
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var index = _controller!.IndexOf(c.parameter);
+            var index = indices[i];
             if (index < 0)
             {
                 ReportParameter(c.parameter, "is tested by a transition but not declared");
@@ -188,6 +189,19 @@ public sealed partial class Animator : Component
         return rt.state;
     }
 
+    // Every transition's parameter indices are looked up when the controller is first used, so steady play never allocates them.
+    private static void IndexTransitions(AnimatorController c)
+    {
+        foreach (var layer in c.layers)
+        {
+            foreach (var t in layer.anyStateTransitions) t.ParameterIndices(c);
+            foreach (var st in layer.states)
+            {
+                foreach (var t in st.transitions) t.ParameterIndices(c);
+            }
+        }
+    }
+
     private void Prepare()
     {
         var c = _controller;
@@ -198,6 +212,7 @@ public sealed partial class Animator : Component
             _values = [];
             _layers = [];
             _bindings?.Clear();
+            IndexTransitions(c);
         }
         if (_values.Length < c.parameters.Count)
         {

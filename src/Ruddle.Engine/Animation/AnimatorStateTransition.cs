@@ -63,5 +63,18 @@ public sealed class AnimatorStateTransition
         return this;
     }
 
+    private int[]? _indices;
+    private AnimatorController? _indexedFor;
+
+    /// <summary>The controller's parameter index of each condition, looked up once instead of every frame.</summary>
+    internal int[] ParameterIndices(AnimatorController controller)
+    {
+        if (_indices != null && _indexedFor == controller && _indices.Length == _conditions.Count) return _indices;
+        var indices = new int[_conditions.Count];
+        for (var i = 0; i < indices.Length; i++) indices[i] = controller.IndexOf(_conditions[i].parameter);
+        _indexedFor = controller;
+        return _indices = indices;
+    }
+
     public override string ToString() => $"→ {destination.name}";
 }
