@@ -29,10 +29,7 @@ public static class StageRun
         var frames = (int)Math.Ceiling(o.seconds * 60f);
         for (var f = 0; f < frames && !gm.isGameOver; f++)
         {
-            // The player reads the curiosity and taps it away at once.
-            if (gm.pauseMenuUp() && !gm.isGameOver && gm.curiosityPanel is { activeSelf: true }) DismissCuriosity(gm);
-            // Tutorials likewise: read and tapped away the frame they show.
-            if (Ruddle.Game.Tutorials.TutorialManager.manager?.tutorialPanel is { tutorialShowing: true } tutorial) tutorial.SetFadeOut();
+            WaitingPanels.TapAway(gm);
             bot?.BeforeFrame();
             host.Step();
         }
@@ -67,11 +64,5 @@ public static class StageRun
     {
         if (!gm.isGameOver || !gm.stageCleared) return;
         host.RunUntil(() => gm.stageClearPanel is not { } panel || panel.activeSelf, 10 * 60);
-    }
-
-    private static void DismissCuriosity(GameManagerScript gm)
-    {
-        gm.curiosityPanel!.SetActive(false);
-        gm.PauseGame(false);
     }
 }

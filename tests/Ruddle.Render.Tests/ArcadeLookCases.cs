@@ -10,22 +10,9 @@ namespace Ruddle.Render.Tests;
 /// </summary>
 public sealed class ArcadeLookCases : IDisposable
 {
-    private readonly List<string> _dataDirs = new();
+    private readonly DataDirs _dataDirs = new();
 
-    public void Dispose()
-    {
-        foreach (var dir in _dataDirs)
-        {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A child still holding a file (killed on time-out) leaves it for the temp cleaner.
-            }
-        }
-    }
+    public void Dispose() => _dataDirs.Dispose();
 
     /// <summary>
     /// Writes the preferences the app starts from: the language, and the stage as a stage under test. A stage
@@ -56,8 +43,7 @@ public sealed class ArcadeLookCases : IDisposable
     [InlineData("arcade-curiosity-2-1-jp", "stage2-1", Language.Japanese, false, 30)]
     public void The_arcade_looks_like_its_reference(string name, string stage, Language language, bool playAtOnce, int frames)
     {
-        var data = AppRun.FreshDataDir(name);
-        _dataDirs.Add(data);
+        var data = _dataDirs.Fresh(name);
         Prepare(data, stage, language, playAtOnce);
         var shot = Path.Combine(data, name + ".png");
         var run = AppRun.Start(data, ["--scene", "EndlessArcade", "--size", "540x960", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -8,22 +8,9 @@ namespace Ruddle.Render.Tests;
 /// </summary>
 public sealed class EndScreenRenderCases : IDisposable
 {
-    private readonly List<string> _dataDirs = new();
+    private readonly DataDirs _dataDirs = new();
 
-    public void Dispose()
-    {
-        foreach (var dir in _dataDirs)
-        {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A child still holding a file (killed on time-out) leaves it for the temp cleaner.
-            }
-        }
-    }
+    public void Dispose() => _dataDirs.Dispose();
 
     [Theory]
     [InlineData("stage-clear-counting", "StageClearPreview", 377)]
@@ -32,8 +19,7 @@ public sealed class EndScreenRenderCases : IDisposable
     [InlineData("pause-menu", "PausePreview", 40)]
     public void An_end_screen_looks_like_its_reference(string name, string scene, int frames)
     {
-        var data = AppRun.FreshDataDir(name);
-        _dataDirs.Add(data);
+        var data = _dataDirs.Fresh(name);
         var shot = Path.Combine(data, name + ".png");
         AppRun.Start(data, ["--scene", scene, "--size", "540x960", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot])
             .AssertSucceeded();

@@ -6,22 +6,9 @@ namespace Ruddle.Render.Tests;
 /// </summary>
 public sealed class MenuRenderCases : IDisposable
 {
-    private readonly List<string> _dataDirs = new();
+    private readonly DataDirs _dataDirs = new();
 
-    public void Dispose()
-    {
-        foreach (var dir in _dataDirs)
-        {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A child still holding a file (killed on time-out) leaves it for the temp cleaner.
-            }
-        }
-    }
+    public void Dispose() => _dataDirs.Dispose();
 
     [Theory]
     [InlineData("menu-en", "MainMenu", 0)]
@@ -32,8 +19,7 @@ public sealed class MenuRenderCases : IDisposable
     [InlineData("levels-fr", "LevelSelecting", 4)]
     public void A_menu_screen_looks_like_its_reference(string name, string scene, int language)
     {
-        var data = AppRun.FreshDataDir(name);
-        _dataDirs.Add(data);
+        var data = _dataDirs.Fresh(name);
         // The language as the settings screen stores it (English 0, French 4); everything else as on a first launch.
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"language\":{\"int\":" + language + "}}");
         var shot = Path.Combine(data, name + ".png");
@@ -46,8 +32,7 @@ public sealed class MenuRenderCases : IDisposable
     [InlineData("tutorial-1-1-fr", 4)]
     public void The_first_tutorial_stands_over_the_first_stage(string name, int language)
     {
-        var data = AppRun.FreshDataDir(name);
-        _dataDirs.Add(data);
+        var data = _dataDirs.Fresh(name);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"language\":{\"int\":" + language + "}}");
         var shot = Path.Combine(data, name + ".png");
         // The bin-swap tutorial shows after a second of play; a moment later the stage stands paused under it.

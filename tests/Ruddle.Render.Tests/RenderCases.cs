@@ -6,30 +6,9 @@ namespace Ruddle.Render.Tests;
 /// </summary>
 public sealed class RenderCases : IDisposable
 {
-    private readonly List<string> _dataDirs = new();
+    private readonly DataDirs _dataDirs = new();
 
-    /// <summary>A fresh data folder, removed after the case (a failing case's images are kept in TestResults).</summary>
-    private string Fresh(string name)
-    {
-        var dir = AppRun.FreshDataDir(name);
-        _dataDirs.Add(dir);
-        return dir;
-    }
-
-    public void Dispose()
-    {
-        foreach (var dir in _dataDirs)
-        {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A child still holding a file (killed on time-out) leaves it for the temp cleaner.
-            }
-        }
-    }
+    public void Dispose() => _dataDirs.Dispose();
 
     private static AppRun Shoot(string name, string dataDir, string scene, string size, string shot, IReadOnlyDictionary<string, string>? env = null) =>
         AppRun.Start(dataDir, ["--scene", scene, "--size", size, "--frames", "30", "--seed", "1", "--screenshot", shot], env);
@@ -42,7 +21,7 @@ public sealed class RenderCases : IDisposable
     [InlineData("demo-late", "DemoLate", "360x640")]
     public void A_scene_looks_like_its_reference(string name, string scene, string size)
     {
-        var data = Fresh(name);
+        var data = _dataDirs.Fresh(name);
         var shot = Path.Combine(data, name + ".png");
         Shoot(name, data, scene, size, shot).AssertSucceeded();
         ImageAssert.MatchesReference(shot, name + ".png");
@@ -51,7 +30,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void A_warm_start_draws_the_same_frame_from_the_art_cache_without_rasterising_again()
     {
-        var data = Fresh("warm");
+        var data = _dataDirs.Fresh("warm");
         var cold = Path.Combine(data, "cold.png");
         var warm = Path.Combine(data, "warm.png");
         Shoot("cold", data, "Demo", "540x960", cold).AssertSucceeded();
@@ -72,7 +51,7 @@ public sealed class RenderCases : IDisposable
     [InlineData("manifest.txt", "\u0000\u0001garbage", "rebuilt")]
     public void A_damaged_art_cache_is_rebuilt_and_the_frame_is_unchanged(string file, string damage, string logged)
     {
-        var data = Fresh("damaged");
+        var data = _dataDirs.Fresh("damaged");
         var cold = Path.Combine(data, "cold.png");
         Shoot("cold", data, "Demo", "540x960", cold).AssertSucceeded();
         File.WriteAllText(Path.Combine(data, "cache", "atlas", "x0.50", file), damage);
@@ -90,12 +69,12 @@ public sealed class RenderCases : IDisposable
     {
         // The next screen caches a few pictures; the first screen then packs the rest into that cached page,
         // which grows its texture and sends the page again.
-        var grown = Fresh("grown");
+        var grown = _dataDirs.Fresh("grown");
         Shoot("grown-first", grown, "DemoNext", "360x640", Path.Combine(grown, "next.png")).AssertSucceeded();
         var fromGrown = Path.Combine(grown, "demo.png");
         Shoot("grown-then", grown, "Demo", "360x640", fromGrown).AssertSucceeded();
 
-        var fresh = Fresh("fresh");
+        var fresh = _dataDirs.Fresh("fresh");
         var fromFresh = Path.Combine(fresh, "demo.png");
         Shoot("fresh", fresh, "Demo", "360x640", fromFresh).AssertSucceeded();
 
@@ -105,7 +84,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void Sounds_play_through_the_device_and_a_stopped_loop_ends()
     {
-        var run = AppRun.Start(Fresh("sound"), ["--scene", "Demo", "--frames", "20", "--size", "270x480"]);
+        var run = AppRun.Start(_dataDirs.Fresh("sound"), ["--scene", "Demo", "--frames", "20", "--size", "270x480"]);
         run.AssertSucceeded();
         Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
         Assert.Contains("Demo loop stopped: was playing True, now False.", run.output, StringComparison.Ordinal);
@@ -116,7 +95,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
-        var data = Fresh("nosound");
+        var data = _dataDirs.Fresh("nosound");
         var run = AppRun.Start(data, ["--scene", "Demo", "--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
         run.AssertSucceeded();
         Assert.Equal(1, Count(run.output, "No sound device"));
@@ -127,7 +106,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void Without_OpenGL_the_app_stops_with_a_clear_message_and_exit_code()
     {
-        var data = Fresh("nogl");
+        var data = _dataDirs.Fresh("nogl");
         // An EGL with no vendor library is what a machine without Mesa looks like to SDL's offscreen driver.
         var run = AppRun.Start(data, ["--frames", "10"], new Dictionary<string, string> { ["__EGL_VENDOR_LIBRARY_FILENAMES"] = "/nonexistent/vendor.json" });
         Assert.Equal(3, run.exitCode);
@@ -138,7 +117,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void An_unknown_scene_is_refused_and_the_known_ones_are_listed()
     {
-        var run = AppRun.Start(Fresh("noscene"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
+        var run = AppRun.Start(_dataDirs.Fresh("noscene"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
         Assert.Equal(2, run.exitCode);
         Assert.Contains("No scene 'Nowhere'", run.output, StringComparison.Ordinal);
         Assert.Contains("DemoNext", run.output, StringComparison.Ordinal);
@@ -147,7 +126,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void A_bad_option_is_refused_before_any_window_opens()
     {
-        var data = Fresh("badarg");
+        var data = _dataDirs.Fresh("badarg");
         var run = AppRun.Start(data, ["--size", "huge"]);
         Assert.Equal(2, run.exitCode);
         Assert.Contains("--size needs WIDTHxHEIGHT", run.output, StringComparison.Ordinal);
@@ -157,7 +136,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_reported_without_a_crash()
     {
-        var blocker = Path.Combine(Fresh("blocked"), "file");
+        var blocker = Path.Combine(_dataDirs.Fresh("blocked"), "file");
         File.WriteAllText(blocker, "a file where the data folder should go");
         var run = AppRun.Start(Path.Combine(blocker, "data"), ["--frames", "3"]);
         Assert.Equal(1, run.exitCode);
@@ -168,7 +147,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void A_long_log_is_moved_aside_at_start()
     {
-        var data = Fresh("log");
+        var data = _dataDirs.Fresh("log");
         var log = Path.Combine(data, "ruddle.log");
         File.WriteAllText(log, new string('x', (int)Ruddle.Engine.MonoGame.DesktopHost.MaxLogBytes + 10));
         AppRun.Start(data, ["--frames", "3", "--size", "270x480"]).AssertSucceeded();
@@ -181,7 +160,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void The_stage_option_is_stored_for_the_game_and_the_log_goes_to_the_data_folder()
     {
-        var data = Fresh("stage");
+        var data = _dataDirs.Fresh("stage");
         AppRun.Start(data, ["--stage", "stage2-7", "--frames", "3", "--size", "270x480"]).AssertSucceeded();
         var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
         Assert.Contains("\"StageConfiguration\"", prefs, StringComparison.Ordinal);

@@ -47,7 +47,7 @@ internal static class Cloner
         dst.transform.localPosition = src.transform.localPosition;
         dst.transform.localRotation = src.transform.localRotation;
         dst.transform.localScale = src.transform.localScale;
-        if (src.transform is Ui.RectTransform sr && dst.transform is Ui.RectTransform dr) CopyFields(sr, dr, map, typeof(Ui.RectTransform));
+        if (src.transform is Ui.RectTransform sr && dst.transform is Ui.RectTransform dr) CopyFields(sr, dr, map);
         if (!src.activeSelf) dst.SetActive(false);
         foreach (var c in src.Components)
         {
@@ -63,9 +63,9 @@ internal static class Cloner
         return dst;
     }
 
-    private static void CopyFields(object src, object dst, Dictionary<object, object> map, Type? stopAt = null)
+    private static void CopyFields(object src, object dst, Dictionary<object, object> map)
     {
-        foreach (var plan in Plans(src.GetType(), stopAt ?? typeof(Component)))
+        foreach (var plan in Plans(src.GetType()))
         {
             if (plan.direct != null)
             {
@@ -80,9 +80,9 @@ internal static class Cloner
 
     // Instantiate runs for every falling piece, so field copies are compiled once per type instead of going
     // through reflection (and boxing) every time.
-    private static FieldPlan[] Plans(Type t, Type stopAt) => PlanCache.GetOrAdd(t, x =>
+    private static FieldPlan[] Plans(Type t) => PlanCache.GetOrAdd(t, x =>
     {
-        var fields = Fields(x, stopAt);
+        var fields = Fields(x);
         var plans = new FieldPlan[fields.Length];
         for (var i = 0; i < fields.Length; i++) plans[i] = Plan(fields[i]);
         return plans;
@@ -123,7 +123,8 @@ internal static class Cloner
         return true;
     }
 
-    private static FieldInfo[] Fields(Type t, Type stopAt) => FieldCache.GetOrAdd(t, x =>
+    // Fields declared below the engine's own bases (Component, Transform), so their bookkeeping is never copied.
+    private static FieldInfo[] Fields(Type t) => FieldCache.GetOrAdd(t, x =>
     {
         var list = new List<FieldInfo>();
         for (var k = x; k != null && k != typeof(Component) && k != typeof(Transform) && k != typeof(object); k = k.BaseType)
@@ -136,7 +137,6 @@ internal static class Cloner
                 list.Add(f);
             }
         }
-        _ = stopAt;
         return list.ToArray();
     });
 

@@ -85,13 +85,11 @@ public sealed class ResourceIndex
         foreach (var p in AllPaths())
         {
             if (!p.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            var r = Quiet(() => Load<T>(p));
+            var r = Load<T>(p);
             if (r != null) list.Add(r);
         }
         return list.ToArray();
     }
-
-    private static T? Quiet<T>(Func<T?> f) => f();
 
     private T? Missing<T>(string path) where T : class
     {

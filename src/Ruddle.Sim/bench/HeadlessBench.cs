@@ -19,11 +19,7 @@ public static class HeadlessBench
         var player = Bots.Create(bot, host);
         void Frame()
         {
-            if (gm.pauseMenuUp() && !gm.isGameOver && gm.curiosityPanel is { activeSelf: true })
-            {
-                gm.curiosityPanel.SetActive(false);
-                gm.PauseGame(false);
-            }
+            WaitingPanels.TapAway(gm);
             player?.BeforeFrame();
             host.Step();
         }

@@ -42,7 +42,9 @@ public static class SoakRun
             var runStart = total;
             while (!gm.isGameOver && total < target)
             {
-                if (gm.pauseMenuUp() && pausedFor == 0) Resume(gm);
+                WaitingPanels.TapAway(gm);
+                // Any other pause the chaos did not ask for (a tutorial's, say) is resumed as well.
+                if (gm.pauseMenuUp() && pausedFor == 0) gm.PauseGame(false);
                 if (pausedFor > 0 && --pausedFor == 0) gm.PauseGame(false);
                 Chaos(chaos, finger, gm, ref heldSuperSpeed, ref pausedFor);
                 bot.BeforeFrame();
@@ -81,12 +83,6 @@ public static class SoakRun
         GC.WaitForPendingFinalizers();
         GC.Collect();
         return GC.GetTotalMemory(true);
-    }
-
-    private static void Resume(GameManagerScript gm)
-    {
-        if (gm.curiosityPanel is { activeSelf: true }) gm.curiosityPanel.SetActive(false);
-        gm.PauseGame(false);
     }
 
     /// <summary>Now and then a touch the bot did not plan: a stray tap or drag, a hold of super speed, a pause.</summary>
