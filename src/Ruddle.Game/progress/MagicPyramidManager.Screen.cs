@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 
@@ -15,6 +16,9 @@ public sealed partial class MagicPyramidManager
     public Text? recordPaperText;
     public Text? recordGlassText;
     public Text? recordDateText;
+
+    /// <summary>The caption beside the record's date, hidden with it while there is no record yet.</summary>
+    public SceneObject? recordDateCaption;
     public MagicPyramidStars? stars;
 
     /// <summary>Shows the stored records: the total, the points to the next star, the best run and the stars.</summary>
@@ -30,7 +34,9 @@ public sealed partial class MagicPyramidManager
         SetText(recordMetalText, Count(save.recordMetal));
         SetText(recordPaperText, Count(save.recordPaper));
         SetText(recordGlassText, Count(save.recordGlass));
-        SetText(recordDateText, RecordDateText(save, CultureInfo.CurrentCulture));
+        var date = RecordDateText(save, CultureInfo.CurrentCulture);
+        SetText(recordDateText, date);
+        recordDateCaption?.SetActive(date.Length > 0);
         stars?.SetNumUnlocked(n);
     }
 

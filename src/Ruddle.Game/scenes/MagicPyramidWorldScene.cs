@@ -52,6 +52,7 @@ public static class MagicPyramidWorldScene
         records.recordGlassText = Collected(panel, "Glass", 330);
         Caption(panel, "DateCaption", ScreenStringKeys.EndlessRecordDate, -420, x: -180, w: 460);
         records.recordDateText = Figure(panel, "RecordDate", -420, 44, x: 250, w: 300);
+        records.recordDateCaption = panel.Find("DateCaption")?.gameObject;
 
         UiBuild.Button("PlayButton", panel, 0, -610, 240, 247, "UI/ButtonPlay", EndFlowScenes.PlayEndlessStage);
         UiBuild.Button("BackButton", canvas.transform, 110, 110, 160, 166, "UI/ButtonBack", EndFlowScenes.LoadWorldSelect, anchorX: 0, anchorY: 0);
