@@ -69,7 +69,7 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         var was = activeInHierarchy;
         _activeSelf = value;
-        world?.MarkUiDirty();
+        MarkUiDirtyIfInterface();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -85,7 +85,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         _components.Add(c);
-        world?.MarkUiDirty();
+        if (transform is Ui.RectTransform) world?.MarkUiDirty();
         if (!isTemplate && world != null) world.RegisterComponent(c);
         return c;
     }
@@ -164,6 +164,26 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// Layout and the pointer's hits only depend on interface rectangles, so pieces and bins appearing, moving
+    /// and switching their pictures on and off leave the interface's cached pass alone.
+    /// </summary>
+    internal void MarkUiDirtyIfInterface()
+    {
+        if (world != null && HasInterface(transform)) world.MarkUiDirty();
+    }
+
+    private static bool HasInterface(Transform t)
+    {
+        if (t is Ui.RectTransform) return true;
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HasInterface(children[i])) return true;
+        }
+        return false;
+    }
+
     internal void MarkDead()
     {
         if (!IsAlive) return;
@@ -175,6 +195,7 @@ public sealed class SceneObject
     internal void MarkDeadAndQueue(World w)
     {
         if (!IsAlive) return;
+        MarkUiDirtyIfInterface();
         MarkDead();
         w.QueueDestroy(this);
     }
@@ -182,7 +203,7 @@ public sealed class SceneObject
     internal void RemoveComponentInternal(Component c)
     {
         _components.Remove(c);
-        world?.MarkUiDirty();
+        if (transform is Ui.RectTransform) world?.MarkUiDirty();
     }
 
     internal int RootIndex() => scene?.Roots.IndexOf(this) ?? -1;

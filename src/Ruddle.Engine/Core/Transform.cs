@@ -23,7 +23,7 @@ public class Transform
     private void Moved()
     {
         version++;
-        if (_isRect) gameObject.world?.MarkUiDirty();
+        if (_isRect) gameObject.world?.MarkUiMoved();
     }
 
     public SceneObject gameObject { get; }
@@ -161,7 +161,7 @@ public class Transform
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         Moved();
-        gameObject.world?.MarkUiDirty();
+        gameObject.MarkUiDirtyIfInterface();
         gameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

@@ -45,10 +45,23 @@ public sealed partial class World : IDisposable
     public InputState input { get; } = new();
     public RenderRegistry renderers { get; } = new();
 
-    /// <summary>Bumped whenever something the interface layout depends on changes; the layout pass skips otherwise.</summary>
+    /// <summary>Bumped whenever anything on the interface changes, moves included; the pointer's hit is reused otherwise.</summary>
     public long uiVersion { get; private set; }
 
-    public void MarkUiDirty() => uiVersion++;
+    /// <summary>Bumped when something the layout pass depends on changes; the pass skips otherwise.</summary>
+    public long uiLayoutVersion { get; private set; }
+
+    public void MarkUiDirty()
+    {
+        uiVersion++;
+        uiLayoutVersion++;
+    }
+
+    /// <summary>
+    /// An interface rectangle moved through its own setters, which already placed its subtree; the layout pass has
+    /// nothing to redo, but what lies under the pointer may have changed.
+    /// </summary>
+    public void MarkUiMoved() => uiVersion++;
 
     /// <summary>When set, the time each component type's updates take is added up here (benchmarks only).</summary>
     public FrameProfiler? profiler { get; set; }
@@ -201,11 +214,13 @@ public sealed partial class World : IDisposable
         time += deltaTime;
 
         ProcessSceneLoads();
+        var s0 = Mark();
         RunDelayedDestroys();
         RunStarts();
-        var e0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        profiler?.Stop(typeof(Component), s0);
+        var e0 = Mark();
         RunEarlyUpdates();
-        if (profiler != null) profiler.Add(typeof(Ui.EventSystem), System.Diagnostics.Stopwatch.GetTimestamp() - e0);
+        profiler?.Stop(typeof(Ui.EventSystem), e0);
 
         MergePending();
         var n = _updateList.Count;
@@ -213,18 +228,22 @@ public sealed partial class World : IDisposable
         {
             var c = _updateList[i];
             if (!c.started || !c.isActiveAndEnabled) continue;
-            var t0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+            var t0 = Mark();
             try { c.Update(); }
             catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
-            if (profiler != null) profiler.Add(c.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - t0);
+            profiler?.Stop(c.GetType(), t0);
         }
 
+        s0 = Mark();
         RunStarts();
+        profiler?.Stop(typeof(Component), s0);
         // Contacts see this frame's movement, and timed sequences resumed below see their effects.
-        var p0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        var p0 = Mark();
         physics2D.Step();
-        if (profiler != null) profiler.Add(typeof(Physics2DWorld), System.Diagnostics.Stopwatch.GetTimestamp() - p0);
+        profiler?.Stop(typeof(Physics2DWorld), p0);
+        var c0 = Mark();
         ResumeCoroutines(endOfFrame: false);
+        profiler?.Stop(typeof(Coroutine), c0);
 
         MergePending();
         n = _lateList.Count;
@@ -232,10 +251,10 @@ public sealed partial class World : IDisposable
         {
             var c = _lateList[i];
             if (!c.started || !c.isActiveAndEnabled) continue;
-            var t0 = profiler != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+            var t0 = Mark();
             try { c.LateUpdate(); }
             catch (Exception e) { Log.Error($"LateUpdate of {c} failed: {e}"); }
-            if (profiler != null) profiler.Add(c.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - t0);
+            profiler?.Stop(c.GetType(), t0);
         }
     }
 
@@ -243,8 +262,12 @@ public sealed partial class World : IDisposable
     public void EndFrame()
     {
         MakeCurrent();
+        var c0 = Mark();
         ResumeCoroutines(endOfFrame: true);
+        profiler?.Stop(typeof(Coroutine), c0);
+        var d0 = Mark();
         FlushDestroys();
+        profiler?.Stop(typeof(SceneObject), d0);
         services.preferences.FlushIfDirty();
         _inFrame = false;
     }
@@ -255,6 +278,8 @@ public sealed partial class World : IDisposable
         Update(unscaledDt);
         EndFrame();
     }
+
+    private FrameProfiler.Mark Mark() => profiler != null ? FrameProfiler.Start() : default;
 
     private void RunEarlyUpdates()
     {

@@ -12,6 +12,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsDataDir;
     private Vector2 _pointer;
     private bool _pressed;
+    // Until a script points somewhere there is no pointer, so the interface has nothing to hit or hover.
+    private bool _pointerSeen;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -54,6 +56,7 @@ public sealed class HeadlessHost : IDisposable
             {
                 foreach (var e in events)
                 {
+                    _pointerSeen = true;
                     _pointer = e.position;
                     switch (e.kind)
                     {
@@ -64,6 +67,7 @@ public sealed class HeadlessHost : IDisposable
                 }
             }
             if (cancel) world.input.Cancel();
+            world.input.pointerPresent = _pointerSeen;
             world.input.BeginFrame(_pointer, _pressed);
             if (cancel) _pressed = false;
             world.Step(frameTime);

@@ -15,6 +15,9 @@ public sealed class InputState
     private bool _pendingCancel;
 
     public Vector2 pointerPosition { get; private set; }
+
+    /// <summary>Whether there is a pointer at all: a headless run nobody has pointed in yet has none, so nothing is under it.</summary>
+    public bool pointerPresent { get; set; } = true;
     public bool pointerPressed { get; private set; }
     public PointerPhase phase { get; private set; }
     public string typedText { get; private set; } = "";

@@ -136,7 +136,11 @@ public sealed class EventSystem
         // An idle pointer over an interface that has not changed hits what it hit last frame: skipping the walk
         // keeps idle frames cheap. Presses, releases, moves and any change to the interface look again.
         Graphic? hit;
-        if (input.phase == PointerPhase.None && _hadPosition && position == pointer.position && _world.uiVersion == _raycastVersion
+        if (!input.pointerPresent && input.phase == PointerPhase.None)
+        {
+            hit = null;
+        }
+        else if (input.phase == PointerPhase.None && _hadPosition && position == pointer.position && _world.uiVersion == _raycastVersion
             && (_lastHit == null || _lastHit.isActiveAndEnabled))
         {
             hit = _lastHit;

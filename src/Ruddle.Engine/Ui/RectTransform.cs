@@ -33,6 +33,7 @@ public class RectTransform : Transform
             AdoptMovedPosition();
             _anchorMin = value;
             SyncSubtree();
+            SizeChanged();
         }
     }
 
@@ -45,6 +46,7 @@ public class RectTransform : Transform
             AdoptMovedPosition();
             _anchorMax = value;
             SyncSubtree();
+            SizeChanged();
         }
     }
 
@@ -58,6 +60,7 @@ public class RectTransform : Transform
             AdoptMovedPosition();
             _pivot = value;
             SyncSubtree();
+            SizeChanged();
         }
     }
 
@@ -87,6 +90,7 @@ public class RectTransform : Transform
             AdoptMovedPosition();
             _sizeDelta = value;
             SyncChildren();
+            SizeChanged();
         }
     }
 
@@ -248,6 +252,27 @@ public class RectTransform : Transform
     {
         AdoptMovedPosition(parentSize, parentPivot);
         WritePosition(parentSize, parentPivot);
+    }
+
+    // Setters already place the subtree; only fitters and layout groups in it need the layout pass to run again.
+    private void SizeChanged()
+    {
+        if (HasLayoutControllers(this)) gameObject.world?.MarkUiDirty();
+    }
+
+    private static bool HasLayoutControllers(Transform t)
+    {
+        var comps = t.gameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ILayoutController) return true;
+        }
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HasLayoutControllers(children[i])) return true;
+        }
+        return false;
     }
 
     private void SyncSubtree()

@@ -8,7 +8,7 @@ internal static class UiLayout
     public static void Run(EventSystem es)
     {
         // Nothing the layout reads has changed since the last pass: every rectangle is where it was.
-        var version = es.world.uiVersion;
+        var version = es.world.uiLayoutVersion;
         if (version == es.laidOutVersion && es.canvases.Count == es.laidOutCanvases) return;
         var canvases = es.canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -19,7 +19,7 @@ internal static class UiLayout
             Rebuild(rt);
         }
         // The pass itself settles positions; only changes after it count for the next one.
-        es.laidOutVersion = es.world.uiVersion;
+        es.laidOutVersion = es.world.uiLayoutVersion;
         es.laidOutCanvases = canvases.Count;
     }
 

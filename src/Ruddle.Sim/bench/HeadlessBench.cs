@@ -7,7 +7,11 @@ using Ruddle.Game.Arcade;
 
 namespace Ruddle.Sim;
 
-/// <summary>Bytes allocated per frame and speed against real time in steady play of a stage, headless.</summary>
+/// <summary>
+/// Bytes allocated per frame and speed against real time in steady play of a stage, headless. Steady play is every
+/// frame after the warm-up up to the one before the stage ends: the ending frame saves and opens the end screens,
+/// which is not play. The bot's thinking and allocation are measured apart from the game's.
+/// </summary>
 public static class HeadlessBench
 {
     public static string Run(string stage, string bot, int warmupFrames, int frames)
@@ -17,25 +21,62 @@ public static class HeadlessBench
         host.LoadScene("EndlessArcade");
         var gm = GameManagerScript.manager!;
         var player = Bots.Create(bot, host);
-        void Frame()
+        long botTicks = 0, botBytes = 0;
+        void Think()
         {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var b0 = Stopwatch.GetTimestamp();
             WaitingPanels.TapAway(gm);
             player?.BeforeFrame();
+            botTicks += Stopwatch.GetTimestamp() - b0;
+            botBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+        }
+        for (var i = 0; i < warmupFrames && !gm.isGameOver; i++)
+        {
+            Think();
             host.Step();
         }
-        for (var i = 0; i < warmupFrames && !gm.isGameOver; i++) Frame();
         var profiler = Environment.GetEnvironmentVariable("RUDDLE_PROFILE") == "1" ? new FrameProfiler() : null;
         host.world.profiler = profiler;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        botTicks = 0;
+        botBytes = 0;
+        var ticks = new long[frames];
+        var bytes = new long[frames];
         var run = 0;
-        for (; run < frames && !gm.isGameOver; run++) Frame();
-        clock.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        var perFrame = run == 0 ? 0 : bytes / (double)run;
-        var speed = clock.Elapsed.TotalSeconds > 0 ? run / 60.0 / clock.Elapsed.TotalSeconds : 0;
-        var line = string.Create(CultureInfo.InvariantCulture,
-            $"bench: stage={stage} bot={bot} frames={run} bytes-per-frame={perFrame:0.0} us-per-frame={clock.Elapsed.TotalMilliseconds * 1000 / Math.Max(1, run):0.0} speed={speed:0}x over={gm.isGameOver}");
-        return profiler == null ? line : line + Environment.NewLine + profiler.Report(run);
+        for (; run < frames && !gm.isGameOver; run++)
+        {
+            Think();
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            ticks[run] = Stopwatch.GetTimestamp() - t0;
+            bytes[run] = GC.GetAllocatedBytesForCurrentThread() - a0;
+        }
+        if (gm.isGameOver && run > 0) run--;
+        return Summarise(stage, bot, ticks.AsSpan(0, run), bytes.AsSpan(0, run), botTicks, botBytes, gm.isGameOver)
+            + (profiler == null ? "" : Environment.NewLine + profiler.Report(run));
+    }
+
+    private static string Summarise(string stage, string bot, Span<long> ticks, Span<long> bytes, long botTicks, long botBytes, bool over)
+    {
+        var n = Math.Max(1, ticks.Length);
+        long totalTicks = 0, totalBytes = 0, allocating = 0;
+        foreach (var t in ticks) totalTicks += t;
+        foreach (var b in bytes)
+        {
+            totalBytes += b;
+            if (b > 0) allocating++;
+        }
+        var us = totalTicks * 1e6 / Stopwatch.Frequency / n;
+        var sorted = ticks.ToArray();
+        Array.Sort(sorted);
+        double Us(long t) => t * 1e6 / Stopwatch.Frequency;
+        var median = sorted.Length == 0 ? 0 : Us(sorted[sorted.Length / 2]);
+        var slowest = sorted.Length == 0 ? 0 : Us(sorted[^1]);
+        var speed = us > 0 ? 1e6 / 60.0 / us : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench: stage={stage} bot={bot} frames={ticks.Length} bytes-per-frame={totalBytes / (double)n:0.0} allocating-frames={allocating} "
+            + $"us-per-frame={us:0.0} median-us={median:0.0} slowest-us={slowest:0} speed={speed:0}x "
+            + $"bot-us-per-frame={Us(botTicks) / n:0.0} bot-bytes-per-frame={botBytes / (double)n:0.0} ended={over}");
     }
 }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Ruddle.Engine.Hosting;
+using Ruddle.Engine.Ui;
+
+namespace Ruddle.Engine.Tests.Ui;
+
+/// <summary>
+/// The layout pass and the pointer's hit are cached between frames; each kind of change must still reach them,
+/// while changes the interface cannot see must not make every frame pay for a full pass.
+/// </summary>
+public class InterfaceChangeTests
+{
+    private static readonly Vector2 Idle = new(150, 150);
+
+    [Fact]
+    public void AButtonSlidingUnderAnIdlePointerIsHitWithoutTheLayoutRunningAgain()
+    {
+        using var rig = new UiRig();
+        var canvas = UiRig.Canvas();
+        var button = UiRig.ButtonBox("Sliding", canvas.transform, 400, 100, 100, 100);
+        rig.Frame(Idle);
+        var es = EventSystem.For(rig.world);
+        Assert.False(es.isPointerOverUi);
+        var laidOut = rig.world.uiLayoutVersion;
+
+        button.gameObject.rectTransform.anchoredPosition = new Vector2(100, 100);
+        rig.Frame();
+
+        Assert.True(es.isPointerOverUi);
+        Assert.Same(button.gameObject, es.pointer.pointerCurrentRaycast?.gameObject);
+        Assert.Equal(laidOut, rig.world.uiLayoutVersion);
+    }
+
+    [Fact]
+    public void ResizingAGridLaysItsCellsOutAgain()
+    {
+        using var rig = new UiRig();
+        var canvas = UiRig.Canvas();
+        var gridBox = UiRig.Box("Grid", canvas.transform, 0, 0, 500, 400);
+        var grid = gridBox.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100, 50);
+        var cells = new List<RectTransform>();
+        for (var i = 0; i < 3; i++) cells.Add(new SceneObject("Cell", grid.transform, rect: true).rectTransform);
+        rig.Frame();
+        Assert.Equal(cells[0].screenRect.y, cells[2].screenRect.y);
+
+        // Two cells to a row now: the third moves down a row.
+        gridBox.sizeDelta = new Vector2(250, 400);
+        rig.Frame();
+
+        Assert.True(cells[2].screenRect.y < cells[0].screenRect.y);
+        Assert.Equal(cells[0].screenRect.x, cells[2].screenRect.x);
+    }
+
+    [Fact]
+    public void HidingAWorldObjectThatCarriesAnInterfaceTakesItsButtonAway()
+    {
+        using var rig = new UiRig();
+        var holder = new SceneObject("Bin");
+        var canvasObject = new SceneObject("Label canvas", holder.transform, rect: true);
+        canvasObject.AddComponent<Canvas>();
+        var button = UiRig.ButtonBox("Label", canvasObject.transform, 100, 100, 100, 100);
+        rig.Frame(Idle);
+        var es = EventSystem.For(rig.world);
+        Assert.Same(button.gameObject, es.pointer.pointerCurrentRaycast?.gameObject);
+
+        holder.SetActive(false);
+        rig.Frame();
+
+        Assert.False(es.isPointerOverUi);
+    }
+
+    [Fact]
+    public void WorldObjectsComingAndGoingLeaveTheInterfaceAlone()
+    {
+        using var rig = new UiRig();
+        UiRig.ButtonBox("Button", UiRig.Canvas().transform, 100, 100, 100, 100);
+        rig.Frame(Idle);
+        var version = rig.world.uiVersion;
+
+        var piece = new SceneObject("Piece");
+        new SceneObject("Picture", piece.transform).AddComponent<SpriteRenderer>();
+        piece.transform.localPosition = new Vector3(1, 2, 0);
+        piece.transform.GetChild(0).gameObject.SetActive(false);
+        Component.Destroy(piece);
+        rig.Frame();
+
+        Assert.Equal(version, rig.world.uiVersion);
+    }
+
+    [Fact]
+    public void AHeadlessRunNobodyPointsInHasNothingUnderThePointerUntilAScriptPoints()
+    {
+        using var host = new HeadlessHost();
+        host.world.MakeCurrent();
+        // A full-screen button covers the spot where a pointer that was never moved would sit.
+        UiRig.ButtonBox("Everywhere", UiRig.Canvas().transform, 0, 0, 1080, 1920);
+        host.Step(3);
+        var es = EventSystem.For(host.world);
+        Assert.False(es.isPointerOverUi);
+
+        host.PointerMove(new Vector2(10, 10));
+        host.Step();
+
+        Assert.True(es.isPointerOverUi);
+    }
+}
