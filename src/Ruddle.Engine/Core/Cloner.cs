@@ -24,18 +24,43 @@ internal static class Cloner
         public Action<object, object?>? set;
     }
 
+    // One map and one list per thread, kept between clones: a piece spawns every second or so, and its copy should
+    // cost the new objects and nothing else.
+    [ThreadStatic] private static Dictionary<object, object>? _sharedMap;
+    [ThreadStatic] private static List<Component>? _sharedSources;
+
     public static SceneObject Clone(SceneObject source, World world)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = world.BuildTemplate(() => CopyTree(source, null, map));
-        foreach (var pair in map.ToArray())
+        // A field copy never instantiates, but keep to fresh tables if it ever did.
+        var map = _sharedMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var sources = _sharedSources ?? new List<Component>();
+        _sharedMap = null;
+        _sharedSources = null;
+        try
         {
-            if (pair.Key is Component src) CopyFields(src, (Component)pair.Value, map);
+            SceneObject copy;
+            var previous = world.EnterTemplateBuild();
+            try
+            {
+                copy = CopyTree(source, null, map, sources);
+            }
+            finally
+            {
+                world.ExitTemplateBuild(previous);
+            }
+            foreach (var src in sources) CopyFields(src, (Component)map[src], map);
+            return copy;
         }
-        return copy;
+        finally
+        {
+            map.Clear();
+            sources.Clear();
+            _sharedMap = map;
+            _sharedSources = sources;
+        }
     }
 
-    private static SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<object, object> map)
+    private static SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<object, object> map, List<Component> sources)
     {
         var dst = new SceneObject(src.name, parent, src.transform is Ui.RectTransform)
         {
@@ -55,10 +80,11 @@ internal static class Cloner
             var cc = dst.AddComponent(c.GetType());
             cc.SetEnabledSilently(c.enabled);
             map[c] = cc;
+            sources.Add(c);
         }
         foreach (var child in src.transform.ChildList)
         {
-            if (child.gameObject.IsAlive) CopyTree(child.gameObject, dst.transform, map);
+            if (child.gameObject.IsAlive) CopyTree(child.gameObject, dst.transform, map, sources);
         }
         return dst;
     }

@@ -29,6 +29,22 @@ public sealed class SceneObject
     }
 
     public string name;
+    private string? _cloneName;
+    private string? _cloneNameOf;
+
+    /// <summary>The name a copy of this object gets, made once rather than on every copy.</summary>
+    internal string cloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(_cloneNameOf, name))
+            {
+                _cloneNameOf = name;
+                _cloneName = name + "(Clone)";
+            }
+            return _cloneName!;
+        }
+    }
     private string _tag = Untagged;
 
     /// <summary>The tag every object starts with; it is not indexed.</summary>
@@ -63,6 +79,8 @@ public sealed class SceneObject
     public bool CompareTag(string t) => tag == t;
 
     internal IReadOnlyList<Component> Components => _components;
+
+    internal List<Component> componentList => _components;
 
     public void SetActive(bool value)
     {
@@ -112,6 +130,16 @@ public sealed class SceneObject
     {
         component = GetComponent<T>()!;
         return component != null;
+    }
+
+    /// <summary>Fills the list (cleared first) with this object's live components of type T, allocating nothing once it has grown.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsAlive) results.Add(t);
+        }
     }
 
     public T[] GetComponents<T>() where T : class
@@ -251,19 +279,23 @@ public sealed class SceneObject
             return;
         }
         if (isTemplate || world == null) { RefreshChildren(); return; }
+        var comps = Scratch<Component>.Copy(_components);
         if (now)
         {
-            foreach (var c in _components.ToArray()) world.Activate(c);
+            foreach (var c in comps) world.Activate(c);
         }
         else
         {
             world.StopCoroutinesOf(this);
-            foreach (var c in _components.ToArray()) world.Deactivate(c);
+            foreach (var c in comps) world.Deactivate(c);
         }
-        foreach (var child in transform.ChildList.ToArray())
+        Scratch<Component>.Return(comps);
+        var children = Scratch<Transform>.Copy(transform.ChildList);
+        foreach (var child in children)
         {
             child.gameObject.OnHierarchyActiveMaybeChanged(!now ? child.gameObject._activeInHierarchy : false);
         }
+        Scratch<Transform>.Return(children);
     }
 
     private void RefreshChildren()

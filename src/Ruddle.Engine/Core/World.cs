@@ -90,18 +90,30 @@ public sealed partial class World : IDisposable
     /// <summary>Builds template objects: everything created inside is inert until instantiated.</summary>
     public SceneObject BuildTemplate(Func<SceneObject> build)
     {
-        var previous = _current;
-        MakeCurrent();
-        _templateDepth++;
+        var previous = EnterTemplateBuild();
         try
         {
             return build();
         }
         finally
         {
-            _templateDepth--;
-            _current = previous ?? this;
+            ExitTemplateBuild(previous);
         }
+    }
+
+    /// <summary>Objects made from here to the matching exit are inert templates; returns the world to restore after.</summary>
+    internal World? EnterTemplateBuild()
+    {
+        var previous = _current;
+        MakeCurrent();
+        _templateDepth++;
+        return previous;
+    }
+
+    internal void ExitTemplateBuild(World? previous)
+    {
+        _templateDepth--;
+        _current = previous ?? this;
     }
 
     // ---------- registry ----------
@@ -290,14 +302,17 @@ public sealed partial class World : IDisposable
         }
     }
 
+    private static readonly Comparison<Component> StartOrder =
+        static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq);
+
     private void RunStarts()
     {
         while (_startQueue.Count > 0)
         {
             MergePending();
-            var batch = _startQueue.ToArray();
+            var batch = Scratch<Component>.Copy(_startQueue);
             _startQueue.Clear();
-            Array.Sort(batch, static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
+            batch.Sort(StartOrder);
             foreach (var c in batch)
             {
                 c.startQueued = false;
@@ -305,6 +320,7 @@ public sealed partial class World : IDisposable
                 c.started = true;
                 Invoke(c, static x => x.Start(), "Start");
             }
+            Scratch<Component>.Return(batch);
         }
     }
 
@@ -343,13 +359,14 @@ public sealed partial class World : IDisposable
         if (endOfFrame && _newCoroutines.Count > 0)
         {
             // Sequences started at the end of a frame may wait for this same end of frame.
-            var fresh = _newCoroutines.ToArray();
+            var fresh = Scratch<Coroutine>.Copy(_newCoroutines);
             _coroutines.AddRange(fresh);
             _newCoroutines.Clear();
             foreach (var co in fresh)
             {
                 if (!co.isDone && co.endOfFrame && co.resumeFrame == frameCount) co.Step(this);
             }
+            Scratch<Coroutine>.Return(fresh);
         }
     }
 
@@ -404,8 +421,8 @@ public sealed partial class World : IDisposable
     {
         while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
         {
-            var objs = _destroyObjects.ToArray();
-            var comps = _destroyComponents.ToArray();
+            var objs = Scratch<SceneObject>.Copy(_destroyObjects);
+            var comps = Scratch<Component>.Copy(_destroyComponents);
             _destroyObjects.Clear();
             _destroyComponents.Clear();
             foreach (var c in comps) TearDown(c);
@@ -415,6 +432,8 @@ public sealed partial class World : IDisposable
                 if (o.transform.parent != null) o.transform.parent.RemoveChildInternal(o.transform);
                 else o.DetachFromRootList();
             }
+            Scratch<SceneObject>.Return(objs);
+            Scratch<Component>.Return(comps);
         }
         _updateList.RemoveAll(static c => !c.IsAlive);
         _lateList.RemoveAll(static c => !c.IsAlive);
@@ -424,8 +443,12 @@ public sealed partial class World : IDisposable
     private void TearDownObject(SceneObject o)
     {
         if (o.tag != SceneObject.Untagged && _tagIndex.TryGetValue(o.tag, out var tagged)) tagged.Remove(o);
-        foreach (var child in o.transform.ChildList.ToArray()) TearDownObject(child.gameObject);
-        foreach (var c in o.Components.ToArray()) TearDown(c);
+        var children = Scratch<Transform>.Copy(o.transform.ChildList);
+        foreach (var child in children) TearDownObject(child.gameObject);
+        Scratch<Transform>.Return(children);
+        var comps = Scratch<Component>.Copy(o.componentList);
+        foreach (var c in comps) TearDown(c);
+        Scratch<Component>.Return(comps);
     }
 
     private void TearDown(Component c)
@@ -457,7 +480,7 @@ public sealed partial class World : IDisposable
     internal SceneObject Instantiate(SceneObject template, Transform? parent, Vector3? position = null, float rotation = 0f)
     {
         var copy = Cloner.Clone(template, this);
-        copy.name = template.name + "(Clone)";
+        copy.name = template.cloneName;
         if (parent != null)
         {
             copy.transform.SetParent(parent, false);

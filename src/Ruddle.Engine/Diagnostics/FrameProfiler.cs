@@ -45,6 +45,12 @@ public sealed class FrameProfiler
             sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {us,8:0.0} us/frame  {e.calls / (double)n,6:0.0} calls/frame  {e.bytes / (double)n,8:0.0} B/frame  {Label(t)}"));
         }
+        var allocating = _entries.Where(static p => p.Value.bytes > 0).OrderByDescending(static p => p.Value.bytes).ToList();
+        if (allocating.Count > 0) sb.AppendLine("  allocating:");
+        foreach (var (t, e) in allocating)
+        {
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  {e.bytes / (double)n,8:0.0} B/frame  {Label(t)}"));
+        }
         return sb.ToString();
     }
 

@@ -24,6 +24,7 @@ public sealed partial class TouchManager : Component
     private readonly List<Touchable> _touchables = new();
     private readonly List<Touchable> _snapshot = new();
     private readonly List<Touchable> _released = new();
+    private readonly List<Touchable> _candidates = new();
     private readonly List<Collider2D> _hits = new();
     private Vector2 _lastMousePosition;
     private float _timeOfLastTouchUp = -100f;
@@ -93,7 +94,8 @@ public sealed partial class TouchManager : Component
         {
             var obj = c.gameObject;
             var order = obj.GetComponent<SpriteRenderer>()?.sortingOrder ?? int.MinValue;
-            foreach (var t in obj.GetComponents<Touchable>())
+            obj.GetComponents(_candidates);
+            foreach (var t in _candidates)
             {
                 if (!t.enabled) continue;
                 var pos = t.transform.position;

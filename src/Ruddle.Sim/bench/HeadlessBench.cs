@@ -40,6 +40,7 @@ public static class HeadlessBench
         host.world.profiler = profiler;
         botTicks = 0;
         botBytes = 0;
+        var gen0 = GC.CollectionCount(0);
         var ticks = new long[frames];
         var bytes = new long[frames];
         var run = 0;
@@ -53,11 +54,12 @@ public static class HeadlessBench
             bytes[run] = GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         if (gm.isGameOver && run > 0) run--;
-        return Summarise(stage, bot, ticks.AsSpan(0, run), bytes.AsSpan(0, run), botTicks, botBytes, gm.isGameOver)
+        gen0 = GC.CollectionCount(0) - gen0;
+        return Summarise(stage, bot, ticks.AsSpan(0, run), bytes.AsSpan(0, run), botTicks, botBytes, gm.isGameOver, gen0)
             + (profiler == null ? "" : Environment.NewLine + profiler.Report(run));
     }
 
-    private static string Summarise(string stage, string bot, Span<long> ticks, Span<long> bytes, long botTicks, long botBytes, bool over)
+    private static string Summarise(string stage, string bot, Span<long> ticks, Span<long> bytes, long botTicks, long botBytes, bool over, int gen0)
     {
         var n = Math.Max(1, ticks.Length);
         long totalTicks = 0, totalBytes = 0, allocating = 0;
@@ -77,6 +79,6 @@ public static class HeadlessBench
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: stage={stage} bot={bot} frames={ticks.Length} bytes-per-frame={totalBytes / (double)n:0.0} allocating-frames={allocating} "
             + $"us-per-frame={us:0.0} median-us={median:0.0} slowest-us={slowest:0} speed={speed:0}x "
-            + $"bot-us-per-frame={Us(botTicks) / n:0.0} bot-bytes-per-frame={botBytes / (double)n:0.0} ended={over}");
+            + $"bot-us-per-frame={Us(botTicks) / n:0.0} bot-bytes-per-frame={botBytes / (double)n:0.0} gen0-collections={gen0} ended={over}");
     }
 }
