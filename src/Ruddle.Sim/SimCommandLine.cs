@@ -10,6 +10,10 @@ public static class SimCommandLine
         usage:
           ruddle-sim list
           ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json]
+          ruddle-sim balance [--seeds N] [--bots perfect,casual] [--out FILE] [--threads N] [--only TEXT]
+          ruddle-sim soak [--minutes M] [--seed N]
+          ruddle-sim bench [STAGE] [--bot none|perfect|casual] [--frames N] [--warmup N]
+          ruddle-sim ui-path SCENE NAME...
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -36,8 +40,10 @@ public static class SimCommandLine
                 {
                     var stage = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "stage5-4";
                     var bot = ValueOf(args, "--bot") ?? "perfect";
-                    var frames = int.TryParse(ValueOf(args, "--frames"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
-                    output.WriteLine(HeadlessBench.Run(stage, bot, 600, frames));
+                    var frames = PositiveInt(args, "--frames", 600);
+                    // A longer warm-up reaches a stage's late phases before measuring.
+                    var warmup = PositiveInt(args, "--warmup", 600);
+                    output.WriteLine(HeadlessBench.Run(stage, bot, warmup, frames));
                     return 0;
                 }
                 case "soak":
@@ -71,6 +77,17 @@ public static class SimCommandLine
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static int PositiveInt(string[] args, string name, int fallback)
+    {
+        var text = ValueOf(args, name);
+        if (text == null) return fallback;
+        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) || n <= 0)
+        {
+            throw new ArgumentException($"{name} wants a whole number above 0, not '{text}'");
+        }
+        return n;
     }
 
     private static int Soak(string[] args, TextWriter output, TextWriter error)
