@@ -12,6 +12,9 @@ public sealed class PlayOptions
     public string? dataDir;
     public bool json;
 
+    /// <summary>Write a line per mistake, delivery and change of bins or truck to standard error.</summary>
+    public bool trace;
+
     public static PlayOptions Parse(string[] args)
     {
         if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException("play needs a stage identifier, e.g. stage1-1");
@@ -26,6 +29,7 @@ public sealed class PlayOptions
                 case "--bot": o.bot = Next(); break;
                 case "--data-dir": o.dataDir = Next(); break;
                 case "--json": o.json = true; break;
+                case "--trace": o.trace = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }

@@ -9,7 +9,7 @@ public static class SimCommandLine
     private const string Usage = """
         usage:
           ruddle-sim list
-          ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json]
+          ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json] [--trace]
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -113,7 +113,7 @@ public static class SimCommandLine
     private static int Play(string[] args, TextWriter output, TextWriter error)
     {
         var options = PlayOptions.Parse(args);
-        var result = StageRun.Play(options);
+        var result = StageRun.Play(options, error);
         output.WriteLine(options.json ? result.ToJson() : result.ToText());
         return 0;
     }
