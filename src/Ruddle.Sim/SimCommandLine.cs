@@ -9,7 +9,7 @@ public static class SimCommandLine
     private const string Usage = """
         usage:
           ruddle-sim list
-          ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json] [--trace]
+          ruddle-sim play STAGE [--seed N] [--seconds S] [--game-seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json] [--trace]
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)

@@ -28,7 +28,8 @@ public static class StageRun
         // Play speed leaves out the start-up (content index, templates, the scene's first ticks).
         var clock = Stopwatch.StartNew();
         var frames = (int)Math.Ceiling(o.seconds * 60f);
-        for (var f = 0; f < frames && !gm.isGameOver; f++)
+        var gameLimit = o.gameSeconds ?? float.PositiveInfinity;
+        for (var f = 0; f < frames && !gm.isGameOver && gm.elapsedGameTime < gameLimit; f++)
         {
             trace?.BeforeStep(gm);
             WaitingPanels.TapAway(gm);
