@@ -7,10 +7,17 @@ public sealed class PlayOptions
 {
     public string stage = "stage1-1";
     public int seed = 1;
+    /// <summary>Seconds of play (frames of 1/60 s) the run may take.</summary>
     public float seconds = 600f;
+
+    /// <summary>Where set, the run also stops once the stage's own clock, which super speed hurries, reaches this.</summary>
+    public float? gameSeconds;
     public string bot = "none";
     public string? dataDir;
     public bool json;
+
+    /// <summary>Write a line per mistake, delivery and change of bins or truck to standard error.</summary>
+    public bool trace;
 
     public static PlayOptions Parse(string[] args)
     {
@@ -23,13 +30,16 @@ public sealed class PlayOptions
             {
                 case "--seed": o.seed = ParseInt(Next(), "--seed"); break;
                 case "--seconds": o.seconds = ParseFloat(Next(), "--seconds"); break;
+                case "--game-seconds": o.gameSeconds = ParseFloat(Next(), "--game-seconds"); break;
                 case "--bot": o.bot = Next(); break;
                 case "--data-dir": o.dataDir = Next(); break;
                 case "--json": o.json = true; break;
+                case "--trace": o.trace = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
         if (o.seconds <= 0) throw new ArgumentException("--seconds must be above 0");
+        if (o.gameSeconds <= 0) throw new ArgumentException("--game-seconds must be above 0");
         return o;
     }
 

@@ -9,7 +9,7 @@ public static class SimCommandLine
     private const string Usage = """
         usage:
           ruddle-sim list
-          ruddle-sim play STAGE [--seed N] [--seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json]
+          ruddle-sim play STAGE [--seed N] [--seconds S] [--game-seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json] [--trace]
           ruddle-sim balance [--seeds N] [--bots perfect,casual] [--out FILE] [--threads N] [--only TEXT]
           ruddle-sim soak [--minutes M] [--seed N]
           ruddle-sim bench [STAGE] [--bot none|perfect|casual] [--frames N] [--warmup N]
@@ -130,7 +130,7 @@ public static class SimCommandLine
     private static int Play(string[] args, TextWriter output, TextWriter error)
     {
         var options = PlayOptions.Parse(args);
-        var result = StageRun.Play(options);
+        var result = StageRun.Play(options, error);
         output.WriteLine(options.json ? result.ToJson() : result.ToText());
         return 0;
     }

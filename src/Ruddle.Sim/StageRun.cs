@@ -10,7 +10,7 @@ namespace Ruddle.Sim;
 /// <summary>Plays one stage in the headless host at 1/60 s frames.</summary>
 public static class StageRun
 {
-    public static StageResult Play(PlayOptions o)
+    public static StageResult Play(PlayOptions o, TextWriter? traceTo = null)
     {
         var startup = Stopwatch.StartNew();
         using var host = new HeadlessHost(new HeadlessOptions
@@ -23,15 +23,19 @@ public static class StageRun
         host.LoadScene("EndlessArcade");
         var gm = GameManagerScript.manager ?? throw new InvalidOperationException("The arcade did not start.");
         var bot = Bots.Create(o.bot, host);
+        var trace = o.trace ? new StageTrace(traceTo ?? Console.Error) : null;
         startup.Stop();
         // Play speed leaves out the start-up (content index, templates, the scene's first ticks).
         var clock = Stopwatch.StartNew();
         var frames = (int)Math.Ceiling(o.seconds * 60f);
-        for (var f = 0; f < frames && !gm.isGameOver; f++)
+        var gameLimit = o.gameSeconds ?? float.PositiveInfinity;
+        for (var f = 0; f < frames && !gm.isGameOver && gm.elapsedGameTime < gameLimit; f++)
         {
+            trace?.BeforeStep(gm);
             WaitingPanels.TapAway(gm);
             bot?.BeforeFrame();
             host.Step();
+            trace?.AfterStep(gm, f + 1);
         }
         clock.Stop();
         var result = new StageResult

@@ -13,7 +13,10 @@ public sealed class BalanceOptions
     /// <summary>Play seconds a campaign stage may take before it counts as not cleared.</summary>
     public float stageSeconds = 900f;
 
-    /// <summary>Play seconds the endless stage runs for.</summary>
+    /// <summary>
+    /// Game seconds the endless stage runs for: its own clock, so a bot that hurries with super speed faces the
+    /// same stretch of the stage as one that does not.
+    /// </summary>
     public float endlessSeconds = 300f;
 
     /// <summary>Only stages whose identifier contains this text; null for all.</summary>

@@ -26,7 +26,8 @@ public static class BalanceRun
                 stage = job.stage,
                 seed = job.seed,
                 bot = job.bot,
-                seconds = job.stage == EndlessStage ? o.endlessSeconds : o.stageSeconds,
+                seconds = o.stageSeconds,
+                gameSeconds = job.stage == EndlessStage ? o.endlessSeconds : null,
             };
             results[(job.stage, job.bot, job.seed)] = StageRun.Play(options);
             bar.Report(Interlocked.Increment(ref done), clock.Elapsed);
@@ -38,17 +39,20 @@ public static class BalanceRun
             foreach (var b in o.bots)
             {
                 var runs = Enumerable.Range(1, o.seeds).Select(seed => (seed, r: results[(s, b, seed)])).ToArray();
-                rows.Add(Summarise(s, b, runs));
+                rows.Add(Summarise(s, b, runs, o));
             }
         }
         return rows;
     }
 
-    private static BalanceRow Summarise(string stage, string bot, (int seed, StageResult r)[] runs)
+    public static BalanceRow Summarise(string stage, string bot, (int seed, StageResult r)[] runs, BalanceOptions o)
     {
-        // The endless stage has no goal: a run that is still going when its span is over has done all it can.
+        // The endless stage has no goal and ends "cleared" when health runs out: what counts there is a run still
+        // going when its span of game time is over.
         var endless = stage == EndlessStage;
-        bool Ok(StageResult r) => r.outcome == "cleared" || (endless && r.outcome == "running");
+        bool Ok(StageResult r) => endless ? r.outcome == "running" && r.gameSeconds >= o.endlessSeconds : r.outcome == "cleared";
+        // A run stops on the first frame at or past the span; the few hundredths beyond it were not asked for.
+        double Seconds(StageResult r) => endless ? Math.Min(r.gameSeconds, o.endlessSeconds) : r.gameSeconds;
         var cleared = runs.Where(x => Ok(x.r)).ToArray();
         var stars = runs.Select(x => Ok(x.r) ? (double)StarRule.CalculateStars(x.r.health, x.r.mistakes) : 0.0);
         var failing = runs.FirstOrDefault(x => !Ok(x.r));
@@ -58,7 +62,7 @@ public static class BalanceRun
             runs.Length,
             runs.Length == 0 ? 0 : cleared.Length / (double)runs.Length,
             Median(stars),
-            Median(runs.Select(x => (double)x.r.gameSeconds)),
+            Median(runs.Select(x => Seconds(x.r))),
             runs.Average(x => x.r.mistakes),
             runs.Average(x => x.r.delivered.Values.Sum()),
             failing.r == null ? null : failing.seed);

@@ -78,11 +78,13 @@ public sealed class PerfectBot : IBot
             for (var h = 0; h < 4; h++)
             {
                 var bin = _view.binAt[h];
-                if (bin != null && bin.trashCount >= enough && _view.TruckTakes(bin))
-                {
-                    _queue.Enqueue(BotAction.Deliver((BinHomes)h));
-                    return;
-                }
+                if (bin == null || bin.trashCount < enough) continue;
+                // Where a tap switches a bin's material and keeps what is in it, the bin is turned to the truck's.
+                var taps = _view.TapsToSuitTruck(bin);
+                if (taps < 0) continue;
+                for (var i = 0; i < taps; i++) _queue.Enqueue(BotAction.Tap((BinHomes)h));
+                _queue.Enqueue(BotAction.Deliver((BinHomes)h));
+                return;
             }
         }
         _planner.Plan(_view);

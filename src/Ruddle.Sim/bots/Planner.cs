@@ -19,6 +19,7 @@ public sealed class Planner
     private readonly List<TrashType> _trialMaterial = new();
     private readonly List<int> _trialRemaining = new();
     private readonly List<BotAction> _best = new();
+    private readonly List<BotAction> _trialActions = new();
 
     /// <summary>Groups of arrivals weighed; later pieces are left to later plans.</summary>
     private const int GroupsWeighed = 20;
@@ -82,13 +83,33 @@ public sealed class Planner
             }
             if (tapStage) TryTaps(view, consider, stage, b, hb, moved: false);
         }
-        // Delivering a bin before it is full comes last: it only wins where no move does as well.
+        // Delivering a bin before it is full comes last: it only wins where no move does as well. Emptied, a bin
+        // can also go straight on to another home, for a piece that needs all its room (one that fills a bin at once).
         for (var b = 0; b < _bins.Count; b++)
         {
-            if (_remaining[b] >= view.capacity || !view.TruckTakes(_bins[b])) continue;
-            Reset();
-            _trialRemaining[b] = view.capacity;
-            Consider(view, consider, BotAction.Deliver((BinHomes)HomeOf(b)));
+            if (_remaining[b] >= view.capacity) continue;
+            var taps = view.TapsToSuitTruck(_bins[b]);
+            if (taps < 0) continue;
+            var hb = HomeOf(b);
+            var suited = taps == 0 ? _material[b] : view.truck!.trashType;
+            for (var h = -1; h < 4; h++)
+            {
+                if (h == hb || (h >= 0 && view.blocked[h])) continue;
+                Reset();
+                _trialRemaining[b] = view.capacity;
+                _trialMaterial[b] = suited;
+                _trialActions.Clear();
+                for (var i = 0; i < taps; i++) _trialActions.Add(BotAction.Tap((BinHomes)hb));
+                _trialActions.Add(BotAction.Deliver((BinHomes)hb));
+                if (h >= 0)
+                {
+                    var other = _trialBinOf[h];
+                    _trialBinOf[h] = b;
+                    _trialBinOf[hb] = other;
+                    _trialActions.Add(BotAction.Move((BinHomes)hb, (BinHomes)h));
+                }
+                Consider(view, consider, _trialActions);
+            }
         }
     }
 
@@ -124,16 +145,23 @@ public sealed class Planner
 
     private void Consider(PlayView view, Func<PlayView.Piece, bool>? consider, BotAction first, int taps = 0, BinHomes tapAt = default)
     {
+        _trialActions.Clear();
+        _trialActions.Add(first);
+        for (var i = 0; i < taps; i++)
+        {
+            if (first.kind == BotActionKind.Tap && i == 0) continue;
+            _trialActions.Add(BotAction.Tap(tapAt));
+        }
+        Consider(view, consider, _trialActions);
+    }
+
+    private void Consider(PlayView view, Func<PlayView.Piece, bool>? consider, List<BotAction> actions)
+    {
         var o = Evaluate(view, _trialBinOf, _trialMaterial, _trialRemaining, consider);
         if (o.CompareTo(planned) <= 0) return;
         planned = o;
         _best.Clear();
-        _best.Add(first);
-        for (var i = 0; i < taps; i++)
-        {
-            if (first.kind == BotActionKind.Tap && i == 0) continue;
-            _best.Add(BotAction.Tap(tapAt));
-        }
+        _best.AddRange(actions);
     }
 
     private int HomeOf(int b)

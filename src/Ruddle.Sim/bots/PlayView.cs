@@ -85,11 +85,35 @@ public sealed class PlayView
     public Vector2 Home(int h) => new(gm.getColumnOffsets()[h], RecycleBinMovement.HomeRowHeight(gm));
 
     /// <summary>Whether the truck would take this bin now: there, on the screen, past its first second, showing the bin's material or any.</summary>
-    public bool TruckTakes(RecycleBinProperties bin)
+    public bool TruckTakes(RecycleBinProperties bin) => TruckThere() && TruckTakes(bin.acceptsTrashOfType);
+
+    /// <summary>
+    /// Taps that make the truck take this bin now: 0 when it takes it as it is; on a stage where a tap switches a
+    /// bin's material (its contents staying), the taps that bring the bin round to the material the truck shows;
+    /// −1 when no number of taps will do.
+    /// </summary>
+    public int TapsToSuitTruck(RecycleBinProperties bin)
+    {
+        if (!TruckThere()) return -1;
+        var m = bin.acceptsTrashOfType;
+        if (TruckTakes(m)) return 0;
+        if (!gm.stageConfig.canTapToSwitchTypes) return -1;
+        for (var taps = 1; taps < 4; taps++)
+        {
+            m = MaterialCycle.Next(m, gm.stageConfig);
+            if (m == bin.acceptsTrashOfType) return -1;
+            if (TruckTakes(m)) return taps;
+        }
+        return -1;
+    }
+
+    private bool TruckThere()
     {
         if (truck == null || !truck.IsAlive || !truck.gameObject.activeInHierarchy || truck.freezeTriggersFor > 0) return false;
         var x = truck.transform.position.X;
-        if (x < -4.5f || x > 4.5f) return false;
-        return !truck.isRotationEnabled || truck.trashType == TrashType.Unknown || truck.trashType == bin.acceptsTrashOfType;
+        return x >= -4.5f && x <= 4.5f;
     }
+
+    private bool TruckTakes(TrashType material) =>
+        !truck!.isRotationEnabled || truck.trashType == TrashType.Unknown || truck.trashType == material;
 }

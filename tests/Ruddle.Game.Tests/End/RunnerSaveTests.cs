@@ -16,21 +16,24 @@ public sealed class RunnerSaveTests : IDisposable
     }
 
     private StageResult Play(string bot) =>
-        Ruddle.Sim.StageRun.Play(new PlayOptions { stage = "stage1-1", bot = bot, seed = 1, seconds = 600f, dataDir = _dir });
+        Ruddle.Sim.StageRun.Play(new PlayOptions { stage = "stage1-2", bot = bot, seed = 1, seconds = 600f, dataDir = _dir });
 
     private string Read(string file) => File.ReadAllText(Path.Combine(_dir, file));
 
     [Fact]
-    public void APerfectClearOfStageOneOneIsSavedWithItsStarsAndPaperAndALowerScoringRunKeepsTheBetterEntry()
+    public void AClearIsSavedWithItsStarsAndPaperAndALaterRunKeepsTheBetterStarsAndTheBetterScore()
     {
+        // On this seed the casual bot's slips cost it a star, yet it ends with more delivered and so the higher score.
         var casual = Play("casual");
         Assert.Equal("cleared", casual.outcome);
-        Assert.Equal($"{{\"levelSaves\":[{{\"levelName\":\"stage1-1\",\"numStars\":3,\"highScore\":{casual.score}}}]}}", Read(LevelSaveData.FileName));
+        Assert.Equal(2, Ruddle.Game.Progress.StarRule.CalculateStars(casual.health, casual.mistakes));
+        Assert.Equal($"{{\"levelSaves\":[{{\"levelName\":\"stage1-2\",\"numStars\":2,\"highScore\":{casual.score}}}]}}", Read(LevelSaveData.FileName));
 
         var perfect = Play("perfect");
         Assert.Equal("cleared", perfect.outcome);
+        Assert.Equal(0, perfect.mistakes);
         Assert.True(perfect.score < casual.score);
-        Assert.Equal($"{{\"levelSaves\":[{{\"levelName\":\"stage1-1\",\"numStars\":3,\"highScore\":{casual.score}}}]}}", Read(LevelSaveData.FileName));
+        Assert.Equal($"{{\"levelSaves\":[{{\"levelName\":\"stage1-2\",\"numStars\":3,\"highScore\":{casual.score}}}]}}", Read(LevelSaveData.FileName));
         var paper = casual.delivered["Paper"] + perfect.delivered["Paper"];
         Assert.StartsWith($"{{\"items\":[{{\"name\":\"Paper\",\"numberAvailable\":{paper}}},", Read(InventoryManager.FileName));
     }

@@ -24,7 +24,8 @@ public class BotTests
     [Fact]
     public void ThePerfectBotClearsEveryKindOfStageOnSeedsOneToFive()
     {
-        string[] stages = ["stage1-5", "stage2-1", "stage2-4", "stage3-4", "stage4-4", "stage6-1"];
+        // stage2-11: one bin switched by tapping, under a rotating truck; stage6-10: pieces that fill a bin at once.
+        string[] stages = ["stage1-5", "stage2-1", "stage2-4", "stage3-4", "stage4-4", "stage6-1", "stage2-11", "stage6-10"];
         var runs = stages.SelectMany(s => Enumerable.Range(1, 5).Select(seed => (s, seed))).ToArray();
         var failures = new ConcurrentBag<string>();
         // Each run has a world of its own on its own thread.
