@@ -117,7 +117,7 @@ public static class SimCommandLine
         var report = BalanceReport.ToMarkdown(rows, options, "dotnet run --project src/Ruddle.Sim -c Release -- " + string.Join(' ', args));
         if (options.output != null)
         {
-            Ruddle.Engine.AtomicFile.WriteAllText(options.output, report);
+            Ruddle.Engine.AtomicFile.WriteAllText(options.output, report, keepBackup: false);
             output.WriteLine($"Report written to {options.output}");
         }
         else

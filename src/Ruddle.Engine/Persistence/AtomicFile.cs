@@ -12,9 +12,11 @@ public static class AtomicFile
     internal static Action<string>? BeforeReplace { get => _beforeReplace; set => _beforeReplace = value; }
 
     /// <summary>Writes the text to a temporary file beside the target, flushes it to disk, then swaps it in, keeping the old one as .bak.</summary>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+    public static void WriteAllText(string path, string text, bool keepBackup = true) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), keepBackup);
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    /// <summary>Replaces the file atomically; the previous version stays beside it as ".bak" unless told otherwise (reports kept in version control need none).</summary>
+    public static void WriteAllBytes(string path, byte[] bytes, bool keepBackup = true)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -28,7 +30,7 @@ public static class AtomicFile
             }
             BeforeReplace?.Invoke(tmp);
             var backup = path + ".bak";
-            if (File.Exists(path))
+            if (keepBackup && File.Exists(path))
             {
                 File.Copy(path, backup, overwrite: true);
             }
