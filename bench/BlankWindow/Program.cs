@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 // Usage: BlankWindow [--size WxH] [--frames N]
+Trace.Mark("main");
 var width = 540;
 var height = 960;
 var frames = 120;
@@ -41,6 +42,13 @@ internal sealed class BlankGame : Game
         };
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
+        Trace.Mark("game created");
+    }
+
+    protected override void LoadContent()
+    {
+        Trace.Mark("window open");
+        base.LoadContent();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -56,6 +64,7 @@ internal sealed class BlankGame : Game
         using var self = Process.GetCurrentProcess();
         if (_drawn == 1)
         {
+            Trace.Mark("first frame presented");
             _firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
             _cpuAtFirst = self.TotalProcessorTime;
         }
@@ -74,5 +83,18 @@ internal sealed class BlankGame : Game
                 return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
         }
         return -1;
+    }
+}
+
+/// <summary>With RUDDLE_STARTUP_TRACE=1, the same start-up marks as the app prints, to compare step by step.</summary>
+internal static class Trace
+{
+    private static readonly bool On = Environment.GetEnvironmentVariable("RUDDLE_STARTUP_TRACE") == "1";
+
+    public static void Mark(string step)
+    {
+        if (!On) return;
+        using var self = Process.GetCurrentProcess();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {step} at {(DateTime.Now - self.StartTime).TotalMilliseconds:0.0} ms"));
     }
 }

@@ -65,6 +65,7 @@ internal sealed class DesktopGame : Game
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
+        StartupTrace.Mark("game created");
     }
 
     public World? world => _world;
@@ -92,6 +93,7 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         windowOpened = true;
+        StartupTrace.Mark("window open");
         var log = _host.log;
         var folders = _host.folders;
         // Slow, independent start-up work runs on worker threads while this one sets up the GPU and the world.
@@ -101,14 +103,18 @@ internal sealed class DesktopGame : Game
         _audio = GuardedAudioBackend.Create(log);
         _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf);
         _atlas.SetScale(Box().scale);
+        StartupTrace.Mark("atlas scaled");
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
+        StartupTrace.Mark("renderer ready");
         var services = servicesReady.GetAwaiter().GetResult();
+        StartupTrace.Mark("services ready");
         _world = new World(services);
         services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
         _capture = new FrameCapture(GraphicsDevice, log);
         services.Set<IScreenCapture>(_capture);
         services.Set<IAudioBackend>(_audio);
         _font = font.GetAwaiter().GetResult();
+        StartupTrace.Mark("font ready");
         if (_font != null)
         {
             var measurer = new FontTextMeasurer(_font);
@@ -118,6 +124,7 @@ internal sealed class DesktopGame : Game
         if (_options.stage != null) services.preferences.SetString("StageConfiguration", _options.stage);
         _world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
         _host.registerGame?.Invoke(_world);
+        StartupTrace.Mark("game registered");
 
         var scene = _options.scene ?? _host.firstScene;
         if (scene == null || !_world.scenes.Contains(scene))
@@ -128,6 +135,7 @@ internal sealed class DesktopGame : Game
             return;
         }
         _world.LoadScene(scene);
+        StartupTrace.Mark("first scene loaded");
     }
 
     private string? FileOf(string resourcePath) => _world?.services.resources.FileOf(resourcePath);
@@ -166,7 +174,9 @@ internal sealed class DesktopGame : Game
         if (last && _options.screenshotPath != null) _capture.windowShotPath = _options.screenshotPath;
         var capturing = _capture.wanted;
         if (capturing) _capture.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_stats.frames == 0) StartupTrace.Mark("first update done");
         _renderer.Draw(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_stats.frames == 0) StartupTrace.Mark("first draw issued");
         if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = 1;
         w.EndFrame();
         _frameOpen = false;
@@ -182,6 +192,7 @@ internal sealed class DesktopGame : Game
         _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
         if (_stats.frames == 1)
         {
+            StartupTrace.Mark("first frame presented");
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
             _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));

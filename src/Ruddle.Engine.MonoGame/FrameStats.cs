@@ -30,7 +30,7 @@ internal sealed class FrameStats
         var cpu = (self.TotalProcessorTime - _cpuAtFirst).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFirst;
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} main-thread-bytes-per-frame={allocated / Math.Max(1, frames - 1)} draw-calls={_drawCalls} atlas-pages={atlasPages}");
+            $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} main-thread-bytes-per-frame={allocated / Math.Max(1, frames - 1)} draw-calls={_drawCalls} atlas-pages={atlasPages} managed-kb={GC.GetTotalMemory(false) / 1024}");
     }
 
     /// <summary>The process's peak resident memory, where the system tells it (Linux); −1 elsewhere.</summary>
