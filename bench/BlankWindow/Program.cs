@@ -31,6 +31,8 @@ internal sealed class BlankGame : Game
     private int _drawn;
     private double _firstFrameMs;
     private TimeSpan _cpuAtFirst;
+    private TimeSpan _cpuAtWarm;
+    private Ruddle.Engine.MonoGame.ThreadCpu _threadsAtWarm;
 
     public BlankGame(int width, int height, int frames)
     {
@@ -68,10 +70,25 @@ internal sealed class BlankGame : Game
             _firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
             _cpuAtFirst = self.TotalProcessorTime;
         }
+        // The same steady window as the app's: from one second after the first frame.
+        const int warmUp = 60;
+        if (_drawn == 1 + warmUp)
+        {
+            _cpuAtWarm = self.TotalProcessorTime;
+            _threadsAtWarm = Ruddle.Engine.MonoGame.ThreadCpu.Now();
+        }
         if (_drawn < _frames) return;
         var cpu = (self.TotalProcessorTime - _cpuAtFirst).TotalMilliseconds;
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: first-frame-ms={_firstFrameMs:0.0} frames={_drawn} cpu-ms-per-frame={cpu / Math.Max(1, _drawn - 1):0.000} peak-rss-kb={PeakRssKb()}"));
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"bench: first-frame-ms={_firstFrameMs:0.0} frames={_drawn} cpu-ms-per-frame={cpu / Math.Max(1, _drawn - 1):0.000} peak-rss-kb={PeakRssKb()}");
+        var steady = _drawn - 1 - warmUp;
+        if (steady >= warmUp)
+        {
+            var threads = Ruddle.Engine.MonoGame.ThreadCpu.Now();
+            line += string.Create(CultureInfo.InvariantCulture,
+                $" steady-cpu-ms-per-frame={(self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
+        }
+        Console.Error.WriteLine(line);
         Exit();
     }
 

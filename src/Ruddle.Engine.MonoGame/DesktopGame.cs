@@ -38,6 +38,7 @@ internal sealed class DesktopGame : Game
     private float _pendingScale;
     private int _scaleStableFrames;
     private Point _windowedSize;
+    private Action? _player;
 
     public DesktopGame(DesktopHost host)
     {
@@ -136,6 +137,25 @@ internal sealed class DesktopGame : Game
         }
         _world.LoadScene(scene);
         StartupTrace.Mark("first scene loaded");
+        if (_options.skipSeconds > 0f) FastForward(_options.skipSeconds);
+    }
+
+    /// <summary>Plays the first scene unseen at a fixed step, so a benchmark can start late in a stage.</summary>
+    private void FastForward(float seconds)
+    {
+        var w = _world!;
+        _player = _host.makePlayer?.Invoke(w);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = (int)MathF.Round(seconds / FixedStep);
+        for (var i = 0; i < frames; i++)
+        {
+            _player?.Invoke();
+            w.Update(FixedStep);
+            w.EndFrame();
+            _audio?.Update();
+        }
+        _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Skipped {seconds:0.##} s ({frames} frames) of '{w.activeScene.name}' in {clock.ElapsedMilliseconds} ms{(_player == null ? " with no player" : "")}."));
     }
 
     private string? FileOf(string resourcePath) => _world?.services.resources.FileOf(resourcePath);
@@ -153,6 +173,7 @@ internal sealed class DesktopGame : Game
         _input.Pump(w.input, box, IsActive);
         if (w.input.GetKeyDown(Key.F11)) ToggleFullScreen();
         var dt = _options.deterministic ? FixedStep : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, 0.1);
+        _player?.Invoke();
         w.Update(dt);
         _frameOpen = true;
         _audio?.Update();

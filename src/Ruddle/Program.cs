@@ -27,6 +27,7 @@ internal static class Program
                 registerGame = GameHook.Register,
                 firstScene = GameHook.FirstScene,
                 collectUi = GameHook.CollectUi,
+                makePlayer = GameHook.MakePlayer,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,7 +3,10 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Ruddle.Engine.MonoGame.Atlas;
 
-/// <summary>One atlas texture and its pixels in memory (premultiplied RGBA), filled by the packer.</summary>
+/// <summary>
+/// One atlas texture and its pixels in memory (premultiplied RGBA), filled by the packer. Only the rows that hold
+/// pictures are kept in memory, grown as pictures are packed lower, so a page a quarter full costs a quarter.
+/// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     /// <summary>Gap between pictures, so that filtering never pulls in a neighbour's edge.</summary>
@@ -46,16 +49,30 @@ internal sealed class AtlasPage : IDisposable
         var loading = _loading;
         _loading = null;
         var loaded = loading?.GetAwaiter().GetResult();
-        _pixels = loaded != null && loaded.Length == width * height * 4 ? loaded : new byte[width * height * 4];
+        var rowBytes = width * 4;
+        _pixels = loaded != null && loaded.Length <= height * rowBytes && loaded.Length % rowBytes == 0 ? loaded : [];
         // Only what gets blitted (or, for a cached page, what its pictures cover) is ever sent to the GPU.
         if (loaded == null) _dirtyGpu.Clear();
         return loading == null || loaded != null;
     }
 
+    /// <summary>The page's pixels, holding at least every used row and the padding below them.</summary>
     public byte[] Pixels()
     {
         EnsureLoaded();
+        EnsureRows(Math.Min(height, packer.usedHeight + Padding));
         return _pixels!;
+    }
+
+    private void EnsureRows(int rows)
+    {
+        var rowBytes = width * 4;
+        if (_pixels!.Length >= rows * rowBytes) return;
+        // Grow in steps of at least a quarter of the page, so packing many small pictures copies little.
+        var grown = Math.Min(height, Math.Max(rows, Math.Max(_pixels.Length / rowBytes * 2, height / 4)));
+        var bigger = new byte[grown * rowBytes];
+        _pixels.CopyTo(bigger, 0);
+        _pixels = bigger;
     }
 
     /// <summary>Tries to claim room for a w × h picture, padding included.</summary>
@@ -80,6 +97,8 @@ internal sealed class AtlasPage : IDisposable
     public void Blit(int x, int y, int w, int h, byte[] source)
     {
         var pixels = Pixels();
+        EnsureRows(y + h);
+        pixels = _pixels!;
         var rowBytes = w * 4;
         for (var row = 0; row < h; row++)
             Buffer.BlockCopy(source, row * rowBytes, pixels, ((y + row) * width + x) * 4, rowBytes);

@@ -11,7 +11,11 @@ namespace Ruddle.Engine.MonoGame.Atlas;
 /// </summary>
 internal sealed class AtlasSet : IDisposable
 {
-    public const int PageSize = 2048;
+    /// <summary>
+    /// Side of a page. Pages load and go to the GPU only when a picture on them is first drawn, so a scene pays for
+    /// the pages its pictures are on: smaller pages keep a menu from holding the art of every stage seen before.
+    /// </summary>
+    public const int PageSize = 1024;
 
     /// <summary>The largest texture side every desktop GPU we target accepts.</summary>
     public const int MaxSide = 4096;
