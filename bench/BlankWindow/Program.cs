@@ -82,7 +82,7 @@ internal sealed class BlankGame : Game
         var line = string.Create(CultureInfo.InvariantCulture,
             $"bench: first-frame-ms={_firstFrameMs:0.0} frames={_drawn} cpu-ms-per-frame={cpu / Math.Max(1, _drawn - 1):0.000} peak-rss-kb={PeakRssKb()}");
         var steady = _drawn - 1 - warmUp;
-        if (steady >= warmUp)
+        if (steady >= 30)
         {
             var threads = Ruddle.Engine.MonoGame.ThreadCpu.Now();
             line += string.Create(CultureInfo.InvariantCulture,

@@ -9,6 +9,9 @@ internal sealed class FrameStats
     /// <summary>Frames after the first one before the steady figures start: start-up's late work is done by then.</summary>
     public const int WarmUpFrames = 60;
 
+    /// <summary>Fewest frames after the warm-up for the steady figures to mean anything (/proc counts in 10 ms ticks).</summary>
+    public const int MinSteadyFrames = 30;
+
     private TimeSpan _cpuAtFirst;
     private TimeSpan _cpuAtWarm;
     private ThreadCpu _threadsAtWarm;
@@ -43,7 +46,7 @@ internal sealed class FrameStats
         var line = string.Create(CultureInfo.InvariantCulture,
             $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} main-thread-bytes-per-frame={allocated / Math.Max(1, frames - 1)} draw-calls={_drawCalls} atlas-pages={atlasPages} managed-kb={GC.GetTotalMemory(false) / 1024}");
         var steady = frames - 1 - WarmUpFrames;
-        if (steady < WarmUpFrames) return line;
+        if (steady < MinSteadyFrames) return line;
         // The steady figures leave out the first second, when start-up's background work still runs.
         var threads = ThreadCpu.Now();
         var all = (self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds;
