@@ -6,10 +6,11 @@ namespace Ruddle.Game;
 // The sound effects: short recipes of soft waves (sine and triangle for tone, noise only as a brief texture),
 // pitched to the major scale so that effects stacked over the music stay friendly.
 //
-// Every sound is named from the start but made only when first played or read, so start-up waits for none of
-// them. The effects take a few milliseconds each and are made on worker threads once the first frames are out;
-// a music loop takes a few hundred and is made only when a scene asks for it, so the loops of worlds not played
-// are never made. Either way each sound is made once per process and shared by every world.
+// Every sound is named from the start but made only when first played or read, so a window's start-up waits for
+// none of them. The effects take a few milliseconds each: a window has them made on worker threads once its first
+// frames are out, a world without a sound device (headless) at once. A music loop takes a few hundred and is made
+// only when a scene asks for it, so the loops of worlds not played are never made. Either way each sound is made
+// once per process and shared by every world.
 public static partial class RuddleGame
 {
     /// <summary>Frames drawn before the effects are made in the background, so they never compete with the first one.</summary>
@@ -74,11 +75,26 @@ public static partial class RuddleGame
     private static void RegisterSounds(World world)
     {
         foreach (var (path, clip) in Clips) world.services.resources.RegisterAsset(path, clip);
+        // A world without a sound device of its own (the headless host, the runner, tests) has the effects made
+        // now, so no frame of a scripted run ever makes one; a window makes them once its first frames are out.
+        if (world.services.Get<IAudioBackend>() is null or SilentAudioBackend)
+        {
+            MakeEffectsNow();
+            return;
+        }
         var frames = 0;
         world.AddEarlyUpdate(() =>
         {
             if (frames < PrepareEffectsAfterFrames && ++frames == PrepareEffectsAfterFrames) PrepareEffects();
         });
+    }
+
+    /// <summary>Makes every effect (on workers, in parallel) and waits for them.</summary>
+    private static void MakeEffectsNow()
+    {
+        PrepareEffects();
+        foreach (var (path, _) in EffectRecipes) _ = Clips[path].samples;
+        ClearScreenSounds.MakeNow();
     }
 
     private static Dictionary<string, AudioClip> SoundTable()

@@ -15,6 +15,7 @@ internal sealed class AtlasPage : IDisposable
     private byte[]? _pixels;
     private readonly List<XnaRectangle> _dirtyGpu = new();
     private Task<byte[]?>? _loading;
+    private Texture2D? _retired;
 
     public AtlasPage(int index, int width, int height)
     {
@@ -111,10 +112,11 @@ internal sealed class AtlasPage : IDisposable
     {
         var pixels = Pixels();
         if (texture != null && _dirtyGpu.Count == 0) return texture;
-        // The texture covers only the used part of the page (rounded up), so a warm start sends no empty rows;
-        // when pictures are packed beyond it, a larger one replaces it and everything is sent again.
-        var needW = packer.usedWidth;
-        var needH = usedRows;
+        // The texture is as wide as the page but only as tall as the pictures sent so far need (rounded up), so a
+        // warm start that shows a few pictures makes a small texture; when a picture further down is sent, a taller
+        // one replaces it and everything above is sent again.
+        var needW = width;
+        var needH = 1;
         foreach (var r in _dirtyGpu)
         {
             needW = Math.Max(needW, r.Right);
@@ -125,7 +127,9 @@ internal sealed class AtlasPage : IDisposable
             var grow = texture != null;
             var w = Math.Min(width, RoundUp(Math.Max(needW, texture?.Width ?? 0)));
             var h = Math.Min(height, RoundUp(Math.Max(needH, texture?.Height ?? 0)));
-            texture?.Dispose();
+            // Sprites queued earlier this frame may still name the old texture; it goes at the next frame.
+            _retired?.Dispose();
+            _retired = texture;
             texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
             if (grow)
             {
@@ -153,10 +157,18 @@ internal sealed class AtlasPage : IDisposable
         target.SetData(0, r, rows, 0, rows.Length);
     }
 
+    /// <summary>Frees a texture replaced by a taller one; call once a frame, before drawing.</summary>
+    public void ReleaseRetired()
+    {
+        _retired?.Dispose();
+        _retired = null;
+    }
+
     private static int RoundUp(int n) => (Math.Max(1, n) + 255) & ~255;
 
     public void Dispose()
     {
+        ReleaseRetired();
         texture?.Dispose();
         texture = null;
         _pixels = null;

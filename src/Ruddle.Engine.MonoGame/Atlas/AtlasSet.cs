@@ -199,6 +199,14 @@ internal sealed class AtlasSet : IDisposable
         _pages[pageIndex] = fresh;
     }
 
+    /// <summary>Frees the textures that taller ones replaced during the last frame.</summary>
+    public void ReleaseRetired()
+    {
+        // Nothing can have been replaced while the cached manifest is still being read.
+        if (_loading != null) return;
+        foreach (var p in _pages) p.ReleaseRetired();
+    }
+
     /// <summary>The manifest text for the cache.</summary>
     public string Manifest()
     {

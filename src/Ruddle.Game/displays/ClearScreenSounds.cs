@@ -26,11 +26,19 @@ public static class ClearScreenSounds
     public static AudioClip collectionSound { get; } = SoundSynth.Later("Collection", () =>
         SoundSynth.Sweep("Collection", Waveform.Sine, 500f, 1400f, 0.35f, 0.45f, Envelope.Pluck));
 
+    private static AudioClip[] All => [victoryFanfare, gameOverSound, newHighScoreSound, calculatePointsSound, materialReceivedSound, collectionSound];
+
     /// <summary>Starts making every one of them on worker threads; returns at once.</summary>
     public static void PrepareInBackground()
     {
-        foreach (var clip in (AudioClip[])[victoryFanfare, gameOverSound, newHighScoreSound, calculatePointsSound, materialReceivedSound, collectionSound])
-            clip.PrepareInBackground();
+        foreach (var clip in All) clip.PrepareInBackground();
+    }
+
+    /// <summary>Makes every one of them now (those being made on workers are waited for).</summary>
+    public static void MakeNow()
+    {
+        PrepareInBackground();
+        foreach (var clip in All) _ = clip.samples;
     }
 
     private static AudioClip Arpeggio(string name, string[] notes, float step, float hold, Waveform wave = Waveform.Square)

@@ -31,6 +31,8 @@ public class GameSoundTests
             Assert.NotNull(clip);
             Assert.Same(RuddleGame.Sound(path), clip);
         }
+        // Without a sound device the effects are made at registration, so no scripted frame ever makes one.
+        foreach (var path in Effects) Assert.True(RuddleGame.Sound(path)!.isReady, path);
         host.Step(5);
         Assert.Same(RuddleGame.Sound(RuddleGame.CatchSound), host.world.services.resources.Load<AudioClip>(RuddleGame.CatchSound));
     }
