@@ -1,87 +1,76 @@
 #!/usr/bin/env bash
-# Start-up and frame cost of the app against a blank MonoGame window of the same size (bench/BlankWindow).
-# Each program runs RUNS times for FRAMES frames at the normal 60 Hz pace and prints a "bench:" line: time from
-# process start to the first presented frame, CPU per frame after it, and peak resident memory. The app runs with
-# its art cache warm (one unmeasured run fills it first). Medians are compared; the goal is a first frame within
-# 1.5 times the blank window's.
-# Both are published as players get them (Release, ReadyToRun); BENCH_BUILD=plain measures plain Release builds.
+# Start-up, frame cost and memory of the app against a blank MonoGame window of the same size (bench/BlankWindow),
+# measured side by side in one run.
+#
+# What is measured, per program and run (medians of RUNS runs are compared):
+#   first frame   time from process start to the first frame presented on screen. For the app that is the
+#                 opening's first frame, fully drawn (its backdrop and logo; nothing is a placeholder). The main
+#                 menu follows the opening after its 2.5 s by design, so the menu's own first frame is measured
+#                 by starting straight into it (--scene MainMenu).
+#   CPU per frame process CPU (all threads) per frame after the first, at the normal 60 Hz pace; "steady" leaves
+#                 out the first second after the first frame, and is split into the main thread and the software
+#                 rasteriser's threads (Mesa's llvmpipe), read from /proc/self/task.
+#   peak memory   the process's peak resident memory (VmHWM).
+# The app runs with its art cache warm (unmeasured runs fill it first). The goal is each ratio within 1.5.
+#
 #   Usage: bench/startup.sh [RUNS=5] [FRAMES=120] [WxH=540x960]
 #   Env: SDL_VIDEODRIVER (default offscreen; set it empty under a real display), BENCH_BUILD (publish or plain)
-# Exit code: 0 when the goal is met, 1 when it is not, 2 when a build or run failed.
+# Exit code: 0 when the first frame is within 1.5 times the blank window's, 1 when not, 2 when a build or run failed.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 runs="${1:-5}"
 frames="${2:-120}"
 size="${3:-540x960}"
-build="${BENCH_BUILD:-publish}"
-export SDL_VIDEODRIVER="${SDL_VIDEODRIVER-offscreen}"
-export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
-
-out="$root/bench/out"
-mkdir -p "$out"
-echo "Building ($build)..."
-if [ "$build" = plain ]; then
-  dotnet build "$root/src/Ruddle" -c Release -nologo -v quiet >"$out/build-app.log" 2>&1 || { cat "$out/build-app.log"; exit 2; }
-  dotnet build "$root/bench/BlankWindow" -c Release -nologo -v quiet >"$out/build-blank.log" 2>&1 || { cat "$out/build-blank.log"; exit 2; }
-  app="$root/src/Ruddle/bin/Release/net10.0/Ruddle.dll"
-  blank="$root/bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll"
-else
-  publish=(-c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -nologo -v quiet)
-  dotnet publish "$root/src/Ruddle" "${publish[@]}" -o "$out/app" >"$out/build-app.log" 2>&1 || { cat "$out/build-app.log"; exit 2; }
-  dotnet publish "$root/bench/BlankWindow" "${publish[@]}" -o "$out/blank" >"$out/build-blank.log" 2>&1 || { cat "$out/build-blank.log"; exit 2; }
-  app="$out/app/Ruddle.dll"
-  blank="$out/blank/BlankWindow.dll"
-fi
+# shellcheck source=bench/lib.sh
+. "$root/bench/lib.sh"
+build_both
 
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
-# Runs a program once and prints its "bench:" fields as "first cpu rss".
-measure() {
-  local line
-  line="$("$@" 2>&1 | grep -o 'bench: .*' | tail -n 1)" || true
-  [ -n "$line" ] || { echo "no bench line from: $*" >&2; exit 2; }
-  echo "$line" >>"$out/runs.log"
-  awk '{ for (i = 2; i <= NF; i++) { split($i, kv, "="); v[kv[1]] = kv[2] } print v["first-frame-ms"], v["cpu-ms-per-frame"], v["peak-rss-kb"] }' <<<"$line"
-}
-
-median() { sort -g | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
-minimum() { sort -g | head -n 1; }
-
+fields="first-frame-ms cpu-ms-per-frame steady-cpu-ms-per-frame steady-main-ms-per-frame steady-raster-ms-per-frame peak-rss-kb"
 : >"$out/runs.log"
 echo "Warming the art cache..."
-cold="$(measure dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames")"
+cold="$(measure "first-frame-ms" dotnet "$app" --data-dir "$data" --size "$size" --frames 300)"
+measure "first-frame-ms" dotnet "$app" --data-dir "$data" --size "$size" --frames 30 --scene MainMenu >/dev/null
 
 : >"$out/blank.txt"
 : >"$out/app.txt"
+: >"$out/menu.txt"
 for i in $(seq 1 "$runs"); do
-  measure dotnet "$blank" --size "$size" --frames "$frames" >>"$out/blank.txt"
-  measure dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames" >>"$out/app.txt"
+  measure "$fields" dotnet "$blank" --size "$size" --frames "$frames" >>"$out/blank.txt"
+  measure "$fields" dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames" >>"$out/app.txt"
+  measure "$fields" dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames" --scene MainMenu >>"$out/menu.txt"
   echo "  run $i of $runs done"
 done
-
-col() { awk -v c="$2" '{ print $c }' "$1" | median; }
-bf="$(col "$out/blank.txt" 1)"; bc="$(col "$out/blank.txt" 2)"; bm="$(col "$out/blank.txt" 3)"
-af="$(col "$out/app.txt" 1)"; ac="$(col "$out/app.txt" 2)"; am="$(col "$out/app.txt" 3)"
-# The fastest run shows the cost without the noise of other work on the machine.
-bfmin="$(awk '{ print $1 }' "$out/blank.txt" | minimum)"; afmin="$(awk '{ print $1 }' "$out/app.txt" | minimum)"
 
 report="$out/startup-report.txt"
 {
   echo "Ruddle vs blank MonoGame window, $size, $frames frames, median of $runs runs ($build build, SDL_VIDEODRIVER=${SDL_VIDEODRIVER:-default})"
-  awk -v bf="$bf" -v af="$af" -v bc="$bc" -v ac="$ac" -v bm="$bm" -v am="$am" -v cold="${cold%% *}" \
-      -v bfmin="$bfmin" -v afmin="$afmin" 'BEGIN {
-    printf "%-28s %12s %12s %8s\n", "", "blank", "app", "ratio"
-    printf "%-28s %12.1f %12.1f %8.2f\n", "first frame (ms)", bf, af, af / bf
-    printf "%-28s %12.1f %12.1f %8.2f\n", "first frame, fastest (ms)", bfmin, afmin, afmin / bfmin
-    printf "%-28s %12.3f %12.3f %8.2f\n", "CPU per frame (ms)", bc, ac, ac / bc
-    printf "%-28s %12.1f %12.1f %8.2f\n", "peak memory (MiB)", bm / 1024, am / 1024, am / bm
-    printf "%-28s %12s %12.1f\n", "app first frame, cold cache", "", cold
-  }'
+  printf "%-36s %10s %10s %10s %7s %7s\n" "" "blank" "opening" "menu" "ratio" "menu"
+  row() { # label column scale format
+    local b a m
+    b="$(col "$out/blank.txt" "$2")"; a="$(col "$out/app.txt" "$2")"; m="$(col "$out/menu.txt" "$2")"
+    awk -v l="$1" -v b="$b" -v a="$a" -v m="$m" -v k="$3" -v f="$4" 'BEGIN {
+      if (b < 0 || a < 0 || m < 0) { printf "%-36s %10s\n", l, "(needs more frames)"; exit }
+      printf "%-36s " f " " f " " f " %7.2f %7.2f\n", l, b / k, a / k, m / k, (b > 0 ? a / b : 0), (b > 0 ? m / b : 0) }'
+  }
+  row "first frame (ms)" 1 1 "%10.1f"
+  row "CPU per frame (ms)" 2 1 "%10.3f"
+  row "CPU per frame, steady (ms)" 3 1 "%10.3f"
+  row "  main thread, steady (ms)" 4 1 "%10.3f"
+  row "  rasteriser threads, steady (ms)" 5 1 "%10.3f"
+  row "peak memory (MiB)" 6 1024 "%10.1f"
+  bfmin="$(awk '{ print $1 }' "$out/blank.txt" | minimum)"; afmin="$(awk '{ print $1 }' "$out/app.txt" | minimum)"
+  awk -v b="$bfmin" -v a="$afmin" -v cold="$cold" 'BEGIN {
+    printf "%-36s %10.1f %10.1f %10s %7.2f\n", "first frame, fastest run (ms)", b, a, "", a / b
+    printf "%-36s %10s %10.1f\n", "app first frame, cold art cache (ms)", "", cold }'
+  echo "Ratios: opening run / blank and menu run / blank; the goal is 1.5 or less."
 } | tee "$report"
 
-if awk -v bf="$bf" -v af="$af" 'BEGIN { exit !(af <= 1.5 * bf) }'; then
+bf="$(col "$out/blank.txt" 1)"; af="$(col "$out/app.txt" 1)"
+if [ "$(verdict "$af" "$bf")" = ok ]; then
   echo "Goal met: first frame within 1.5x the blank window."
 else
   echo "Goal missed: first frame above 1.5x the blank window."

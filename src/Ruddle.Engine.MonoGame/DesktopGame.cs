@@ -38,6 +38,7 @@ internal sealed class DesktopGame : Game
     private float _pendingScale;
     private int _scaleStableFrames;
     private Point _windowedSize;
+    private Action? _player;
 
     public DesktopGame(DesktopHost host)
     {
@@ -65,6 +66,7 @@ internal sealed class DesktopGame : Game
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Activated += (_, _) => OnFocus(true);
         Deactivated += (_, _) => OnFocus(false);
+        StartupTrace.Mark("game created");
     }
 
     public World? world => _world;
@@ -92,6 +94,7 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         windowOpened = true;
+        StartupTrace.Mark("window open");
         var log = _host.log;
         var folders = _host.folders;
         // Slow, independent start-up work runs on worker threads while this one sets up the GPU and the world.
@@ -101,14 +104,18 @@ internal sealed class DesktopGame : Game
         _audio = GuardedAudioBackend.Create(log);
         _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf);
         _atlas.SetScale(Box().scale);
+        StartupTrace.Mark("atlas scaled");
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
+        StartupTrace.Mark("renderer ready");
         var services = servicesReady.GetAwaiter().GetResult();
+        StartupTrace.Mark("services ready");
         _world = new World(services);
         services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
         _capture = new FrameCapture(GraphicsDevice, log);
         services.Set<IScreenCapture>(_capture);
         services.Set<IAudioBackend>(_audio);
         _font = font.GetAwaiter().GetResult();
+        StartupTrace.Mark("font ready");
         if (_font != null)
         {
             var measurer = new FontTextMeasurer(_font);
@@ -118,6 +125,7 @@ internal sealed class DesktopGame : Game
         if (_options.stage != null) services.preferences.SetString("StageConfiguration", _options.stage);
         _world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
         _host.registerGame?.Invoke(_world);
+        StartupTrace.Mark("game registered");
 
         var scene = _options.scene ?? _host.firstScene;
         if (scene == null || !_world.scenes.Contains(scene))
@@ -128,6 +136,26 @@ internal sealed class DesktopGame : Game
             return;
         }
         _world.LoadScene(scene);
+        StartupTrace.Mark("first scene loaded");
+        if (_options.skipSeconds > 0f) FastForward(_options.skipSeconds);
+    }
+
+    /// <summary>Plays the first scene unseen at a fixed step, so a benchmark can start late in a stage.</summary>
+    private void FastForward(float seconds)
+    {
+        var w = _world!;
+        _player = _host.makePlayer?.Invoke(w);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = (int)MathF.Round(seconds / FixedStep);
+        for (var i = 0; i < frames; i++)
+        {
+            _player?.Invoke();
+            w.Update(FixedStep);
+            w.EndFrame();
+            _audio?.Update();
+        }
+        _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Skipped {seconds:0.##} s ({frames} frames) of '{w.activeScene.name}' in {clock.ElapsedMilliseconds} ms{(_player == null ? " with no player" : "")}."));
     }
 
     private string? FileOf(string resourcePath) => _world?.services.resources.FileOf(resourcePath);
@@ -145,6 +173,7 @@ internal sealed class DesktopGame : Game
         _input.Pump(w.input, box, IsActive);
         if (w.input.GetKeyDown(Key.F11)) ToggleFullScreen();
         var dt = _options.deterministic ? FixedStep : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, 0.1);
+        _player?.Invoke();
         w.Update(dt);
         _frameOpen = true;
         _audio?.Update();
@@ -166,7 +195,9 @@ internal sealed class DesktopGame : Game
         if (last && _options.screenshotPath != null) _capture.windowShotPath = _options.screenshotPath;
         var capturing = _capture.wanted;
         if (capturing) _capture.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_stats.frames == 0) StartupTrace.Mark("first update done");
         _renderer.Draw(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_stats.frames == 0) StartupTrace.Mark("first draw issued");
         if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = 1;
         w.EndFrame();
         _frameOpen = false;
@@ -182,6 +213,7 @@ internal sealed class DesktopGame : Game
         _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
         if (_stats.frames == 1)
         {
+            StartupTrace.Mark("first frame presented");
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
             _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));

@@ -53,6 +53,12 @@ public sealed class DesktopHost
     /// <summary>Registers scenes, templates and services; runs once the window and backends exist.</summary>
     public Action<World>? registerGame { get; set; }
 
+    /// <summary>
+    /// For --skip-seconds: makes a stand-in player for the scene just loaded, run before every update from then on
+    /// (the unseen ones included); null, or a null result, plays without one.
+    /// </summary>
+    public Func<World, Action?>? makePlayer { get; set; }
+
     /// <summary>The scene opened when no --scene is given.</summary>
     public string? firstScene { get; set; }
 

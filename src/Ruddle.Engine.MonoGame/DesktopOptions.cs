@@ -16,6 +16,7 @@ public sealed class DesktopOptions
         "  --fullscreen           start in full screen (F11 toggles)\n" +
         "  --frames N             run N frames at the normal pace, then exit\n" +
         "  --screenshot FILE      save the last frame as a PNG, then exit; frames step a fixed 1/60 s (default 10 frames)\n" +
+        "  --skip-seconds S       play S seconds of the first scene unseen (a stage with the runner's perfect player), then show it\n" +
         "  --help                 this text";
 
     public const int MinWindowSide = 64;
@@ -32,6 +33,9 @@ public sealed class DesktopOptions
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? frames { get; set; }
+
+    /// <summary>Seconds of the first scene played unseen at a fixed 1/60 s before the first frame (0: none).</summary>
+    public float skipSeconds { get; set; }
 
     /// <summary>Where to save the last frame as a PNG before exiting.</summary>
     public string? screenshotPath { get; set; }
@@ -79,7 +83,7 @@ public sealed class DesktopOptions
     }
 
     private static bool TakesValue(string arg) => arg is "--data-dir" or "--content-dir" or "--scene" or "--stage" or "--seed"
-        or "--size" or "--frames" or "--screenshot";
+        or "--size" or "--frames" or "--screenshot" or "--skip-seconds";
 
     private static bool Apply(DesktopOptions o, string arg, string value, out string error)
     {
@@ -112,6 +116,14 @@ public sealed class DesktopOptions
                     return false;
                 }
                 o.frames = frames;
+                return true;
+            case "--skip-seconds":
+                if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var skip) || !(skip >= 0f) || skip > 3600f)
+                {
+                    error = $"--skip-seconds needs seconds from 0 to 3600, not '{value}'.";
+                    return false;
+                }
+                o.skipSeconds = skip;
                 return true;
             case "--size":
                 if (!TrySize(value, out var w, out var h))

@@ -6,7 +6,15 @@ namespace Ruddle.Engine.MonoGame;
 /// <summary>Start-up and frame cost figures, printed in the same "bench:" form as the blank-window yardstick.</summary>
 internal sealed class FrameStats
 {
+    /// <summary>Frames after the first one before the steady figures start: start-up's late work is done by then.</summary>
+    public const int WarmUpFrames = 60;
+
+    /// <summary>Fewest frames after the warm-up for the steady figures to mean anything (/proc counts in 10 ms ticks).</summary>
+    public const int MinSteadyFrames = 30;
+
     private TimeSpan _cpuAtFirst;
+    private TimeSpan _cpuAtWarm;
+    private ThreadCpu _threadsAtWarm;
     private long _allocatedAtFirst;
     private long _drawCalls;
 
@@ -17,6 +25,12 @@ internal sealed class FrameStats
     {
         frames++;
         _drawCalls = drawCalls;
+        if (frames == 1 + WarmUpFrames)
+        {
+            using var warm = Process.GetCurrentProcess();
+            _cpuAtWarm = warm.TotalProcessorTime;
+            _threadsAtWarm = ThreadCpu.Now();
+        }
         if (frames != 1) return;
         using var self = Process.GetCurrentProcess();
         firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
@@ -29,8 +43,15 @@ internal sealed class FrameStats
         using var self = Process.GetCurrentProcess();
         var cpu = (self.TotalProcessorTime - _cpuAtFirst).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFirst;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} main-thread-bytes-per-frame={allocated / Math.Max(1, frames - 1)} draw-calls={_drawCalls} atlas-pages={atlasPages}");
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} main-thread-bytes-per-frame={allocated / Math.Max(1, frames - 1)} draw-calls={_drawCalls} atlas-pages={atlasPages} managed-kb={GC.GetTotalMemory(false) / 1024}");
+        var steady = frames - 1 - WarmUpFrames;
+        if (steady < MinSteadyFrames) return line;
+        // The steady figures leave out the first second, when start-up's background work still runs.
+        var threads = ThreadCpu.Now();
+        var all = (self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds;
+        return line + string.Create(CultureInfo.InvariantCulture,
+            $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
     }
 
     /// <summary>The process's peak resident memory, where the system tells it (Linux); −1 elsewhere.</summary>

@@ -1,11 +1,111 @@
 using Ruddle.Engine;
+using Ruddle.Game.Displays;
 
 namespace Ruddle.Game;
 
 // The sound effects: short recipes of soft waves (sine and triangle for tone, noise only as a brief texture),
 // pitched to the major scale so that effects stacked over the music stay friendly.
+//
+// Every sound is named from the start but made only when first played or read, so a window's start-up waits for
+// none of them. The effects take a few milliseconds each: a window has them made on worker threads once its first
+// frames are out, a world without a sound device (headless) at once. A music loop takes a few hundred and is made
+// only when a scene asks for it, so the loops of worlds not played are never made. Either way each sound is made
+// once per process and shared by every world.
 public static partial class RuddleGame
 {
+    /// <summary>Frames drawn before the effects are made in the background, so they never compete with the first one.</summary>
+    private const int PrepareEffectsAfterFrames = 3;
+
+    private const string MusicFolder = "Audio/Music/";
+
+    private static readonly (string path, Func<AudioClip> recipe)[] EffectRecipes =
+    [
+        (CatchSound, MakeCatch),
+        (WrongBinSound, MakeWrongBin),
+        (MissSound, MakeMiss),
+        (BinFullSound, MakeBinFull),
+        (EmptySound, MakeEmpty),
+        (TruckSound, MakeTruck),
+        (FreezeSound, MakeFreeze),
+        (PropellerSound, MakePropeller),
+        (PhaseBannerSound, MakePhaseBanner),
+        (BagBurstSound, MakeBagBurst),
+        (ButtonClickSound, MakeButtonClick),
+        (StarSound, MakeStar),
+        (CountUpTickSound, MakeCountUpTick),
+    ];
+
+    private static readonly (string path, Func<AudioClip> recipe)[] MusicRecipes =
+    [
+        (WorldMusic(1), () => MakeWorldLoop(1)),
+        (WorldMusic(2), () => MakeWorldLoop(2)),
+        (WorldMusic(3), () => MakeWorldLoop(3)),
+        (WorldMusic(4), () => MakeWorldLoop(4)),
+        (WorldMusic(5), () => MakeWorldLoop(5)),
+        (WorldMusic(6), () => MakeWorldLoop(6)),
+        (WorldMusic(7), () => MakeWorldLoop(7)),
+        (MenuMusic, MakeMenuLoop),
+    ];
+
+    private static readonly Dictionary<string, AudioClip> Clips = SoundTable();
+    private static int _effectsPrepared;
+
+    /// <summary>Every synthesised sound's resource path, effects first, then the music loops.</summary>
+    public static IReadOnlyList<string> SoundPaths { get; } = [.. EffectRecipes.Select(r => r.path), .. MusicRecipes.Select(r => r.path)];
+
+    /// <summary>
+    /// A synthesised sound by resource path, or null for any other path. A music loop asked for starts being made
+    /// on a worker thread, so that it is ready (or nearly) by the time it plays; playing it earlier waits for it.
+    /// </summary>
+    public static AudioClip? Sound(string path)
+    {
+        if (!Clips.TryGetValue(path, out var clip)) return null;
+        if (path.StartsWith(MusicFolder, StringComparison.Ordinal)) clip.PrepareInBackground();
+        return clip;
+    }
+
+    /// <summary>Starts making every effect on worker threads (once per process); the music is left alone.</summary>
+    internal static void PrepareEffects()
+    {
+        if (Interlocked.Exchange(ref _effectsPrepared, 1) != 0) return;
+        foreach (var (path, _) in EffectRecipes) Clips[path].PrepareInBackground();
+        ClearScreenSounds.PrepareInBackground();
+    }
+
+    private static void RegisterSounds(World world)
+    {
+        foreach (var (path, clip) in Clips) world.services.resources.RegisterAsset(path, clip);
+        // A world without a sound device of its own (the headless host, the runner, tests) has the effects made
+        // now, so no frame of a scripted run ever makes one; a window makes them once its first frames are out.
+        if (world.services.Get<IAudioBackend>() is null or SilentAudioBackend)
+        {
+            MakeEffectsNow();
+            return;
+        }
+        var frames = 0;
+        world.AddEarlyUpdate(() =>
+        {
+            if (frames < PrepareEffectsAfterFrames && ++frames == PrepareEffectsAfterFrames) PrepareEffects();
+        });
+    }
+
+    /// <summary>Makes every effect (on workers, in parallel) and waits for them.</summary>
+    private static void MakeEffectsNow()
+    {
+        PrepareEffects();
+        foreach (var (path, _) in EffectRecipes) _ = Clips[path].samples;
+        ClearScreenSounds.MakeNow();
+    }
+
+    private static Dictionary<string, AudioClip> SoundTable()
+    {
+        var table = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        // A clip is named as its recipe names it: "Audio/Catch" is "Catch", "Audio/Music/World3" is "MusicWorld3".
+        foreach (var (path, recipe) in EffectRecipes.Concat(MusicRecipes))
+            table[path] = SoundSynth.Later(path["Audio/".Length..].Replace("/", "", StringComparison.Ordinal), recipe);
+        return table;
+    }
+
     private static readonly Envelope Bell = new(0.002f, 0.3f, 0f, 0.1f);
     private static readonly Envelope Soft = new(0.004f, 0.06f, 0.55f, 0.06f);
     private static readonly Envelope Tap = new(0.001f, 0.03f, 0f, 0.01f);

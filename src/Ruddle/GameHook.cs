@@ -2,6 +2,8 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Demo;
 using Ruddle.Game;
+using Ruddle.Game.Arcade;
+using Ruddle.Sim;
 
 namespace Ruddle;
 
@@ -15,6 +17,22 @@ internal static class GameHook
     {
         DemoScenes.Register(world);
         RuddleGame.Register(world);
+    }
+
+    /// <summary>
+    /// The stand-in player for --skip-seconds: in a stage, the runner's perfect player, who also taps away the
+    /// panels that wait for a tap; elsewhere none.
+    /// </summary>
+    public static Action? MakePlayer(World world)
+    {
+        var gm = GameManagerScript.manager;
+        if (gm == null) return null;
+        var bot = new PerfectBot();
+        return () =>
+        {
+            WaitingPanels.TapAway(gm);
+            bot.BeforeFrame();
+        };
     }
 
     public static void CollectUi(World world, List<UiDrawItem> into)

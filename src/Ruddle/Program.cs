@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -26,6 +27,7 @@ internal static class Program
                 registerGame = GameHook.Register,
                 firstScene = GameHook.FirstScene,
                 collectUi = GameHook.CollectUi,
+                makePlayer = GameHook.MakePlayer,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

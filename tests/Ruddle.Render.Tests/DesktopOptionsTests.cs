@@ -8,7 +8,7 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read()
     {
         Assert.True(DesktopOptions.TryParse(
-            ["--data-dir", "d", "--scene", "Arcade", "--stage", "stage3-4", "--seed", "-7", "--size", "720x1280", "--frames", "12", "--screenshot", "s.png", "--fullscreen"],
+            ["--data-dir", "d", "--scene", "Arcade", "--stage", "stage3-4", "--seed", "-7", "--size", "720x1280", "--frames", "12", "--screenshot", "s.png", "--fullscreen", "--skip-seconds", "40.5"],
             out var o, out var error), error);
         Assert.Equal(Path.GetFullPath("d"), o.dataDir);
         Assert.Equal("Arcade", o.scene);
@@ -18,6 +18,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal(12, o.frames);
         Assert.Equal(Path.GetFullPath("s.png"), o.screenshotPath);
         Assert.True(o.fullScreen);
+        Assert.Equal(40.5f, o.skipSeconds);
         Assert.True(o.deterministic);
     }
 
@@ -48,6 +49,10 @@ public sealed class DesktopOptionsTests
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 99999x1280", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size +720x1280", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--skip-seconds -1", "--skip-seconds needs seconds")]
+    [InlineData("--skip-seconds NaN", "--skip-seconds needs seconds")]
+    [InlineData("--skip-seconds 1e9", "--skip-seconds needs seconds")]
+    [InlineData("--skip-seconds 3601", "--skip-seconds needs seconds")]
     public void A_bad_option_is_refused_with_a_message_naming_it(string args, string message)
     {
         Assert.False(DesktopOptions.TryParse(args.Split(' '), out _, out var error));

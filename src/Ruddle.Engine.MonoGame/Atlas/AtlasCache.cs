@@ -125,9 +125,9 @@ internal sealed class AtlasCache
                 _log.Write(LogLevel.Warning, $"Cached atlas page {file} does not belong to its manifest; its pictures are drawn again.");
                 return null;
             }
-            var pixels = new byte[width * height * 4];
+            var pixels = new byte[rows * width * 4];
             using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(pixels.AsSpan(0, rows * width * 4));
+            inflate.ReadExactly(pixels);
             return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

@@ -3,7 +3,10 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Ruddle.Engine.MonoGame.Atlas;
 
-/// <summary>One atlas texture and its pixels in memory (premultiplied RGBA), filled by the packer.</summary>
+/// <summary>
+/// One atlas texture and its pixels in memory (premultiplied RGBA), filled by the packer. Only the rows that hold
+/// pictures are kept in memory, grown as pictures are packed lower, so a page a quarter full costs a quarter.
+/// </summary>
 internal sealed class AtlasPage : IDisposable
 {
     /// <summary>Gap between pictures, so that filtering never pulls in a neighbour's edge.</summary>
@@ -12,6 +15,7 @@ internal sealed class AtlasPage : IDisposable
     private byte[]? _pixels;
     private readonly List<XnaRectangle> _dirtyGpu = new();
     private Task<byte[]?>? _loading;
+    private Texture2D? _retired;
 
     public AtlasPage(int index, int width, int height)
     {
@@ -46,16 +50,30 @@ internal sealed class AtlasPage : IDisposable
         var loading = _loading;
         _loading = null;
         var loaded = loading?.GetAwaiter().GetResult();
-        _pixels = loaded != null && loaded.Length == width * height * 4 ? loaded : new byte[width * height * 4];
+        var rowBytes = width * 4;
+        _pixels = loaded != null && loaded.Length <= height * rowBytes && loaded.Length % rowBytes == 0 ? loaded : [];
         // Only what gets blitted (or, for a cached page, what its pictures cover) is ever sent to the GPU.
         if (loaded == null) _dirtyGpu.Clear();
         return loading == null || loaded != null;
     }
 
+    /// <summary>The page's pixels, holding at least every used row and the padding below them.</summary>
     public byte[] Pixels()
     {
         EnsureLoaded();
+        EnsureRows(Math.Min(height, packer.usedHeight + Padding));
         return _pixels!;
+    }
+
+    private void EnsureRows(int rows)
+    {
+        var rowBytes = width * 4;
+        if (_pixels!.Length >= rows * rowBytes) return;
+        // Grow in steps of at least a quarter of the page, so packing many small pictures copies little.
+        var grown = Math.Min(height, Math.Max(rows, Math.Max(_pixels.Length / rowBytes * 2, height / 4)));
+        var bigger = new byte[grown * rowBytes];
+        _pixels.CopyTo(bigger, 0);
+        _pixels = bigger;
     }
 
     /// <summary>Tries to claim room for a w × h picture, padding included.</summary>
@@ -80,6 +98,8 @@ internal sealed class AtlasPage : IDisposable
     public void Blit(int x, int y, int w, int h, byte[] source)
     {
         var pixels = Pixels();
+        EnsureRows(y + h);
+        pixels = _pixels!;
         var rowBytes = w * 4;
         for (var row = 0; row < h; row++)
             Buffer.BlockCopy(source, row * rowBytes, pixels, ((y + row) * width + x) * 4, rowBytes);
@@ -92,10 +112,11 @@ internal sealed class AtlasPage : IDisposable
     {
         var pixels = Pixels();
         if (texture != null && _dirtyGpu.Count == 0) return texture;
-        // The texture covers only the used part of the page (rounded up), so a warm start sends no empty rows;
-        // when pictures are packed beyond it, a larger one replaces it and everything is sent again.
-        var needW = packer.usedWidth;
-        var needH = usedRows;
+        // The texture is as wide as the page but only as tall as the pictures sent so far need (rounded up), so a
+        // warm start that shows a few pictures makes a small texture; when a picture further down is sent, a taller
+        // one replaces it and everything above is sent again.
+        var needW = width;
+        var needH = 1;
         foreach (var r in _dirtyGpu)
         {
             needW = Math.Max(needW, r.Right);
@@ -106,7 +127,9 @@ internal sealed class AtlasPage : IDisposable
             var grow = texture != null;
             var w = Math.Min(width, RoundUp(Math.Max(needW, texture?.Width ?? 0)));
             var h = Math.Min(height, RoundUp(Math.Max(needH, texture?.Height ?? 0)));
-            texture?.Dispose();
+            // Sprites queued earlier this frame may still name the old texture; it goes at the next frame.
+            _retired?.Dispose();
+            _retired = texture;
             texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
             if (grow)
             {
@@ -134,10 +157,18 @@ internal sealed class AtlasPage : IDisposable
         target.SetData(0, r, rows, 0, rows.Length);
     }
 
+    /// <summary>Frees a texture replaced by a taller one; call once a frame, before drawing.</summary>
+    public void ReleaseRetired()
+    {
+        _retired?.Dispose();
+        _retired = null;
+    }
+
     private static int RoundUp(int n) => (Math.Max(1, n) + 255) & ~255;
 
     public void Dispose()
     {
+        ReleaseRetired();
         texture?.Dispose();
         texture = null;
         _pixels = null;

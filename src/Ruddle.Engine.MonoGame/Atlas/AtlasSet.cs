@@ -11,7 +11,11 @@ namespace Ruddle.Engine.MonoGame.Atlas;
 /// </summary>
 internal sealed class AtlasSet : IDisposable
 {
-    public const int PageSize = 2048;
+    /// <summary>
+    /// Side of a page. Pages load and go to the GPU only when a picture on them is first drawn, so a scene pays for
+    /// the pages its pictures are on: smaller pages keep a menu from holding the art of every stage seen before.
+    /// </summary>
+    public const int PageSize = 1024;
 
     /// <summary>The largest texture side every desktop GPU we target accepts.</summary>
     public const int MaxSide = 4096;
@@ -20,6 +24,10 @@ internal sealed class AtlasSet : IDisposable
     private readonly Dictionary<string, AtlasEntry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<byte[]>> _pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+
+    // Cached pictures whose pixels went to the GPU. A warm start sends each only when it is first drawn, so the first
+    // frame pays for the pictures it shows, not for every picture the cache holds.
+    private readonly HashSet<string> _sent = new(StringComparer.Ordinal);
     private readonly Logger _log;
     private Task? _loading;
 
@@ -75,11 +83,7 @@ internal sealed class AtlasSet : IDisposable
     public void Adopt(List<AtlasPage> pages, Dictionary<string, AtlasEntry> entries)
     {
         _pages.AddRange(pages);
-        foreach (var (k, e) in entries)
-        {
-            _entries[k] = e;
-            _pages[e.page].MarkCached(e.x, e.y, e.width, e.height);
-        }
+        foreach (var (k, e) in entries) _entries[k] = e;
     }
 
     public bool Has(ArtSource src) => Settled()._entries.ContainsKey(src.key);
@@ -109,6 +113,7 @@ internal sealed class AtlasSet : IDisposable
             var page = _pages[e.page];
             if (page.EnsureLoaded())
             {
+                if (_sent.Add(src.key)) page.MarkCached(e.x, e.y, e.width, e.height);
                 region = new AtlasRegion(page, new XnaRectangle(e.x, e.y, e.width, e.height));
                 page.Upload(device);
                 return true;
@@ -136,6 +141,7 @@ internal sealed class AtlasSet : IDisposable
             return false;
         }
         _pending.Remove(src.key);
+        _sent.Add(src.key);
         var (w, h) = RasterSize(src);
         var placed = Place(src.key, w, h, pixels);
         region = new AtlasRegion(_pages[placed.page], new XnaRectangle(placed.x, placed.y, placed.width, placed.height));
@@ -181,12 +187,24 @@ internal sealed class AtlasSet : IDisposable
         var old = _pages[pageIndex];
         var stale = new List<string>();
         foreach (var (k, e) in _entries) if (e.page == pageIndex) stale.Add(k);
-        foreach (var k in stale) _entries.Remove(k);
+        foreach (var k in stale)
+        {
+            _entries.Remove(k);
+            _sent.Remove(k);
+        }
         old.Dispose();
         var fresh = new AtlasPage(pageIndex, old.width, old.height);
         fresh.EnsureLoaded();
         fresh.dirtyOnDisk = true;
         _pages[pageIndex] = fresh;
+    }
+
+    /// <summary>Frees the textures that taller ones replaced during the last frame.</summary>
+    public void ReleaseRetired()
+    {
+        // Nothing can have been replaced while the cached manifest is still being read.
+        if (_loading != null) return;
+        foreach (var p in _pages) p.ReleaseRetired();
     }
 
     /// <summary>The manifest text for the cache.</summary>
@@ -227,5 +245,6 @@ internal sealed class AtlasSet : IDisposable
         foreach (var p in _pages) p.Dispose();
         _pages.Clear();
         _entries.Clear();
+        _sent.Clear();
     }
 }

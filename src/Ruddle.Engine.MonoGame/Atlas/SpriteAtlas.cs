@@ -160,6 +160,7 @@ internal sealed class SpriteAtlas : IDisposable
     public void Update()
     {
         _frames++;
+        _current?.ReleaseRetired();
         if (_next != null && AllReady(_next))
         {
             _current?.Dispose();

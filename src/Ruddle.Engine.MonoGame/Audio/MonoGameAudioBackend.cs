@@ -2,7 +2,10 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Ruddle.Engine.MonoGame.Audio;
 
-/// <summary>Plays clips through MonoGame's sound effects; each clip is converted to 16-bit PCM once and kept.</summary>
+/// <summary>
+/// Plays clips through MonoGame's sound effects. Each clip is converted to 16-bit PCM once; the sound effect made
+/// from it holds its own copy, so the PCM is kept only for clips that are also started part-way in (streamed).
+/// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, byte[]> _pcm = new(ReferenceEqualityComparer.Instance);
@@ -17,11 +20,12 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         if (clip.frames == 0) return new SilentVoice(clip, volume, pitch, loop: false, 0f);
         var channels = clip.channels >= 2 ? AudioChannels.Stereo : AudioChannels.Mono;
         var blockAlign = channels == AudioChannels.Stereo ? 4 : 2;
-        var pcm = Pcm(clip);
         var offsetFrames = float.IsFinite(offsetSeconds) ? (long)(offsetSeconds * clip.sampleRate) : 0;
         MonoGameVoice voice;
         if (offsetFrames > 0 && offsetFrames < clip.frames)
         {
+            var pcm = Pcm(clip);
+            _pcm[clip] = pcm;
             // A start offset needs a streamed voice: the first buffer begins part-way, loops then repeat the whole clip.
             var stream = new DynamicSoundEffectInstance(clip.sampleRate, channels);
             var start = (int)offsetFrames * blockAlign;
@@ -31,7 +35,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         }
         else
         {
-            var instance = Effect(clip, pcm, channels).CreateInstance();
+            var instance = Effect(clip, channels).CreateInstance();
             instance.IsLooped = loop;
             voice = new MonoGameVoice(instance, streamed: false, loop, volume, pitch);
         }
@@ -69,15 +73,13 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         {
             samples = samples[..(clip.frames * clip.channels)];
         }
-        pcm = Pcm16.FromFloats(samples);
-        _pcm[clip] = pcm;
-        return pcm;
+        return Pcm16.FromFloats(samples);
     }
 
-    private SoundEffect Effect(AudioClip clip, byte[] pcm, AudioChannels channels)
+    private SoundEffect Effect(AudioClip clip, AudioChannels channels)
     {
         if (_effects.TryGetValue(clip, out var effect)) return effect;
-        effect = new SoundEffect(pcm, clip.sampleRate, channels);
+        effect = new SoundEffect(Pcm(clip), clip.sampleRate, channels);
         _effects[clip] = effect;
         return effect;
     }

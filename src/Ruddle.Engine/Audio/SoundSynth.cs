@@ -26,6 +26,19 @@ public static class SoundSynth
         Render(name, [new SynthNote(Waveform.Noise, rate, 0f, seconds, volume, envelope) { seed = seed }]);
 
     /// <summary>
+    /// A clip made from <paramref name="recipe"/> only when it is first played or read (or prepared on a worker
+    /// thread), so that a game can name all its sounds at start-up and pay only for those it plays. The recipe must
+    /// give mono samples at <see cref="SampleRate"/>.
+    /// </summary>
+    public static AudioClip Later(string name, Func<AudioClip> recipe) => new(name, () =>
+    {
+        var made = recipe();
+        if (made.sampleRate != SampleRate || made.channels != 1)
+            throw new InvalidOperationException($"The recipe for '{name}' made {made.sampleRate} Hz × {made.channels} channels, not {SampleRate} Hz mono.");
+        return made.samples;
+    }, SampleRate);
+
+    /// <summary>
     /// Mixes notes into one clip. The clip lasts until the last note's release ends, or <paramref name="seconds"/>
     /// when given; with <paramref name="wrap"/>, what runs past the end comes back in at the start, for seamless loops.
     /// </summary>

@@ -2,26 +2,44 @@ using Ruddle.Engine;
 
 namespace Ruddle.Game.Displays;
 
-/// <summary>The end-of-stage sounds, synthesised once from short recipes and shared by every scene that plays them.</summary>
+/// <summary>
+/// The end-of-stage sounds, made once from short recipes and shared by every scene that plays them. A scene that
+/// hands them to its players pays nothing: each is made when first played or read, or earlier on a worker thread.
+/// </summary>
 public static class ClearScreenSounds
 {
-    private static readonly Lazy<AudioClip> _fanfare = new(() => Arpeggio("VictoryFanfare", ["C5", "E5", "G5", "C6"], 0.11f, 0.5f));
-    private static readonly Lazy<AudioClip> _gameOver = new(() => Arpeggio("GameOverSound", ["G4", "Eb4", "C4"], 0.22f, 0.5f, Waveform.Sine));
-    private static readonly Lazy<AudioClip> _record = new(() => Arpeggio("NewHighScore", ["G5", "C6", "E6", "G6"], 0.07f, 0.35f));
-    private static readonly Lazy<AudioClip> _count = new(CountingRoll);
-    private static readonly Lazy<AudioClip> _tick = new(() =>
-        SoundSynth.Tone("MaterialTick", Waveform.Triangle, SoundSynth.NoteFrequency("A5"), 0.04f, 0.4f, Envelope.Blip));
-    private static readonly Lazy<AudioClip> _collection = new(() =>
-        SoundSynth.Sweep("Collection", Waveform.Sine, 500f, 1400f, 0.35f, 0.45f, Envelope.Pluck));
+    public static AudioClip victoryFanfare { get; } =
+        SoundSynth.Later("VictoryFanfare", () => Arpeggio("VictoryFanfare", ["C5", "E5", "G5", "C6"], 0.11f, 0.5f));
 
-    public static AudioClip victoryFanfare => _fanfare.Value;
-    public static AudioClip gameOverSound => _gameOver.Value;
-    public static AudioClip newHighScoreSound => _record.Value;
-    public static AudioClip calculatePointsSound => _count.Value;
-    public static AudioClip materialReceivedSound => _tick.Value;
+    public static AudioClip gameOverSound { get; } =
+        SoundSynth.Later("GameOverSound", () => Arpeggio("GameOverSound", ["G4", "Eb4", "C4"], 0.22f, 0.5f, Waveform.Sine));
+
+    public static AudioClip newHighScoreSound { get; } =
+        SoundSynth.Later("NewHighScore", () => Arpeggio("NewHighScore", ["G5", "C6", "E6", "G6"], 0.07f, 0.35f));
+
+    public static AudioClip calculatePointsSound { get; } = SoundSynth.Later("CalculatePoints", CountingRoll);
+
+    public static AudioClip materialReceivedSound { get; } = SoundSynth.Later("MaterialTick", () =>
+        SoundSynth.Tone("MaterialTick", Waveform.Triangle, SoundSynth.NoteFrequency("A5"), 0.04f, 0.4f, Envelope.Blip));
 
     /// <summary>Played as the last pieces fly to the truck.</summary>
-    public static AudioClip collectionSound => _collection.Value;
+    public static AudioClip collectionSound { get; } = SoundSynth.Later("Collection", () =>
+        SoundSynth.Sweep("Collection", Waveform.Sine, 500f, 1400f, 0.35f, 0.45f, Envelope.Pluck));
+
+    private static AudioClip[] All => [victoryFanfare, gameOverSound, newHighScoreSound, calculatePointsSound, materialReceivedSound, collectionSound];
+
+    /// <summary>Starts making every one of them on worker threads; returns at once.</summary>
+    public static void PrepareInBackground()
+    {
+        foreach (var clip in All) clip.PrepareInBackground();
+    }
+
+    /// <summary>Makes every one of them now (those being made on workers are waited for).</summary>
+    public static void MakeNow()
+    {
+        PrepareInBackground();
+        foreach (var clip in All) _ = clip.samples;
+    }
 
     private static AudioClip Arpeggio(string name, string[] notes, float step, float hold, Waveform wave = Waveform.Square)
     {

@@ -18,19 +18,31 @@ public class GameSoundTests
     private static float Peak(AudioClip c) => c.samples.Length == 0 ? 0f : c.samples.Max(MathF.Abs);
 
     [Fact]
-    public void Effects_are_there_from_the_start_and_the_music_by_the_next_frame_once_made()
+    public void Every_sound_is_there_from_the_start_and_is_the_clip_the_game_hands_out()
     {
         using var host = Host();
         Assert.Equal(13 + 8, RuddleGame.SoundPaths.Count);
         Assert.Equal(RuddleGame.SoundPaths.ToHashSet(), Effects.Append(RuddleGame.PropellerSound).Append(RuddleGame.MenuMusic)
             .Concat(Enumerable.Range(1, 7).Select(RuddleGame.WorldMusic)).ToHashSet());
-        foreach (var path in Effects) Assert.NotNull(host.world.services.resources.Load<AudioClip>(path));
-        // Waiting for one loop waits for them all; a world that started before they were ready gets them on its next frame.
-        Assert.NotNull(RuddleGame.Sound(RuddleGame.MenuMusic));
-        host.Step();
-        foreach (var path in RuddleGame.SoundPaths) Assert.True(host.world.services.resources.Exists(path), path);
-        using var later = Host();
-        Assert.True(later.world.services.resources.Exists(RuddleGame.WorldMusic(5)));
+        // Named at registration, before any frame: a scene built at once finds the music as well as the effects.
+        foreach (var path in RuddleGame.SoundPaths)
+        {
+            var clip = host.world.services.resources.Load<AudioClip>(path);
+            Assert.NotNull(clip);
+            Assert.Same(RuddleGame.Sound(path), clip);
+        }
+        // Without a sound device the effects are made at registration, so no scripted frame ever makes one.
+        foreach (var path in Effects) Assert.True(RuddleGame.Sound(path)!.isReady, path);
+        host.Step(5);
+        Assert.Same(RuddleGame.Sound(RuddleGame.CatchSound), host.world.services.resources.Load<AudioClip>(RuddleGame.CatchSound));
+    }
+
+    [Fact]
+    public void Each_sound_is_named_as_its_recipe_names_it()
+    {
+        Assert.Equal("Catch", RuddleGame.Sound(RuddleGame.CatchSound)!.name);
+        Assert.Equal("MusicWorld3", RuddleGame.Sound(RuddleGame.WorldMusic(3))!.name);
+        Assert.Equal("MusicMenu", RuddleGame.Sound(RuddleGame.MenuMusic)!.name);
     }
 
     [Fact]
