@@ -2,6 +2,7 @@ using Ruddle.Sim;
 
 namespace Ruddle.Game.Tests.Soak;
 
+[Collection(ProcessWideMeasurements.Name)]
 public class SoakTests
 {
     /// <summary>
