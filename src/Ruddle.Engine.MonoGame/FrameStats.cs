@@ -16,6 +16,7 @@ internal sealed class FrameStats
     private TimeSpan _cpuAtWarm;
     private ThreadCpu _threadsAtWarm;
     private long _allocatedAtFirst;
+    private long _allocatedAtWarm;
     private long _drawCalls;
 
     public long frames { get; private set; }
@@ -30,6 +31,7 @@ internal sealed class FrameStats
             using var warm = Process.GetCurrentProcess();
             _cpuAtWarm = warm.TotalProcessorTime;
             _threadsAtWarm = ThreadCpu.Now();
+            _allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
         }
         if (frames != 1) return;
         using var self = Process.GetCurrentProcess();
@@ -51,7 +53,8 @@ internal sealed class FrameStats
         var threads = ThreadCpu.Now();
         var all = (self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds;
         return line + string.Create(CultureInfo.InvariantCulture,
-            $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
+            $" steady-main-thread-bytes-per-frame={(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarm) / steady}"
+            + $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
     }
 
     /// <summary>The process's peak resident memory, where the system tells it (Linux); −1 elsewhere.</summary>
