@@ -105,27 +105,37 @@ internal sealed class DesktopGame : Game
         _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf);
         _atlas.SetScale(Box().scale);
         StartupTrace.Mark("atlas scaled");
+        _capture = new FrameCapture(GraphicsDevice, log);
+        // The world is made and the game registered on a worker while this thread has the driver build its
+        // shaders: registering touches no graphics, and compiling the game's code for it overlaps the wait.
+        var atlas = _atlas;
+        var capture = _capture;
+        var audio = _audio;
+        var stage = _options.stage;
+        var worldReady = Task.Run(() =>
+        {
+            var services = servicesReady.GetAwaiter().GetResult();
+            var world = new World(services);
+            services.resources.RegisterLoader<Sprite>(atlas.LoadSprite);
+            services.Set<IScreenCapture>(capture);
+            services.Set<IAudioBackend>(audio);
+            var loaded = font.GetAwaiter().GetResult();
+            if (loaded != null) services.Set<ITextMeasurer>(new FontTextMeasurer(loaded));
+            if (stage != null) services.preferences.SetString("StageConfiguration", stage);
+            world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
+            _host.registerGame?.Invoke(world);
+            StartupTrace.Mark("game registered");
+            return (world, loaded);
+        });
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
         StartupTrace.Mark("renderer ready");
-        var services = servicesReady.GetAwaiter().GetResult();
-        StartupTrace.Mark("services ready");
-        _world = new World(services);
-        services.resources.RegisterLoader<Sprite>(_atlas.LoadSprite);
-        _capture = new FrameCapture(GraphicsDevice, log);
-        services.Set<IScreenCapture>(_capture);
-        services.Set<IAudioBackend>(_audio);
-        _font = font.GetAwaiter().GetResult();
-        StartupTrace.Mark("font ready");
-        if (_font != null)
+        (_world, _font) = worldReady.GetAwaiter().GetResult();
+        _world.MakeCurrent();
+        StartupTrace.Mark("world ready");
+        if (_font != null && _world.services.Get<ITextMeasurer>() is FontTextMeasurer measurer)
         {
-            var measurer = new FontTextMeasurer(_font);
-            services.Set<ITextMeasurer>(measurer);
             _renderer.text = new TextDrawer(_font, measurer);
         }
-        if (_options.stage != null) services.preferences.SetString("StageConfiguration", _options.stage);
-        _world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
-        _host.registerGame?.Invoke(_world);
-        StartupTrace.Mark("game registered");
 
         var scene = _options.scene ?? _host.firstScene;
         if (scene == null || !_world.scenes.Contains(scene))
