@@ -22,7 +22,7 @@ public static class StageRun
         Prefs.SetString("StageConfiguration", o.stage);
         host.LoadScene("EndlessArcade");
         var gm = GameManagerScript.manager ?? throw new InvalidOperationException("The arcade did not start.");
-        var bot = Bots.Create(o.bot, host);
+        var bot = BotRoster.Create(o.bot, host);
         var trace = o.trace ? new StageTrace(traceTo ?? Console.Error) : null;
         startup.Stop();
         // Play speed leaves out the start-up (content index, templates, the scene's first ticks).

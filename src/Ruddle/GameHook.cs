@@ -3,7 +3,7 @@ using Ruddle.Engine.Ui;
 using Ruddle.Demo;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
-using Ruddle.Sim;
+using Ruddle.Bots;
 
 namespace Ruddle;
 

@@ -20,7 +20,7 @@ public static class HeadlessBench
         Prefs.SetString("StageConfiguration", stage);
         host.LoadScene("EndlessArcade");
         var gm = GameManagerScript.manager!;
-        var player = Bots.Create(bot, host);
+        var player = BotRoster.Create(bot, host);
         long botTicks = 0, botBytes = 0;
         void Think()
         {

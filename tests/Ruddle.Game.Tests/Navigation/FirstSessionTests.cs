@@ -40,7 +40,7 @@ public sealed class FirstSessionTests : IDisposable
             Assert.Equal("stage1-1", gm.stageConfig.identifier);
 
             // The perfect bot plays; the player reads each tutorial as it shows over the paused stage and taps it away.
-            var bot = new Ruddle.Sim.PerfectBot();
+            var bot = new Ruddle.Bots.PerfectBot();
             var shown = new List<string>();
             for (var f = 0; f < 60 * 300 && !gm.getGameOver(); f++)
             {

@@ -1,4 +1,4 @@
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>What a bot action does.</summary>
 public enum BotActionKind

@@ -1,6 +1,6 @@
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>One thing a bot does with its finger. Bins are named by home, since tapping replaces a bin's object.</summary>
 public readonly record struct BotAction(BotActionKind kind, BinHomes from, BinHomes to)

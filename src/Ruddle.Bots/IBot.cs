@@ -1,4 +1,4 @@
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>A player that acts only through the pointer, once per frame.</summary>
 public interface IBot

@@ -1,9 +1,9 @@
 using Ruddle.Engine.Hosting;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>The players the runner can put in front of a stage.</summary>
-public static class Bots
+public static class BotRoster
 {
     public static IBot? Create(string name, HeadlessHost host) => name switch
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Input;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>
 /// A bot's one finger. It plays only through the touch dispatcher's simulate operations, at screen points made

@@ -1,7 +1,7 @@
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Tutorials;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>What a player does with the panels a stage waits behind: reads them and taps them away at once.</summary>
 public static class WaitingPanels

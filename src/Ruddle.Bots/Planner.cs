@@ -1,7 +1,7 @@
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>
 /// Looks at where the bins stand and which pieces come down where, and finds the one move (a drag, a drag and

@@ -3,7 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>What a player sees on the screen this frame: the bins on their homes, the pieces falling and the truck.</summary>
 public sealed class PlayView

@@ -3,7 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>
 /// Plays like a person: notices each piece, bag and full bin 0.35 to 0.6 s after it appears, deals with one

@@ -3,7 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Bots;
 
 /// <summary>
 /// Plays without fault or delay: bursts every bag as it appears, takes every full bin to the truck the moment
