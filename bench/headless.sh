@@ -24,9 +24,9 @@ run() {
 }
 {
   printf '%-10s %8s %10s %9s %9s %12s %14s %10s\n' stage frames "us/frame" median speed "bytes/frame" "alloc frames" "bot us"
-  for spec in "stage5-4 --frames 20000" "stage6-10 --warmup 1800 --frames 20000" "stage7-1 --frames 20000"; do
+  for args in "stage5-4 --frames 20000" "stage6-10 --warmup 1800 --frames 20000" "stage7-1 --frames 20000"; do
     # shellcheck disable=SC2086
-    line="$(run $spec)"
+    line="$(run $args)"
     awk '{ for (i = 2; i <= NF; i++) { split($i, kv, "="); v[kv[1]] = kv[2] }
       printf "%-10s %8s %10s %9s %9s %12s %14s %10s\n", v["stage"], v["frames"], v["us-per-frame"], v["median-us"], v["speed"],
         v["bytes-per-frame"], v["allocating-frames"] "/" v["frames"], v["bot-us-per-frame"] }' <<<"$line"
