@@ -124,6 +124,8 @@ internal sealed class DesktopGame : Game
             if (stage != null) services.preferences.SetString("StageConfiguration", stage);
             world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
             _host.registerGame?.Invoke(world);
+            // The worker goes back to the pool; only the game thread may call the world its own.
+            world.LeaveThread();
             StartupTrace.Mark("game registered");
             return (world, loaded);
         });

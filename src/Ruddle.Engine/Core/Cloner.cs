@@ -31,32 +31,21 @@ internal static class Cloner
 
     public static SceneObject Clone(SceneObject source, World world)
     {
-        // A field copy never instantiates, but keep to fresh tables if it ever did.
-        var map = _sharedMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var sources = _sharedSources ?? new List<Component>();
-        _sharedMap = null;
-        _sharedSources = null;
+        // Copying builds objects and fields only, never another copy, so the tables are never in use twice.
+        var map = _sharedMap ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var sources = _sharedSources ??= new List<Component>();
+        var previous = world.EnterTemplateBuild();
         try
         {
-            SceneObject copy;
-            var previous = world.EnterTemplateBuild();
-            try
-            {
-                copy = CopyTree(source, null, map, sources);
-            }
-            finally
-            {
-                world.ExitTemplateBuild(previous);
-            }
+            var copy = CopyTree(source, null, map, sources);
             foreach (var src in sources) CopyFields(src, (Component)map[src], map);
             return copy;
         }
         finally
         {
+            world.ExitTemplateBuild(previous);
             map.Clear();
             sources.Clear();
-            _sharedMap = map;
-            _sharedSources = sources;
         }
     }
 

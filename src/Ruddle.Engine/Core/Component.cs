@@ -40,7 +40,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (_gameObject?.transform is Ui.RectTransform) _gameObject.world?.MarkUiDirty();
+            _gameObject?.MarkUiDirtyIfRect();
             var w = gameObject.world;
             if (w == null || gameObject.isTemplate || !gameObject.activeInHierarchy) return;
             if (value) w.Activate(this);

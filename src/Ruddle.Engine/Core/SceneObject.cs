@@ -103,7 +103,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         _components.Add(c);
-        if (transform is Ui.RectTransform) world?.MarkUiDirty();
+        MarkUiDirtyIfRect();
         if (!isTemplate && world != null) world.RegisterComponent(c);
         return c;
     }
@@ -201,6 +201,12 @@ public sealed class SceneObject
         if (world != null && HasInterface(transform)) world.MarkUiDirty();
     }
 
+    /// <summary>A component of this object changed: only an interface element's matter to the layout and hits.</summary>
+    internal void MarkUiDirtyIfRect()
+    {
+        if (transform is Ui.RectTransform) world?.MarkUiDirty();
+    }
+
     private static bool HasInterface(Transform t)
     {
         if (t is Ui.RectTransform) return true;
@@ -231,7 +237,7 @@ public sealed class SceneObject
     internal void RemoveComponentInternal(Component c)
     {
         _components.Remove(c);
-        if (transform is Ui.RectTransform) world?.MarkUiDirty();
+        MarkUiDirtyIfRect();
     }
 
     internal int RootIndex() => scene?.Roots.IndexOf(this) ?? -1;

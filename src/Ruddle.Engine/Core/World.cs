@@ -87,6 +87,12 @@ public sealed partial class World : IDisposable
 
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Stops being this thread's world: a world built on a worker thread is handed to another one.</summary>
+    public void LeaveThread()
+    {
+        if (_current == this) _current = null;
+    }
+
     /// <summary>Builds template objects: everything created inside is inert until instantiated.</summary>
     public SceneObject BuildTemplate(Func<SceneObject> build)
     {
@@ -472,7 +478,7 @@ public sealed partial class World : IDisposable
         FlushDestroys();
         services.preferences.FlushIfDirty();
         services.Dispose();
-        if (_current == this) _current = null;
+        LeaveThread();
     }
 
     // ---------- instantiation ----------
