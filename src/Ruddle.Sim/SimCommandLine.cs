@@ -13,7 +13,7 @@ public static class SimCommandLine
           ruddle-sim balance [--seeds N] [--bots perfect,casual] [--out FILE] [--threads N] [--only TEXT]
           ruddle-sim soak [--minutes M] [--seed N]
           ruddle-sim bench [STAGE] [--bot none|perfect|casual] [--frames N] [--warmup N]
-          ruddle-sim ui-path SCENE NAME...
+          ruddle-sim ui-path SCENE NAME... [--data-dir DIR]
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -33,9 +33,7 @@ public static class SimCommandLine
                 case "play":
                     return Play(args[1..], output, error);
                 case "ui-path":
-                    if (args.Length < 3) throw new ArgumentException("ui-path needs a scene and at least one element name");
-                    output.WriteLine(UiPath.Run(args[1], args[2..]));
-                    return 0;
+                    return WalkUiPath(args[1..], output);
                 case "bench":
                 {
                     var stage = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "stage5-4";
@@ -62,6 +60,25 @@ public static class SimCommandLine
             error.WriteLine(Usage);
             return 2;
         }
+    }
+
+    private static int WalkUiPath(string[] args, TextWriter output)
+    {
+        string? dataDir = null;
+        var names = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--data-dir")
+            {
+                if (i + 1 >= args.Length) throw new ArgumentException("--data-dir needs a folder");
+                dataDir = args[++i];
+            }
+            else if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option '{args[i]}' for ui-path");
+            else names.Add(args[i]);
+        }
+        if (names.Count < 2) throw new ArgumentException("ui-path needs a scene and at least one element name");
+        output.WriteLine(UiPath.Run(names[0], names.GetRange(1, names.Count - 1), dataDir));
+        return 0;
     }
 
     private static void ListStages(TextWriter output)

@@ -14,9 +14,10 @@ namespace Ruddle.Sim;
 /// </summary>
 public static class UiPath
 {
-    public static string Run(string scene, IReadOnlyList<string> names)
+    /// <param name="dataDir">A writable data folder to use and leave in place, so a caller can read the saves after the walk; null for a throwaway one.</param>
+    public static string Run(string scene, IReadOnlyList<string> names, string? dataDir = null)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { seed = 1, setup = RuddleGame.Register });
+        using var host = new HeadlessHost(new HeadlessOptions { seed = 1, setup = RuddleGame.Register, dataDir = dataDir });
         host.LoadScene(scene);
         host.Step(120);
         var sb = new StringBuilder();
