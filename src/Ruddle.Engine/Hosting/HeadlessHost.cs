@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<PadButton> _padHeld = new();
     private Vector2 _stick;
     private bool _padConnected;
+    private bool _keysScripted;
     private bool _pressed;
     // Until a script points somewhere there is no pointer, so the interface has nothing to hit or hover.
     private bool _pointerSeen;
@@ -72,8 +73,9 @@ public sealed class HeadlessHost : IDisposable
                 }
             }
             if (_buttonScript.Remove(next, out var presses)) ApplyButtons(presses);
-            world.input.SetKeys(_keysHeld);
-            world.input.SetPad(_padConnected, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_padHeld), _stick);
+            // Until a script uses them, keys and pad are left to whoever sets the input directly.
+            if (_keysScripted) world.input.SetKeys(_keysHeld);
+            if (_padConnected) world.input.SetPad(true, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_padHeld), _stick);
             if (cancel) world.input.Cancel();
             world.input.pointerPresent = _pointerSeen;
             world.input.BeginFrame(_pointer, _pressed);
@@ -151,6 +153,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (key is { } k)
             {
+                _keysScripted = true;
                 if (down && !_keysHeld.Contains(k)) _keysHeld.Add(k);
                 else if (!down) _keysHeld.Remove(k);
             }

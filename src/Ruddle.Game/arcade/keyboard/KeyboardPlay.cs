@@ -80,6 +80,9 @@ public sealed class KeyboardPlay : Component
         {
             if (Ruddle.Engine.Input.GetKeyDown(Key.Digit1 + i)) Select(gm, i);
         }
+        // A pad has no number keys: its shoulders step the selection to the next bin either way.
+        if (Ruddle.Engine.Input.GetPadButtonDown(PadButton.LeftShoulder)) SelectNext(gm, -1);
+        if (Ruddle.Engine.Input.GetPadButtonDown(PadButton.RightShoulder)) SelectNext(gm, 1);
         if (side != MoveDirection.None)
         {
             if (_selected == null) SelectFirst(gm);
@@ -166,6 +169,21 @@ public sealed class KeyboardPlay : Component
         if (bin == null) return;
         _selected = bin;
         _selectedHome = home;
+    }
+
+    private void SelectNext(GameManagerScript gm, int step)
+    {
+        if (_selectedHome < 0)
+        {
+            SelectFirst(gm);
+            return;
+        }
+        for (var h = _selectedHome + step; h is >= 0 and < 4; h += step)
+        {
+            if (BinAt(gm, h) == null) continue;
+            Select(gm, h);
+            return;
+        }
     }
 
     private void SelectFirst(GameManagerScript gm)
