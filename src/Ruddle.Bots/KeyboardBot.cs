@@ -59,7 +59,7 @@ public sealed class KeyboardBot : IBot
         var action = Next();
         if (action is not { } a)
         {
-            Hurry(SafeToHurry());
+            Hurry(_view.SafeToHurry());
             return;
         }
         var from = (int)a.from;
@@ -104,16 +104,7 @@ public sealed class KeyboardBot : IBot
     /// <summary>The first step of the best plan: a full bin the truck will take, else the planner's first move.</summary>
     private BotAction? Next()
     {
-        var rotating = _view.truck != null && _view.truck.isRotationEnabled;
-        var enough = rotating ? Math.Max(1, _view.capacity - 2) : _view.capacity;
-        for (var h = 0; h < 4; h++)
-        {
-            var bin = _view.binAt[h];
-            if (bin == null || bin.trashCount < enough) continue;
-            var taps = _view.TapsToSuitTruck(bin);
-            if (taps < 0) continue;
-            return taps > 0 ? BotAction.Tap((BinHomes)h) : BotAction.Deliver((BinHomes)h);
-        }
+        if (_view.BinForTruck() is var (h, taps)) return taps > 0 ? BotAction.Tap((BinHomes)h) : BotAction.Deliver((BinHomes)h);
         _planner.Plan(_view);
         return _planner.plan.Count > 0 ? _planner.plan[0] : null;
     }
@@ -125,15 +116,6 @@ public sealed class KeyboardBot : IBot
             if (b.position < _view.gm.numRows) return true;
         }
         return false;
-    }
-
-    private bool SafeToHurry()
-    {
-        foreach (var bin in _view.binAt)
-        {
-            if (bin != null && bin.BinIsAtCapacity()) return false;
-        }
-        return true;
     }
 
     private static bool PanelWaiting(GameManagerScript gm) =>

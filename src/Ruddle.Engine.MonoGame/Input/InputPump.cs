@@ -16,7 +16,7 @@ internal sealed class InputPump : IDisposable
     private readonly List<Key> _tapped = new();
     private readonly List<Key> _lastHeld = new();
     private bool _keysSettled;
-    private MouseTapWatch? _taps;
+    private TapWatch? _taps;
     private bool? _focusEvent;
     private bool _pasteWasHeld;
     private bool _wasPressed;
@@ -25,7 +25,7 @@ internal sealed class InputPump : IDisposable
     private int _scancodeCount = -1;
 
     /// <summary>Starts watching SDL's mouse events; call once the window exists.</summary>
-    public void WatchTaps() => _taps ??= new MouseTapWatch();
+    public void WatchTaps() => _taps ??= new TapWatch();
 
     /// <summary>A key went down; remembered so that a press and release within one frame is still seen.</summary>
     public void OnKeyDown(XnaKeys xna)
@@ -99,10 +99,12 @@ internal sealed class InputPump : IDisposable
             }
             if (_scancodes == IntPtr.Zero) _scancodeCount = 0;
         }
-        if (_scancodeCount == 0) return;
+        var tapped = _taps?.TakeKeyPresses() ?? 0;
+        if (_scancodeCount == 0 && tapped == 0) return;
         foreach (var (code, key) in KeyMap.Positions)
         {
-            if (code < _scancodeCount && System.Runtime.InteropServices.Marshal.ReadByte(_scancodes, code) != 0) _held.Add(key);
+            var down = code < _scancodeCount && System.Runtime.InteropServices.Marshal.ReadByte(_scancodes, code) != 0;
+            if (down || (tapped & (1UL << code)) != 0) _held.Add(key);
         }
     }
 

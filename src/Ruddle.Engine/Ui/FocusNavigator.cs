@@ -80,20 +80,19 @@ public sealed class FocusNavigator
         else if (press) events.Submit(current.gameObject);
     }
 
-    private void Move(Selectable from, MoveDirection direction, EventSystem events)
-    {
-        var index = Gather(from, events);
-        if (index < 0) return;
-        var to = FocusRules.Nearest(_centres.AsSpan(0, _candidates.Count), index, direction);
-        if (to >= 0) _focused = _candidates[to];
-        _candidates.Clear();
-    }
+    private void Move(Selectable from, MoveDirection direction, EventSystem events) =>
+        Step(from, events, (centres, index) => FocusRules.Nearest(centres, index, direction));
 
-    private void Tab(Selectable from, bool backwards, EventSystem events)
+    private void Tab(Selectable from, bool backwards, EventSystem events) =>
+        Step(from, events, (centres, index) => FocusRules.NextInReadingOrder(centres, index, backwards));
+
+    private delegate int Rule(ReadOnlySpan<Vector2> centres, int from);
+
+    private void Step(Selectable from, EventSystem events, Rule rule)
     {
         var index = Gather(from, events);
         if (index < 0) return;
-        var to = FocusRules.NextInReadingOrder(_centres.AsSpan(0, _candidates.Count), index, backwards);
+        var to = rule(_centres.AsSpan(0, _candidates.Count), index);
         if (to >= 0) _focused = _candidates[to];
         _candidates.Clear();
     }

@@ -52,6 +52,7 @@ public static partial class ArcadeScene
         UiBuild.Button("MainMenuButton", panel, 0, -190, 520, 168, "UI/ButtonWideSecondary", gm.ReturnToMainMenu, ScreenStringKeys.ButtonMainMenu, UiBuild.Ink);
         var finish = UiBuild.Button("FinishRunButton", panel, 0, -380, 520, 168, "UI/ButtonWide", null, ScreenStringKeys.ButtonFinishRun);
         finish.onClick.AddListener(finish.gameObject.AddComponent<FinishGameButton>().EndGame);
+        ControlsCardBuilder.Build(content, new System.Numerics.Vector2(0, -735), 900);
         content.gameObject.SetActive(false);
 
         var animator = root.gameObject.AddComponent<Animator>();

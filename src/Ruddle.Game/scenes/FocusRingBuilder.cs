@@ -15,7 +15,7 @@ internal static class FocusRingBuilder
     public static FocusRing Build()
     {
         var canvas = UiBuild.ScreenCanvas("FocusRing", SortingOrder);
-        var frame = new SceneObject("Frame", canvas.transform, rect: true);
+        var frame = UiBuild.Fill("Frame", canvas.transform).gameObject;
         var ring = canvas.gameObject.AddComponent<FocusRing>();
         ring.frame = frame;
         ring.sides = new RectTransform[4];

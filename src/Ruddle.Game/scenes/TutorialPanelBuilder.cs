@@ -40,6 +40,8 @@ internal static class TutorialPanelBuilder
         panel.userExplanationText = text;
         WideButton("Dismiss", card, Bottom, new Vector2(0, 130), StringKeys.ButtonOk, panel.SetFadeOut).gameObject.AddComponent<DefaultFocus>();
 
+        ControlsCardBuilder.Build(root, new Vector2(0, -720), 900);
+
         var sound = root.gameObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
         panel.panelSound = sound;
