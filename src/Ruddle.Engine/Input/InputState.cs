@@ -102,7 +102,8 @@ public sealed class InputState
         foreach (var k in _now) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!_now.Contains(k)) _up.Add(k);
         _held.Clear();
-        _held.UnionWith(_now);
+        // Added one by one: UnionWith takes the set as an IEnumerable and boxes its enumerator.
+        foreach (var k in _now) _held.Add(k);
         if (_down.Count > 0) lastDevice = InputDevice.Keyboard;
     }
 
