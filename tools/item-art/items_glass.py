@@ -1,4 +1,6 @@
 """Items made mostly of jars, bottles and broken glass: dark green."""
+import math
+
 from kit import item, star
 
 
@@ -114,7 +116,6 @@ def spice_rack(p):
 def mosaic_mirror(p):
     p.shadow(128, 246, 80, 6)
     p.circle(128, 126, 112, "D")
-    import math
     for i in range(16):
         a = math.radians(i * 22.5)
         x, y = 128 + 94 * math.cos(a), 126 + 94 * math.sin(a)

@@ -1,4 +1,6 @@
 """Items made mostly of paper and card: blue."""
+import math
+
 from kit import item, star
 
 
@@ -140,7 +142,6 @@ def shoebox_diorama(p):
 
 @item("PaperFan")
 def paper_fan(p):
-    import math
     cx, cy, rx, ry = 128, 214, 118, 184
     n = 9
     def at(a):
@@ -363,13 +364,14 @@ def seed_tray(p):
     p.path("M20 140 L64 94 H236 L192 140 Z", "L", 8)
     p.path("M20 140 H192 V214 H20 Z", "M")
     p.path("M192 140 L236 94 V168 L192 214 Z", "D")
-    for r in range(2):
+    # two rows of cells on the lid, the back row shifted right by the perspective
+    for row in range(2):
         for c in range(4):
-            x, y = 48 + c * 40 + (1 - r) * 22, 118 - (1 - r) * 0 + r * 14 - 10
-            p.ellipse(x + r * 0 - 16 * r, y, 14, 6, "soil", 4)
-            p.line(f"M{x - 16 * r} {y} v-28", "leafD", 4)
-            p.path(f"M{x - 16 * r} {y - 22} c-14 -10 -18 -4 -18 2 c8 2 14 2 18 -2 Z", "leaf", 3)
-            p.path(f"M{x - 16 * r} {y - 26} c14 -10 18 -4 18 2 c-8 2 -14 2 -18 -2 Z", "leaf", 3)
+            x, y = 70 + c * 40 - row * 38, 108 + row * 14
+            p.ellipse(x, y, 14, 6, "soil", 4)
+            p.line(f"M{x} {y} v-28", "leafD", 4)
+            p.path(f"M{x} {y - 22} c-14 -10 -18 -4 -18 2 c8 2 14 2 18 -2 Z", "leaf", 3)
+            p.path(f"M{x} {y - 26} c14 -10 18 -4 18 2 c-8 2 -14 2 -18 -2 Z", "leaf", 3)
     p.line("M62 140 V214 M104 140 V214 M146 140 V214", "D", 5)
     p.shine("M32 154 V202", 7)
 

@@ -3,6 +3,7 @@
 Every picture is a 256 x 256 canvas. Shapes get the house outline (dark ink, round joins) unless asked
 otherwise; fills name a tone of the item's own material ("M"), of another material ("paper.M") or an accent.
 """
+import math
 
 INK = "#2B2A40"
 OUT = 10  # the reference 6 px outline, at the size an item is shown
@@ -163,7 +164,6 @@ def item(name):
 
 
 def star(cx, cy, r_out, r_in, n=5, rot=-90):
-    import math
     pts = []
     for i in range(n * 2):
         r = r_out if i % 2 == 0 else r_in
@@ -174,6 +174,5 @@ def star(cx, cy, r_out, r_in, n=5, rot=-90):
 
 def ring(cx, cy, r, n, start=-90):
     """n points evenly round a circle."""
-    import math
     return [(round(cx + r * math.cos(math.radians(start + i * 360 / n)), 1),
              round(cy + r * math.sin(math.radians(start + i * 360 / n)), 1)) for i in range(n)]
