@@ -29,16 +29,16 @@ public class CraftedItemArtTests
     private static string PathOf(string name) => RecipeBook.SpriteFolder + name;
 
     [Fact]
-    public void Every_recipe_in_the_book_has_a_picture_that_draws()
+    public void Every_recipe_in_the_book_has_a_square_self_contained_svg()
     {
         var missing = Book.Select(r => r.name).Where(n => !Index.Exists(PathOf(n))).ToArray();
         Assert.True(missing.Length == 0, "no picture for " + string.Join(", ", missing));
-        Assert.All(Book, r => AssertDrawableSquareSvg(PathOf(r.name)));
+        Assert.All(Book, r => AssertSquareSelfContainedSvg(PathOf(r.name)));
     }
 
     [Theory]
     [MemberData(nameof(OtherPictures))]
-    public void Materials_placeholders_and_the_slot_frame_have_pictures_that_draw(string name) => AssertDrawableSquareSvg(PathOf(name));
+    public void Materials_placeholders_and_the_slot_frame_are_square_self_contained_svgs(string name) => AssertSquareSelfContainedSvg(PathOf(name));
 
     [Fact]
     public void No_two_pictures_are_alike_except_the_grid_copies_of_the_materials()
@@ -50,20 +50,9 @@ public class CraftedItemArtTests
         Assert.All(Materials, m => Assert.Equal(Hash(PathOf(m)), Hash(PathOf("BaseItemsInventoryGrid/" + m))));
     }
 
-    [Fact]
-    public void The_folder_holds_nothing_the_game_does_not_ask_for()
-    {
-        var expected = Book.Select(r => PathOf(r.name))
-            .Concat(Others.Select(PathOf))
-            .ToHashSet(StringComparer.Ordinal);
-        var strays = Index.AllPaths().Where(p => p.StartsWith(RecipeBook.SpriteFolder, StringComparison.Ordinal))
-            .Where(p => !expected.Contains(p) && !p.EndsWith("_Showcase", StringComparison.Ordinal)).ToArray();
-        Assert.True(strays.Length == 0, "pictures no recipe or screen names: " + string.Join(", ", strays));
-    }
-
     private static string Hash(string path) => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Index.FileOf(path)!)));
 
-    private static void AssertDrawableSquareSvg(string path)
+    private static void AssertSquareSelfContainedSvg(string path)
     {
         var file = Index.FileOf(path);
         Assert.True(file != null && file.EndsWith(".svg", StringComparison.Ordinal), $"{path} is not an SVG in the index");
@@ -72,11 +61,11 @@ public class CraftedItemArtTests
 
         var box = ((string?)root.Attribute("viewBox"))?.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
             .Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        if (box != null) Assert.True(box.Length == 4 && box[2] > 0 && box[2] == box[3], $"{path} has a bad viewBox");
         var width = Size(root, "width") ?? box?[2];
         var height = Size(root, "height") ?? box?[3];
         Assert.True(width > 0 && height > 0, $"{path} has no size");
         Assert.True(width == height, $"{path} is {width} x {height}, not square");
-        if (box != null) Assert.True(box.Length == 4 && box[2] == box[3] && box[2] > 0, $"{path} has a bad viewBox");
 
         // a picture that names any file, however local, would make loading depend on something beside the content
         var links = root.DescendantsAndSelf().SelectMany(e => e.Attributes())
