@@ -327,6 +327,19 @@ def treasure_chest(p):
     p.shine("M40 92 C44 70 60 58 80 52", 7)
 
 
+def horse(p, x, y, facing):
+    """A carousel horse on its pole: legs, tail, body, then the neck and head held high."""
+    f = facing
+    p.line(f"M{x - 14 * f} {y + 6} l{-8 * f} 22 M{x - 6 * f} {y + 8} l2 24 M{x + 10 * f} {y + 8} l{10 * f} 20 M{x + 16 * f} {y + 4} l{18 * f} 14", "ink", 6)
+    p.line(f"M{x - 22 * f} {y - 4} q{-14 * f} 0 {-16 * f} 18", "orange", 6)
+    p.ellipse(x, y, 26, 13, "white", 6)
+    p.path(f"M{x + 12 * f} {y - 6} L{x + 20 * f} {y - 34} L{x + 38 * f} {y - 30} L{x + 36 * f} {y - 20} L{x + 28 * f} {y - 20} "
+           f"L{x + 26 * f} {y + 2} Z", "white", 6)
+    p.line(f"M{x + 18 * f} {y - 32} l{-8 * f} 14", "orange", 5)
+    p.path(f"M{x - 10} {y - 12} h20 v10 h-20 Z", "red", 4)
+    p.dot(x + 28 * f, y - 28, 2.5, "ink")
+
+
 @item("Carousel")
 def carousel(p):
     p.shadow(128, 244, 112, 7)
@@ -338,9 +351,8 @@ def carousel(p):
     p.path("M16 78 C30 98 44 98 58 78 C72 98 86 98 100 78 C114 98 128 98 142 78 C156 98 170 98 184 78 C198 98 212 98 226 78 C232 88 238 88 240 78 Z", "red", 7)
     p.line("M128 10 V78", "d", 5)
     p.circle(128, 8, 8, "flame", 5)
-    for x, y in ((48, 150), (208, 140), (128, 164)):
-        p.path(f"M{x - 26} {y} C{x - 26} {y - 14} {x + 20} {y - 16} {x + 22} {y - 4} L{x + 32} {y - 22} L{x + 36} {y - 10} L{x + 24} {y + 10} C{x + 10} {y + 16} {x - 20} {y + 16} {x - 26} {y} Z", "white", 6)
-        p.line(f"M{x - 16} {y + 12} V{y + 30} M{x + 14} {y + 12} V{y + 30}", "ink", 5)
+    for x, y, facing in ((48, 146, 1), (208, 140, -1), (128, 162, 1)):
+        horse(p, x, y, facing)
     p.shine("M44 70 L100 36", 7)
 
 
