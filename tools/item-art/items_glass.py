@@ -1,7 +1,7 @@
 """Items made mostly of jars, bottles and broken glass: dark green."""
 import math
 
-from kit import item, star
+from kit import bird, item, star
 
 
 def jar(p, x, y, w, h, f="L", lid="metal.M"):
@@ -189,9 +189,7 @@ def bird_bath(p):
     p.path("M104 216 C108 180 112 160 112 130 H144 C144 160 148 180 152 216 Z", "L")
     p.path("M16 104 H240 C236 136 190 148 128 148 C66 148 20 136 16 104 Z", "M")
     p.ellipse(128, 104, 112, 20, "water", 8)
-    p.path("M150 92 C150 62 186 50 200 70 L222 66 L206 80 C208 96 184 104 150 98 Z", "paper.M", 7)
-    p.dot(198, 70, 4, "ink")
-    p.path("M150 90 C162 76 180 80 186 90 Z", "paper.D", 5)
+    bird(p, 176, 100, 1.3, "paper.M")
     p.shine("M40 114 C60 128 84 136 110 138", 7)
 
 

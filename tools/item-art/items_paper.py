@@ -1,7 +1,7 @@
 """Items made mostly of paper and card: blue."""
 import math
 
-from kit import item, star
+from kit import bird, item, star
 
 
 @item("PaperPlane")
@@ -428,9 +428,7 @@ def birdhouse(p):
     p.circle(128, 134, 24, "k", 8)
     p.tube("M128 176 V196", "plastic.M", 8)
     p.tube("M108 178 H148", "plastic.M", 8)
-    p.circle(196, 70, 18, "flame", 7)
-    p.path("M212 66 L226 70 L212 76 Z", "orange", 5)
-    p.dot(200, 66, 4, "ink")
+    bird(p, 198, 84, 0.9, "flame", -1)
     p.shine("M80 110 V200", 8)
 
 

@@ -1,5 +1,5 @@
 """Items made mostly of bottles, jugs and bags: bright yellow."""
-from kit import item
+from kit import bird, item
 
 
 def lying_bottle(p, x, y, length, r, f="M", cap="red"):
@@ -210,8 +210,7 @@ def bird_feeder(p):
     p.circle(128, 126, 16, "k", 7)
     p.tube("M40 142 H216", "paper.M", 8)
     p.path("M20 226 H236 L220 246 H36 Z", "D")
-    p.path("M196 120 C196 96 230 92 236 112 L250 112 L238 122 C238 134 216 140 196 132 Z", "paper.M", 6)
-    p.dot(226, 108, 4, "ink")
+    bird(p, 208, 140, 1.0, "red")
     p.shine("M84 104 V140", 8)
 
 

@@ -163,6 +163,22 @@ def item(name):
     return register
 
 
+def bird(p, x, y, s=1.0, f="paper.M", facing=1):
+    """A small round songbird standing at (x, y): tail, body, wing, head, beak, eye."""
+    def X(dx):
+        return round(x + dx * s * facing, 1)
+
+    def Y(dy):
+        return round(y + dy * s, 1)
+    p.path(f"M{X(-14)} {Y(-14)} L{X(-34)} {Y(-26)} L{X(-30)} {Y(-8)} Z", f, 5)
+    p.ellipse(x, Y(-16), round(20 * s, 1), round(15 * s, 1), f, 6)
+    p.path(f"M{X(-10)} {Y(-20)} C{X(-2)} {Y(-30)} {X(12)} {Y(-24)} {X(10)} {Y(-14)} C{X(4)} {Y(-10)} {X(-6)} {Y(-12)} {X(-10)} {Y(-20)} Z", "white", 0, 'opacity="0.45"')
+    p.circle(X(14), Y(-34), round(12 * s, 1), f, 6)
+    p.path(f"M{X(24)} {Y(-38)} L{X(36)} {Y(-33)} L{X(24)} {Y(-29)} Z", "orange", 4)
+    p.dot(X(16), Y(-36), round(3 * s, 1), "ink")
+    p.line(f"M{X(-4)} {Y(-2)} V{Y(2)} M{X(6)} {Y(-2)} V{Y(2)}", "ink", 4)
+
+
 def star(cx, cy, r_out, r_in, n=5, rot=-90):
     pts = []
     for i in range(n * 2):
