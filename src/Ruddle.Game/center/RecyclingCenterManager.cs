@@ -156,6 +156,8 @@ public sealed class RecyclingCenterManager : Component
                 : LocalizationManager.manager?.LocalizeStringWithValues(RecyclingCenterStringKeys.Page, new[] { currPage + 1, maxPage + 1 }) ?? "";
         }
         if (inventoryGrid == null || InventoryManager.manager is not { } inventory) return;
+        // With nothing to show, the hint stands alone rather than over three empty cells.
+        inventoryGrid.SetActive(hasItems || emptyGridHint == null);
         var cells = inventoryGrid.transform;
         for (var k = 0; k < CellsPerPage && k < cells.childCount; k++)
         {

@@ -128,6 +128,7 @@ public sealed class RecyclingMachine : Component
         if (checkedOutcome != CraftOutcome.Made)
         {
             if (checkedOutcome is CraftOutcome.NoRequest or CraftOutcome.UnknownRecipe) Log.Warn("No recipe found");
+            Log.Warn("The machine made nothing from the request '" + name + "': " + checkedOutcome);
             Refuse(checkedOutcome);
             yield break;
         }

@@ -51,14 +51,18 @@ internal static class RecyclingMachineAnimations
         var c = new AnimatorController("MachineGift").AddTrigger(RecyclingMachine.CreatePresentTrigger);
         var hidden = c.AddState("Inside", new AnimationClip("GiftInside", 0.1f, loop: true)
             .SetCurve("", AnimatedProperty.ScaleX, new Keyframe(0f, 0f), new Keyframe(0.1f, 0f))
-            .SetCurve("", AnimatedProperty.ScaleY, new Keyframe(0f, 0f), new Keyframe(0.1f, 0f)));
+            .SetCurve("", AnimatedProperty.ScaleY, new Keyframe(0f, 0f), new Keyframe(0.1f, 0f))
+            .SetAlpha("", CurveInterpolation.Constant, new Keyframe(0f, 0f)));
         var create = c.AddState("CreatePresent", new AnimationClip("GiftCreate", GiftOut + 0.8f)
             .SetSmoothCurve("", AnimatedProperty.ScaleX, new Keyframe(0f, 0f), new Keyframe(GiftOut, 0f), new Keyframe(GiftOut + 0.4f, 1.15f), new Keyframe(GiftOut + 0.8f, 1f))
             .SetSmoothCurve("", AnimatedProperty.ScaleY, new Keyframe(0f, 0f), new Keyframe(GiftOut, 0f), new Keyframe(GiftOut + 0.4f, 1.2f), new Keyframe(GiftOut + 0.8f, 1f))
-            .SetSmoothCurve("", AnimatedProperty.PositionY, new Keyframe(0f, insideY), new Keyframe(GiftOut, insideY), new Keyframe(GiftOut + 0.5f, outY)));
+            .SetSmoothCurve("", AnimatedProperty.PositionY, new Keyframe(0f, insideY), new Keyframe(GiftOut, insideY), new Keyframe(GiftOut + 0.5f, outY))
+            // Unseen while it waits inside: even at no size its outline would show as a speck in the slot.
+            .SetAlpha("", CurveInterpolation.Constant, new Keyframe(0f, 0f), new Keyframe(GiftOut, 1f)));
         var bob = c.AddState("Bob", new AnimationClip("GiftBob", 1.6f, loop: true)
             .SetSmoothCurve("", AnimatedProperty.PositionY, new Keyframe(0f, outY), new Keyframe(0.8f, outY + 0.15f), new Keyframe(1.6f, outY))
-            .SetSmoothCurve("", AnimatedProperty.Rotation, new Keyframe(0f, 0f), new Keyframe(0.4f, 3f), new Keyframe(1.2f, -3f), new Keyframe(1.6f, 0f)));
+            .SetSmoothCurve("", AnimatedProperty.Rotation, new Keyframe(0f, 0f), new Keyframe(0.4f, 3f), new Keyframe(1.2f, -3f), new Keyframe(1.6f, 0f))
+            .SetAlpha("", CurveInterpolation.Constant, new Keyframe(0f, 1f)));
         c.baseLayer.defaultState = hidden;
         hidden.AddTransition(create).When(RecyclingMachine.CreatePresentTrigger);
         create.AddTransition(bob).AfterExitTime(1f);

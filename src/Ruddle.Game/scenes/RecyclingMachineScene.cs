@@ -23,8 +23,9 @@ public static class RecyclingMachineScene
     /// <summary>The holders' parent is drawn at this scale, so a crafted item's 4-unit box is 2.4 units on screen.</summary>
     private const float HoldersScale = 0.6f;
 
-    private const float GiftInsideY = -3.2f;
-    private const float GiftOutY = -6.6f;
+    private const float GiftInsideY = -2.8f;
+    // Standing on the conveyor in front of the output slot.
+    private const float GiftOutY = -3.25f;
 
     public static void Build(Scene scene)
     {
