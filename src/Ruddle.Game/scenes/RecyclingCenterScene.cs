@@ -117,10 +117,10 @@ public static class RecyclingCenterScene
     // A card at the foot of the screen with the guide and the how-to, shown on the first visit; it covers no control.
     private static SceneObject Tutorial(Transform root)
     {
-        var card = Box("RecyclingCenterTutorial", root, Bottom, new Vector2(0, 170), new Vector2(1010, 250));
+        var card = Box("RecyclingCenterTutorial", root, Bottom, new Vector2(0, 175), new Vector2(1010, 270));
         Picture(card, "UI/Panel", preserveAspect: false, takesHits: true);
         Picture(Box("Guide", card, new Vector2(0f, 0.5f), new Vector2(115, 0), new Vector2(170, 170)), "Character/Slim_Happy");
-        var text = LocalizedLabel(Box("Text", card, Centre, new Vector2(50, 0), new Vector2(720, 210)), RecyclingCenterStringKeys.HowTo, 36);
+        var text = LocalizedLabel(Box("Text", card, Centre, new Vector2(60, 0), new Vector2(740, 230)), RecyclingCenterStringKeys.HowTo, 42);
         text.lineSpacing = 1.05f;
         RoundButton("TutorialCloseButton", card, TopRight, new Vector2(-20, -20), "UI/ButtonClose", 100, () => card.gameObject.SetActive(false));
         card.gameObject.AddComponent<RecyclingCenterTutorial>();
