@@ -49,7 +49,7 @@ public static class RecyclingCenterScene
 
         var machine = Box("MachineFront", root, Centre, new Vector2(0, 420), new Vector2(1020, 560));
         Picture(machine, "RecyclingCenter/MachineFront", preserveAspect: false);
-        var slots = Box("ItemSlots", machine, Centre, new Vector2(0, 50), new Vector2(920, 200));
+        var slots = Box("ItemSlots", machine, Centre, new Vector2(0, 68), new Vector2(920, 180));
         for (var i = 0; i < RecyclingCenterManager.SlotCount; i++) Slot(slots, i);
         manager.itemSlots = slots.gameObject;
         manager.goButton = WideButton("GoButton", machine, Centre, new Vector2(0, -185), RecyclingCenterStringKeys.Go, manager.Go);
@@ -94,14 +94,14 @@ public static class RecyclingCenterScene
     // A machine slot: its own image is the frame (or a material's picture), child 0 the amount, child 1 an item's picture.
     private static void Slot(Transform slots, int i)
     {
-        var box = Box("Slot" + (i + 1), slots, Centre, new Vector2(-345 + 230 * i, 0), new Vector2(190, 190));
+        var box = Box("Slot" + (i + 1), slots, Centre, new Vector2(-345 + 230 * i, 0), new Vector2(170, 170));
         var face = Picture(box, CraftedItemPictures.GridSlot, takesHits: true);
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.interactable = false;
-        var amount = Box("Amount", box, Bottom, new Vector2(0, -34), new Vector2(180, 56));
+        var amount = Box("Amount", box, Bottom, new Vector2(0, -30), new Vector2(180, 50));
         Label(amount, 42, color: Paper);
-        Picture(Box("Item", box, Centre, new Vector2(0, 8), new Vector2(150, 150)), null).color = Color.clear;
+        Picture(Box("Item", box, Centre, Vector2.Zero, new Vector2(140, 140)), null).color = Color.clear;
     }
 
     private static RectTransform Cell(Transform grid, string name, float x)
