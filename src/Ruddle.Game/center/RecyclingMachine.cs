@@ -37,6 +37,9 @@ public sealed class RecyclingMachine : Component
 
     public SceneObject? cameraObject;
 
+    /// <summary>The machine's own controller, which also answers "go" (scene-set, optional).</summary>
+    public Animator? machineAnimator;
+
     /// <summary>The present panel, carrying <see cref="OpenPresentPanel"/>; hidden until it opens (scene-set).</summary>
     public SceneObject? openPresentPanel;
 
@@ -143,6 +146,7 @@ public sealed class RecyclingMachine : Component
         giftAnimator?.SetTrigger(CreatePresentTrigger);
         cameraAnimator?.SetTrigger(MoveCameraTrigger);
         objectsInAnimator?.SetTrigger(GoTrigger);
+        machineAnimator?.SetTrigger(GoTrigger);
         StartCoroutine(After(MachineSoundAfter, PlayMachineSound));
         StartCoroutine(After(GiftSoundAfter, PlayGiftSound));
         StartCoroutine(After(OpenPresentAfter, OpenPresentRightAway));

@@ -30,6 +30,40 @@ internal static class RecyclingMachineAnimations
         return c;
     }
 
+    /// <summary>The machine rocks and squashes a little while it works, from the moment the ingredients go in until the gift is out.</summary>
+    public static AnimatorController Body()
+    {
+        var c = new AnimatorController("MachineBody").AddTrigger(RecyclingMachine.GoTrigger);
+        var idle = c.AddState("Idle");
+        var work = c.AddState("Working", new AnimationClip("MachineWorking", GiftOut - 1f)
+            .SetSmoothCurve("", AnimatedProperty.Rotation, Wobble(GiftOut - 1f, 1.2f))
+            .SetSmoothCurve("", AnimatedProperty.ScaleY, Squash(GiftOut - 1f)));
+        c.baseLayer.defaultState = idle;
+        idle.AddTransition(work).When(RecyclingMachine.GoTrigger);
+        work.AddTransition(idle).AfterExitTime(1f);
+        return c;
+    }
+
+    // Starts and ends at rest, swinging either way every quarter of a second in between.
+    private static Keyframe[] Wobble(float length, float degrees)
+    {
+        var keys = new List<Keyframe> { new(0f, 0f) };
+        var step = 0.25f;
+        var i = 0;
+        for (var t = 1f; t < length - step; t += step, i++) keys.Add(new Keyframe(t, i % 2 == 0 ? degrees : -degrees));
+        keys.Add(new Keyframe(length, 0f));
+        return keys.ToArray();
+    }
+
+    private static Keyframe[] Squash(float length)
+    {
+        var keys = new List<Keyframe> { new(0f, 1f) };
+        var i = 0;
+        for (var t = 1f; t < length - 0.2f; t += 0.2f, i++) keys.Add(new Keyframe(t, i % 2 == 0 ? 0.985f : 1f));
+        keys.Add(new Keyframe(length, 1f));
+        return keys.ToArray();
+    }
+
     /// <summary>The holders' parent sinks into the hopper and shrinks away.</summary>
     public static AnimatorController Holders(float restY, float hopperY, float scale)
     {

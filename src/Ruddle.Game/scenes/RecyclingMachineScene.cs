@@ -48,6 +48,9 @@ public static class RecyclingMachineScene
         hum.clip = RuddleGame.Sound(RuddleGame.MachineSound);
         machineObject.AddComponent<PlaySound>().playOnAwake = false;
         var machine = machineObject.AddComponent<RecyclingMachine>();
+        var body = machineObject.AddComponent<Animator>();
+        body.runtimeAnimatorController = RecyclingMachineAnimations.Body();
+        machine.machineAnimator = body;
 
         var holders = new SceneObject("ObjectsForMachine");
         holders.transform.localPosition = new Vector3(0, HoldersY, 0);
