@@ -33,6 +33,10 @@ public static partial class RuddleGame
         (ButtonClickSound, MakeButtonClick),
         (StarSound, MakeStar),
         (CountUpTickSound, MakeCountUpTick),
+        (MachineSound, MakeMachine),
+        (GiftSound, MakeGift),
+        (HolderSound, MakeHolder),
+        (PresentSound, MakePresent),
     ];
 
     private static readonly (string path, Func<AudioClip> recipe)[] MusicRecipes =
@@ -46,6 +50,13 @@ public static partial class RuddleGame
         (WorldMusic(7), () => MakeWorldLoop(7)),
         (MenuMusic, MakeMenuLoop),
     ];
+
+    // The recycling machine's sounds.
+    /// <summary>The machine at work: a seamless chugging loop, for a source with looping on.</summary>
+    public const string MachineSound = "Audio/RecyclingMachine";
+    public const string GiftSound = "Audio/GiftPop";
+    public const string HolderSound = "Audio/HolderDrop";
+    public const string PresentSound = "Audio/PresentFanfare";
 
     private static readonly Dictionary<string, AudioClip> Clips = SoundTable();
     private static int _effectsPrepared;
@@ -225,5 +236,38 @@ public static partial class RuddleGame
     private static AudioClip MakeCountUpTick() => SoundSynth.Render("CountUpTick",
     [
         Note(Waveform.Sine, "E6", 0f, 0.018f, 0.3f, Tap),
+    ]);
+
+    /// <summary>The machine at work: a soft chug on every beat, a whir and a ticking gear, two beats long so it loops.</summary>
+    private static AudioClip MakeMachine() => SoundSynth.Loop("RecyclingMachine", 150f, 4,
+        new MusicTrack(Waveform.Noise, "x . . . x . . .", 0.16f, new Envelope(0.004f, 0.09f, 0f, 0.03f)) { hitFrequency = 300f },
+        new MusicTrack(Waveform.Triangle, "C3 - - - G2 - - -", 0.22f, new Envelope(0.01f, 0.12f, 0.2f, 0.05f)),
+        new MusicTrack(Waveform.Sine, "E5 . G5 . E5 . G5 .", 0.05f, Tap));
+
+    /// <summary>The gift pops out of the machine: a pop, then a rising sparkle.</summary>
+    private static AudioClip MakeGift() => SoundSynth.Render("GiftPop",
+    [
+        Glide(Waveform.Sine, 260f, 720f, 0f, 0.09f, 0.4f, Soft),
+        Hiss(0f, 0.04f, 0.18f, Tap, 5000f, 13),
+        Note(Waveform.Triangle, "C6", 0.1f, 0.05f, 0.25f, Bell),
+        Note(Waveform.Triangle, "E6", 0.15f, 0.05f, 0.25f, Bell),
+        Note(Waveform.Triangle, "G6", 0.2f, 0.05f, 0.25f, Bell),
+        Note(Waveform.Sine, "C7", 0.25f, 0.3f, 0.2f, Bell),
+    ]);
+
+    /// <summary>An ingredient drops into its holder: a soft wooden plop.</summary>
+    private static AudioClip MakeHolder() => SoundSynth.Render("HolderDrop",
+    [
+        Glide(Waveform.Sine, 520f, 260f, 0f, 0.08f, 0.45f, Soft),
+        Note(Waveform.Triangle, "G5", 0f, 0.03f, 0.12f, Tap),
+    ]);
+
+    /// <summary>The present panel opens: a cheerful rising "ta-da".</summary>
+    private static AudioClip MakePresent() => SoundSynth.Render("PresentFanfare",
+    [
+        Note(Waveform.Triangle, "G5", 0f, 0.1f, 0.4f, Soft),
+        Note(Waveform.Triangle, "C6", 0.12f, 0.36f, 0.42f, new Envelope(0.005f, 0.2f, 0.5f, 0.15f)),
+        Note(Waveform.Triangle, "E5", 0.12f, 0.36f, 0.25f, new Envelope(0.005f, 0.2f, 0.5f, 0.15f)),
+        Note(Waveform.Sine, "C7", 0.12f, 0.3f, 0.08f, Bell),
     ]);
 }

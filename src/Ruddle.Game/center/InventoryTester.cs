@@ -11,11 +11,17 @@ public sealed class InventoryTester : Component
 
     protected override void OnDestroy() => ManagerSlot<InventoryTester>.Release(this);
 
-    /// <summary>Adds 2 "Paper" and saves.</summary>
+    /// <summary>Adds 2 "Paper" and saves; not on the crafting screen.</summary>
     public void FillInventory()
     {
         var inventory = InventoryManager.manager;
         if (inventory == null) return;
+        // The crafting screen's inventory has the slot contents taken out; saving it would charge them twice.
+        if (RecyclingCenterManager.manager != null)
+        {
+            Log.Warn("The inventory is not filled on the crafting screen.");
+            return;
+        }
         inventory.AddToInventory("Paper", 2);
         inventory.SaveInventory();
     }

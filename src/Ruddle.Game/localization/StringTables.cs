@@ -24,7 +24,10 @@ public static class StringTables
     public const string Inventory = "inventory";
 
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter];
+
+    /// <summary>The crafting screen's and the recycling machine's texts.</summary>
+    public const string RecyclingCenter = Center.RecyclingCenterStringKeys.Table;
 
     private static readonly string[] SharedKeys =
     [
@@ -91,6 +94,7 @@ public static class StringTables
         Curiosities => CuriosityKeys,
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
+        RecyclingCenter => Center.RecyclingCenterStringKeys.All,
         _ => [],
     };
 }

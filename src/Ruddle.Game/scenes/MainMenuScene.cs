@@ -48,6 +48,7 @@ public static class MainMenuScene
             var b = WideButton(SceneNames.Bare(sceneName) + "Button", buttons, Centre, position, key, open, secondary: true);
             b.gameObject.rectTransform.sizeDelta = new Vector2(500, 160);
             if (sceneName == SceneNames.MagicPyramidWorld) b.gameObject.AddComponent<Progress.OpenWithWorld>();
+            if (sceneName == SceneNames.WIPRecyclingCenter) b.gameObject.AddComponent<EnabledWithRecyclingCenter>();
             var padlock = Box("Lock", b.transform, new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(80, 94));
             Picture(padlock, "LevelSelect/Lock");
             b.gameObject.AddComponent<Progress.LockBadge>().badge = padlock.gameObject;

@@ -64,6 +64,8 @@ public class ScreenFlowTests
     [InlineData("Opening")]
     [InlineData("Scenes/EndlessArcade")]
     [InlineData("EndlessArcade")]
+    [InlineData("Scenes/RecyclingCenter")]
+    [InlineData("RecyclingMachine")]
     public void Each_screen_answers_to_its_bare_name_and_to_its_folder_name(string name)
     {
         using var host = NavHost.Start();
@@ -74,8 +76,6 @@ public class ScreenFlowTests
 
     [Theory]
     [InlineData("Scenes/Settings")]
-    [InlineData("Scenes/WIPRecyclingCenter")]
-    [InlineData("RecyclingMachine")]
     [InlineData("Scenes/Alley")]
     [InlineData("Scenes/Ecopedia")]
     [InlineData("Scenes/StageEditor")]
@@ -91,7 +91,7 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["MagicPyramidWorldButton", "PlayButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["Dismiss", "MagicPyramidWorldButton", "PlayButton", "TutorialButton", "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
         }
         using (var host = NavHost.Start(alsoRegister: w =>
         {
@@ -100,7 +100,8 @@ public class ScreenFlowTests
         }))
         {
             host.Open("MainMenu");
-            Assert.Equal(["AlleyButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "Dismiss", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton", "WIPRecyclingCenterButton"],
+                host.ButtonNames().Order().ToArray());
             host.Click(host.Button("AlleyButton"));
             // Locked until the tutorial is finished.
             Assert.Equal("MainMenu", host.Scene());
