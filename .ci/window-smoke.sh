@@ -18,48 +18,11 @@ fi
 
 work="$(mktemp -d)"
 log="$work/ruddle.log"
-xvfb_pid=""
-app_pid=""
-passed=""
-cleanup() {
-  [ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-  wait 2>/dev/null || true
-  # Kept after a failure (or with WINDOW_SMOKE_KEEP=1) for a look at the log and screenshot.
-  if [ -n "$passed" ] && [ -z "${WINDOW_SMOKE_KEEP:-}" ]; then rm -rf "$work"; fi
-}
-trap cleanup EXIT
-
-fail() {
-  echo "window-smoke: FAILED: $1" >&2
-  echo "---- app log ----" >&2
-  cat "$log" >&2 2>/dev/null || true
-  echo "---- app output ----" >&2
-  cat "$work/app.out" >&2 2>/dev/null || true
-  echo "window-smoke: files kept in $work" >&2
-  exit 1
-}
-
-# Waits up to $2 seconds for a line containing $1 in the log.
-await() {
-  local deadline=$((SECONDS + $2))
-  until grep -qF -- "$1" "$log" 2>/dev/null; do
-    [ "$SECONDS" -lt "$deadline" ] || fail "no '$1' within $2 s"
-    kill -0 "$app_pid" 2>/dev/null || fail "the app exited before '$1'"
-    sleep 0.2
-  done
-  echo "window-smoke: saw '$1'"
-}
-
-display=""
-for n in $(seq 91 120); do
-  if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=":$n"; break; fi
-done
-[ -n "$display" ] || fail "no free X display number"
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.out" 2>&1 &
-xvfb_pid=$!
-export DISPLAY="$display"
-for _ in $(seq 1 50); do xdotool getmouselocation >/dev/null 2>&1 && break; sleep 0.1; done
+tag=window-smoke
+keep="${WINDOW_SMOKE_KEEP:-}"
+# shellcheck source=xlib.sh
+source "$root/.ci/xlib.sh"
+start_display 91 120
 
 ALSOFT_DRIVERS=null dotnet "$dll" --scene Demo --data-dir "$work" --size 540x960 >"$work/app.out" 2>&1 &
 app_pid=$!

@@ -10,6 +10,7 @@ public static class BotRoster
         "none" => null,
         "perfect" => new PerfectBot(),
         "casual" => new CasualBot(),
-        _ => throw new ArgumentException($"unknown bot '{name}' (known: none, perfect, casual)"),
+        "keyboard" => new KeyboardBot(host),
+        _ => throw new ArgumentException($"unknown bot '{name}' (known: none, perfect, casual, keyboard)"),
     };
 }

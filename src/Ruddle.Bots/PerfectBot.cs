@@ -50,7 +50,7 @@ public sealed class PerfectBot : IBot
         if (_queue.Count == 0) Decide();
         if (_queue.Count == 0)
         {
-            if (SafeToHurry()) PressSuperSpeed();
+            if (_view.SafeToHurry()) PressSuperSpeed();
             else ReleaseSuperSpeed();
             return;
         }
@@ -70,22 +70,11 @@ public sealed class PerfectBot : IBot
 
     private void Decide()
     {
-        if (Time.time >= _retryDeliveryAt)
+        if (Time.time >= _retryDeliveryAt && _view.BinForTruck() is var (h, taps))
         {
-            // A rotating truck may not be back for this material for a while: nearly full counts as full.
-            var rotating = _view.truck != null && _view.truck.isRotationEnabled;
-            var enough = rotating ? Math.Max(1, _view.capacity - 2) : _view.capacity;
-            for (var h = 0; h < 4; h++)
-            {
-                var bin = _view.binAt[h];
-                if (bin == null || bin.trashCount < enough) continue;
-                // Where a tap switches a bin's material and keeps what is in it, the bin is turned to the truck's.
-                var taps = _view.TapsToSuitTruck(bin);
-                if (taps < 0) continue;
-                for (var i = 0; i < taps; i++) _queue.Enqueue(BotAction.Tap((BinHomes)h));
-                _queue.Enqueue(BotAction.Deliver((BinHomes)h));
-                return;
-            }
+            for (var i = 0; i < taps; i++) _queue.Enqueue(BotAction.Tap((BinHomes)h));
+            _queue.Enqueue(BotAction.Deliver((BinHomes)h));
+            return;
         }
         _planner.Plan(_view);
         foreach (var a in _planner.plan) _queue.Enqueue(a);
@@ -144,16 +133,6 @@ public sealed class PerfectBot : IBot
     {
         _finger.Up(at);
         _queue.Clear();
-    }
-
-    /// <summary>Nothing to do and nothing waiting on the truck, whose rotation keeps real time whatever the speed.</summary>
-    private bool SafeToHurry()
-    {
-        foreach (var bin in _view.binAt)
-        {
-            if (bin != null && bin.BinIsAtCapacity()) return false;
-        }
-        return true;
     }
 
     private void PressSuperSpeed()

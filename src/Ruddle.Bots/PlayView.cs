@@ -79,6 +79,35 @@ public sealed class PlayView
         }
     }
 
+    /// <summary>
+    /// The first bin full enough to take to the truck and the taps that suit it to the truck first, or null. A
+    /// rotating truck may not be back for a material for a while, so there nearly full counts as full.
+    /// </summary>
+    public (int home, int taps)? BinForTruck()
+    {
+        var rotating = truck != null && truck.isRotationEnabled;
+        var enough = rotating ? Math.Max(1, capacity - 2) : capacity;
+        for (var h = 0; h < 4; h++)
+        {
+            var bin = binAt[h];
+            if (bin == null || bin.trashCount < enough) continue;
+            // Where a tap switches a bin's material and keeps what is in it, the bin is turned to the truck's.
+            var taps = TapsToSuitTruck(bin);
+            if (taps >= 0) return (h, taps);
+        }
+        return null;
+    }
+
+    /// <summary>Nothing to do and nothing waiting on the truck, whose rotation keeps real time whatever the speed.</summary>
+    public bool SafeToHurry()
+    {
+        foreach (var bin in binAt)
+        {
+            if (bin != null && bin.BinIsAtCapacity()) return false;
+        }
+        return true;
+    }
+
     public static Vector2 Pos(Component c) => new(c.transform.position.X, c.transform.position.Y);
 
     /// <summary>The snap point of a home, where a bin dropped takes it.</summary>

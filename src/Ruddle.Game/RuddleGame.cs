@@ -15,6 +15,7 @@ public static partial class RuddleGame
         RegisterLook(world);
         RegisterEnd(world);
         RegisterNavigation(world);
+        FocusRingBuilder.AddTo(world);
     }
 
     // Each subsystem adds its scenes, templates and sounds in a file of its own.

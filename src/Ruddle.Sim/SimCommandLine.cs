@@ -9,8 +9,8 @@ public static class SimCommandLine
     private const string Usage = """
         usage:
           ruddle-sim list
-          ruddle-sim play STAGE [--seed N] [--seconds S] [--game-seconds S] [--bot none|perfect|casual] [--data-dir DIR] [--json] [--trace]
-          ruddle-sim balance [--seeds N] [--bots perfect,casual] [--out FILE] [--threads N] [--only TEXT]
+          ruddle-sim play STAGE [--seed N] [--seconds S] [--game-seconds S] [--bot none|perfect|casual|keyboard] [--data-dir DIR] [--json] [--trace]
+          ruddle-sim balance [--seeds N] [--bots perfect,casual,keyboard] [--out FILE] [--threads N] [--only TEXT]
           ruddle-sim soak [--minutes M] [--seed N]
           ruddle-sim bench [STAGE] [--bot none|perfect|casual] [--frames N] [--warmup N]
           ruddle-sim ui-path SCENE NAME... [--data-dir DIR]

@@ -32,7 +32,8 @@ public static class StageRun
         for (var f = 0; f < frames && !gm.isGameOver && gm.elapsedGameTime < gameLimit; f++)
         {
             trace?.BeforeStep(gm);
-            WaitingPanels.TapAway(gm);
+            // The keyboard player reads and closes the panels itself, with its keys.
+            if (bot is not KeyboardBot) WaitingPanels.TapAway(gm);
             bot?.BeforeFrame();
             host.Step();
             trace?.AfterStep(gm, f + 1);

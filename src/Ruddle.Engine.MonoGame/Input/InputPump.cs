@@ -16,13 +16,16 @@ internal sealed class InputPump : IDisposable
     private readonly List<Key> _tapped = new();
     private readonly List<Key> _lastHeld = new();
     private bool _keysSettled;
-    private MouseTapWatch? _taps;
+    private TapWatch? _taps;
     private bool? _focusEvent;
     private bool _pasteWasHeld;
     private bool _wasPressed;
+    private readonly List<PadButton> _padHeld = new();
+    private IntPtr _scancodes;
+    private int _scancodeCount = -1;
 
     /// <summary>Starts watching SDL's mouse events; call once the window exists.</summary>
-    public void WatchTaps() => _taps ??= new MouseTapWatch();
+    public void WatchTaps() => _taps ??= new TapWatch();
 
     /// <summary>A key went down; remembered so that a press and release within one frame is still seen.</summary>
     public void OnKeyDown(XnaKeys xna)
@@ -56,12 +59,14 @@ internal sealed class InputPump : IDisposable
         {
             if (keyboard.IsKeyDown(xna)) _held.Add(key);
         }
+        AddKeysByPosition();
         foreach (var key in _tapped)
         {
             if (!_held.Contains(key)) _held.Add(key);
         }
         _tapped.Clear();
         PassKeys(input);
+        PumpPad(input, windowActive);
 
         var control = keyboard.IsKeyDown(XnaKeys.LeftControl) || keyboard.IsKeyDown(XnaKeys.RightControl);
         var shift = keyboard.IsKeyDown(XnaKeys.LeftShift) || keyboard.IsKeyDown(XnaKeys.RightShift);
@@ -79,6 +84,49 @@ internal sealed class InputPump : IDisposable
         _typed.Clear();
         input.screenSize = Camera.DesignSize;
         input.BeginFrame(position, pressed, typed);
+    }
+
+    /// <summary>Letters and digits come from SDL's scancode table, so they follow key positions on any layout.</summary>
+    private void AddKeysByPosition()
+    {
+        if (_scancodeCount < 0)
+        {
+            try { _scancodes = SdlNative.SDL_GetKeyboardState(out _scancodeCount); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                _scancodeCount = 0;
+                Log.Warn($"Letter keys are off: SDL's keyboard state is not available ({e.Message})");
+            }
+            if (_scancodes == IntPtr.Zero) _scancodeCount = 0;
+        }
+        var tapped = _taps?.TakeKeyPresses() ?? 0;
+        if (_scancodeCount == 0 && tapped == 0) return;
+        foreach (var (code, key) in KeyMap.Positions)
+        {
+            var down = code < _scancodeCount && System.Runtime.InteropServices.Marshal.ReadByte(_scancodes, code) != 0;
+            if (down || (tapped & (1UL << code)) != 0) _held.Add(key);
+        }
+    }
+
+    /// <summary>The first connected pad, read afresh each frame, so a pad may come and go at any time.</summary>
+    private void PumpPad(InputState input, bool windowActive)
+    {
+        _padHeld.Clear();
+        var connected = false;
+        var stick = System.Numerics.Vector2.Zero;
+        for (var i = 0; i < GamePad.MaximumGamePadCount && windowActive; i++)
+        {
+            var pad = GamePad.GetState(i);
+            if (!pad.IsConnected) continue;
+            connected = true;
+            foreach (var (xna, button) in KeyMap.Pad)
+            {
+                if (pad.IsButtonDown(xna)) _padHeld.Add(button);
+            }
+            stick = new System.Numerics.Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y);
+            break;
+        }
+        input.SetPad(connected, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_padHeld), stick);
     }
 
     /// <summary>

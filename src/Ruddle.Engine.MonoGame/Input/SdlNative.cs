@@ -41,6 +41,10 @@ internal static class SdlNative
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     public static extern int SDL_HasClipboardText();
 
+    /// <summary>SDL's own array of key states by scancode, valid for the life of the program.</summary>
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    public static extern IntPtr SDL_GetKeyboardState(out int numKeys);
+
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     public static extern IntPtr SDL_GetClipboardText();
 

@@ -231,6 +231,7 @@ public sealed partial class World : IDisposable
         realtimeSinceStartup += unscaledDt;
         time += deltaTime;
 
+        input.AdvanceNavigation(unscaledDt);
         ProcessSceneLoads();
         var s0 = Mark();
         RunDelayedDestroys();

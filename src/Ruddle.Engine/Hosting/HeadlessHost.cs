@@ -11,6 +11,12 @@ public sealed class HeadlessHost : IDisposable
     private readonly SortedDictionary<long, List<PointerEvent>> _script = new();
     private readonly bool _ownsDataDir;
     private Vector2 _pointer;
+    private readonly SortedDictionary<long, List<(Key? key, PadButton? button, bool down)>> _buttonScript = new();
+    private readonly List<Key> _keysHeld = new();
+    private readonly List<PadButton> _padHeld = new();
+    private Vector2 _stick;
+    private bool _padConnected;
+    private bool _keysScripted;
     private bool _pressed;
     // Until a script points somewhere there is no pointer, so the interface has nothing to hit or hover.
     private bool _pointerSeen;
@@ -66,6 +72,10 @@ public sealed class HeadlessHost : IDisposable
                     }
                 }
             }
+            if (_buttonScript.Remove(next, out var presses)) ApplyButtons(presses);
+            // Until a script uses them, keys and pad are left to whoever sets the input directly.
+            if (_keysScripted) world.input.SetKeys(_keysHeld);
+            if (_padConnected) world.input.SetPad(true, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_padHeld), _stick);
             if (cancel) world.input.Cancel();
             world.input.pointerPresent = _pointerSeen;
             world.input.BeginFrame(_pointer, _pressed);
@@ -95,6 +105,65 @@ public sealed class HeadlessHost : IDisposable
         var f = atFrame ?? world.frameCount + 1;
         if (!_script.TryGetValue(f, out var list)) _script[f] = list = new List<PointerEvent>();
         list.Add(new PointerEvent(kind, screenPosition));
+    }
+
+    /// <summary>Holds a key from the given frame (default: the next) until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(Key key, long? atFrame = null) => ScheduleButton(key, null, true, atFrame);
+
+    public void KeyUp(Key key, long? atFrame = null) => ScheduleButton(key, null, false, atFrame);
+
+    /// <summary>Presses a key on the next frame and lets it go after the given number of frames.</summary>
+    public void PressKey(Key key, int frames = 1)
+    {
+        var f = world.frameCount + 1;
+        ScheduleButton(key, null, true, f);
+        ScheduleButton(key, null, false, f + Math.Max(1, frames));
+    }
+
+    /// <summary>Holds a pad button from the given frame (default: the next); the pad counts as connected from then on.</summary>
+    public void PadDown(PadButton button, long? atFrame = null) => ScheduleButton(null, button, true, atFrame);
+
+    public void PadUp(PadButton button, long? atFrame = null) => ScheduleButton(null, button, false, atFrame);
+
+    /// <summary>Presses a pad button on the next frame and lets it go after the given number of frames.</summary>
+    public void PressPad(PadButton button, int frames = 1)
+    {
+        var f = world.frameCount + 1;
+        ScheduleButton(null, button, true, f);
+        ScheduleButton(null, button, false, f + Math.Max(1, frames));
+    }
+
+    /// <summary>Leans the pad's left stick (each axis -1..1, up positive) from the next frame on.</summary>
+    public void SetStick(Vector2 stick)
+    {
+        _padConnected = true;
+        _stick = stick;
+    }
+
+    private void ScheduleButton(Key? key, PadButton? button, bool down, long? atFrame)
+    {
+        var f = atFrame ?? world.frameCount + 1;
+        if (!_buttonScript.TryGetValue(f, out var list)) _buttonScript[f] = list = new();
+        list.Add((key, button, down));
+    }
+
+    private void ApplyButtons(List<(Key? key, PadButton? button, bool down)> presses)
+    {
+        foreach (var (key, button, down) in presses)
+        {
+            if (key is { } k)
+            {
+                _keysScripted = true;
+                if (down && !_keysHeld.Contains(k)) _keysHeld.Add(k);
+                else if (!down) _keysHeld.Remove(k);
+            }
+            if (button is { } b)
+            {
+                _padConnected = true;
+                if (down && !_padHeld.Contains(b)) _padHeld.Add(b);
+                else if (!down) _padHeld.Remove(b);
+            }
+        }
     }
 
     public void PointerDown(Vector2 p, long? atFrame = null) => Schedule(PointerEventKind.Down, p, atFrame);

@@ -18,6 +18,10 @@ public static class Input
     public static bool GetKey(Key k) => State.GetKey(k);
     public static bool GetKeyDown(Key k) => State.GetKeyDown(k);
     public static bool GetKeyUp(Key k) => State.GetKeyUp(k);
+    public static bool GetPadButton(PadButton b) => State.GetPadButton(b);
+    public static bool GetPadButtonDown(PadButton b) => State.GetPadButtonDown(b);
+    public static InputDevice lastDevice => State.lastDevice;
+    public static MoveDirection navigation => State.navigation;
     public static string inputString => State.typedText;
     public static bool hasFocus => State.hasFocus;
 }

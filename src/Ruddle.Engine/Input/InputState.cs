@@ -27,10 +27,32 @@ public sealed class InputState
     /// <summary>Screen size in pixels the positions refer to.</summary>
     public Vector2 screenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>The device the player used last; a moved or pressed pointer, a key or a pad button changes it.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>This frame's step of menu navigation (arrow keys, D-pad or left stick, with key repeat).</summary>
+    public MoveDirection navigation { get; private set; }
+
+    /// <summary>Whether a gamepad is connected.</summary>
+    public bool padConnected { get; private set; }
+
+    /// <summary>The left stick, each axis in -1..1 (up is positive), zero inside the dead zone.</summary>
+    public Vector2 leftStick { get; private set; }
+
+    /// <summary>How far a stick must lean before it counts as a direction.</summary>
+    public const float StickDeadZone = 0.5f;
+
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padDown = new bool[PadButtonCount];
+    private readonly bool[] _padUp = new bool[PadButtonCount];
+    private readonly DirectionRepeat _repeat = new();
+    private const int PadButtonCount = (int)PadButton.RightTrigger + 1;
+
     /// <summary>Called by the host once per frame with the raw pointer state.</summary>
     public void BeginFrame(Vector2 position, bool pressed, string typed = "")
     {
         var moved = position != pointerPosition;
+        if ((moved && pointerPresent) || (pressed && !_pressedLastFrame)) lastDevice = InputDevice.Pointer;
         pointerPosition = position;
         if (_pendingCancel && _pressedLastFrame)
         {
@@ -80,8 +102,56 @@ public sealed class InputState
         foreach (var k in _now) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!_now.Contains(k)) _up.Add(k);
         _held.Clear();
-        _held.UnionWith(_now);
+        // Added one by one: UnionWith takes the set as an IEnumerable and boxes its enumerator.
+        foreach (var k in _now) _held.Add(k);
+        if (_down.Count > 0) lastDevice = InputDevice.Keyboard;
     }
+
+    /// <summary>
+    /// Called by the host once per frame with the first connected pad's buttons and left stick (nothing held and a
+    /// zero stick when no pad is connected); allocates nothing.
+    /// </summary>
+    public void SetPad(bool connected, ReadOnlySpan<PadButton> held, Vector2 stick)
+    {
+        padConnected = connected;
+        Span<bool> now = stackalloc bool[PadButtonCount];
+        foreach (var b in held) now[(int)b] = true;
+        var any = false;
+        for (var i = 0; i < PadButtonCount; i++)
+        {
+            _padDown[i] = now[i] && !_padHeld[i];
+            _padUp[i] = !now[i] && _padHeld[i];
+            _padHeld[i] = now[i];
+            any |= _padDown[i];
+        }
+        stick = new Vector2(MathF.Abs(stick.X) < StickDeadZone ? 0f : stick.X, MathF.Abs(stick.Y) < StickDeadZone ? 0f : stick.Y);
+        if (stick != Vector2.Zero && leftStick == Vector2.Zero) any = true;
+        leftStick = stick;
+        if (any) lastDevice = InputDevice.Pad;
+    }
+
+    public bool GetPadButton(PadButton b) => _padHeld[(int)b];
+    public bool GetPadButtonDown(PadButton b) => _padDown[(int)b];
+    public bool GetPadButtonUp(PadButton b) => _padUp[(int)b];
+
+    /// <summary>The direction held now on the arrow keys, the D-pad or the stick (the stick's stronger axis).</summary>
+    public MoveDirection heldDirection
+    {
+        get
+        {
+            if (GetKey(Key.Left) || GetPadButton(PadButton.DPadLeft)) return MoveDirection.Left;
+            if (GetKey(Key.Right) || GetPadButton(PadButton.DPadRight)) return MoveDirection.Right;
+            if (GetKey(Key.Up) || GetPadButton(PadButton.DPadUp)) return MoveDirection.Up;
+            if (GetKey(Key.Down) || GetPadButton(PadButton.DPadDown)) return MoveDirection.Down;
+            var s = leftStick;
+            if (s == Vector2.Zero) return MoveDirection.None;
+            if (MathF.Abs(s.X) >= MathF.Abs(s.Y)) return s.X < 0 ? MoveDirection.Left : MoveDirection.Right;
+            return s.Y > 0 ? MoveDirection.Up : MoveDirection.Down;
+        }
+    }
+
+    /// <summary>Called by the world once per frame, after the host filled the input: works out the navigation step.</summary>
+    public void AdvanceNavigation(float unscaledDt) => navigation = _repeat.Advance(heldDirection, unscaledDt);
 
     public bool GetKey(Key k) => _held.Contains(k);
     public bool GetKeyDown(Key k) => _down.Contains(k);

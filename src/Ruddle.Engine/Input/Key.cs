@@ -1,6 +1,9 @@
 namespace Ruddle.Engine;
 
-/// <summary>Keyboard keys the game reacts to.</summary>
+/// <summary>
+/// Keyboard keys the game reacts to. Letters and digits name a key's position on a US layout, not the character it
+/// types, so the movement keys sit under the same fingers on AZERTY or QWERTZ.
+/// </summary>
 public enum Key
 {
     None,
@@ -22,4 +25,16 @@ public enum Key
     V,
     C,
     A,
+    W,
+    S,
+    D,
+    P,
+    X,
+    B,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    LeftShift,
+    RightShift,
 }

@@ -42,9 +42,13 @@ public sealed class EventSystem
     private bool _releaseSeen;
     private bool _hadPosition;
 
+    private readonly FocusNavigator _navigator;
+
     private EventSystem(World world)
     {
         _world = world;
+        world.services.Set(this);
+        _navigator = FocusNavigator.For(world);
         world.AddEarlyUpdate(Process);
     }
 
@@ -57,9 +61,7 @@ public sealed class EventSystem
         ArgumentNullException.ThrowIfNull(world);
         var es = world.services.Get<EventSystem>();
         if (es != null) return es;
-        es = new EventSystem(world);
-        world.services.Set(es);
-        return es;
+        return new EventSystem(world);
     }
 
     /// <summary>In the current world: the pointer is over an interface graphic that takes hits.</summary>
@@ -178,6 +180,20 @@ public sealed class EventSystem
                 _releaseSeen = true;
                 break;
         }
+        _navigator.Process(this);
+    }
+
+    /// <summary>Presses a control from the keyboard or pad: selected, then pressed, released and clicked as a tap on it would be.</summary>
+    public void Submit(SceneObject control)
+    {
+        if (!control.activeInHierarchy) return;
+        SetSelectedGameObject(FindHandler<ISelectHandler>(control));
+        var p = pointer;
+        p.eligibleForClick = true;
+        Execute(control, Down);
+        Execute(control, Up);
+        Execute(FindHandler<IPointerClickHandler>(control), Click);
+        p.eligibleForClick = false;
     }
 
     private void UpdateHover(SceneObject? over)

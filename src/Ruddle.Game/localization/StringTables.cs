@@ -43,6 +43,7 @@ public static class StringTables
         StringKeys.Miscellaneous, StringKeys.Curiosities,
         Music, SoundEffects, ButtonBack, ButtonOk,
         .. Languages.All.Select(LanguageName),
+        .. ControlsStringKeys.All,
     ];
 
     private static readonly string[] TutorialKeys =

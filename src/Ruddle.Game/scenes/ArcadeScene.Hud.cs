@@ -199,5 +199,6 @@ public static partial class ArcadeScene
 
         var play = Box("Play", panel, new Rect(338, -115, 224, 230));
         PictureButton(play, "UI/ButtonPlay", intro.Dismiss);
+        play.gameObject.AddComponent<DefaultFocus>();
     }
 }

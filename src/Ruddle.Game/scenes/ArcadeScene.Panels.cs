@@ -47,11 +47,12 @@ public static partial class ArcadeScene
         var panel = UiBuild.Box("PausePanel", content, 0, 0, 860, 1040);
         UiBuild.Picture(panel, "UI/PausePanel");
         UiBuild.LocalizedLabel(UiBuild.Box("PauseHeading", panel, 0, 460, 760, 100), ScreenStringKeys.Paused, 64, Color.white);
-        UiBuild.Button("ResumeButton", panel, 0, 190, 520, 168, "UI/ButtonWide", () => gm.PauseGame(true), ScreenStringKeys.ButtonResume);
+        UiBuild.Button("ResumeButton", panel, 0, 190, 520, 168, "UI/ButtonWide", () => gm.PauseGame(true), ScreenStringKeys.ButtonResume).gameObject.AddComponent<DefaultFocus>();
         UiBuild.Button("ExitButton", panel, 0, 0, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromPause, ScreenStringKeys.ButtonExitStage, UiBuild.Ink);
         UiBuild.Button("MainMenuButton", panel, 0, -190, 520, 168, "UI/ButtonWideSecondary", gm.ReturnToMainMenu, ScreenStringKeys.ButtonMainMenu, UiBuild.Ink);
         var finish = UiBuild.Button("FinishRunButton", panel, 0, -380, 520, 168, "UI/ButtonWide", null, ScreenStringKeys.ButtonFinishRun);
         finish.onClick.AddListener(finish.gameObject.AddComponent<FinishGameButton>().EndGame);
+        ControlsCardBuilder.Build(content, new System.Numerics.Vector2(0, -735), 900);
         content.gameObject.SetActive(false);
 
         var animator = root.gameObject.AddComponent<Animator>();
@@ -103,7 +104,7 @@ public static partial class ArcadeScene
         (clear.plasticIcon, clear.plasticText) = MaterialLine(panel, "Plastic", 220, -110);
         (clear.glassIcon, clear.glassText) = MaterialLine(panel, "Glass", -200, -270);
         (clear.metalIcon, clear.metalText) = MaterialLine(panel, "Metal", 220, -270);
-        UiBuild.Button("ContinueButton", panel, 0, -500, 520, 168, "UI/ButtonWide", gm.FinishLevel, ScreenStringKeys.ButtonContinue);
+        UiBuild.Button("ContinueButton", panel, 0, -500, 520, 168, "UI/ButtonWide", gm.FinishLevel, ScreenStringKeys.ButtonContinue).gameObject.AddComponent<DefaultFocus>();
         UiBuild.LocalizedLabel(UiBuild.Box("ClearTapToSkip", panel, 0, -650, 820, 60), ScreenStringKeys.TapToSkip, 34, UiBuild.Ink.WithAlpha(0.6f));
 
         clear.victoryFanfare = ClearScreenSounds.victoryFanfare;
@@ -146,7 +147,7 @@ public static partial class ArcadeScene
         UiBuild.Picture(face, null).preserveAspect = true;
         face.gameObject.AddComponent<StageCharacterPicture>().pose = "_Upset";
         UiBuild.LocalizedLabel(UiBuild.Box("GameOverMessage", panel, 0, 20, 760, 150), ScreenStringKeys.GameOverMessage, 50, UiBuild.Ink);
-        UiBuild.Button("RetryButton", panel, 0, -220, 520, 168, "UI/ButtonWide", gm.RestartLevelFromGameOver, ScreenStringKeys.ButtonRetry);
+        UiBuild.Button("RetryButton", panel, 0, -220, 520, 168, "UI/ButtonWide", gm.RestartLevelFromGameOver, ScreenStringKeys.ButtonRetry).gameObject.AddComponent<DefaultFocus>();
         UiBuild.Button("StageSelectButton", panel, 0, -410, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromGameOver, ScreenStringKeys.ButtonStageSelect, UiBuild.Ink);
         root.gameObject.SetActive(false);
         return root.gameObject;

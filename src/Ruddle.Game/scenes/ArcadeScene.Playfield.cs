@@ -35,6 +35,15 @@ public static partial class ArcadeScene
             picture.sortingOrder = ArcadeTemplates.FurnitureOrder;
         }
 
+        // The keyboard and pad player's hands, with the ring that marks the bin they hold.
+        var keys = new SceneObject("KeyboardPlay");
+        var play = keys.AddComponent<KeyboardPlay>();
+        var ring = new SceneObject("BinSelectionRing", keys.transform).AddComponent<SpriteRenderer>();
+        ring.sprite = Resources.Load<Sprite>("Arcade/BinSelection");
+        ring.sortingOrder = ArcadeTemplates.FurnitureOrder + 1;
+        ring.enabled = false;
+        play.selectionRing = ring;
+
         var barrier = new SceneObject("MovementBarrier");
         barrier.AddComponent<MovementBarrier>();
         var barrierPicture = barrier.AddComponent<SpriteRenderer>();

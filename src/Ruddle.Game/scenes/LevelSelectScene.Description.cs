@@ -31,7 +31,7 @@ public static partial class LevelSelectScene
         manager.goalConditionText = Label(Box("GoalText", card, Centre, new Vector2(80, 60), new Vector2(600, 200)), 44, TextAnchor.MiddleLeft);
         manager.highScoreText = Label(Box("HighScore", card, Centre, new Vector2(0, -110), new Vector2(700, 80)), 48);
 
-        RoundButton("PlayButton", card, Bottom, new Vector2(0, 150), "UI/ButtonPlay", 240, manager.PlayDescribedStage);
+        RoundButton("PlayButton", card, Bottom, new Vector2(0, 150), "UI/ButtonPlay", 240, manager.PlayDescribedStage).gameObject.AddComponent<DefaultFocus>();
         RoundButton("CloseButton", card, TopRight, new Vector2(-40, -40), "UI/ButtonClose", 150, manager.HideDescription);
         panel.gameObject.SetActive(false);
     }

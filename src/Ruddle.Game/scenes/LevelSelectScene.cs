@@ -45,6 +45,7 @@ public static partial class LevelSelectScene
         manager.tutorialOutline = outline.gameObject;
 
         var rows = new SceneObject[3];
+        var numbered = new List<Button>();
         var level = 0;
         for (var r = 0; r < rows.Length; r++)
         {
@@ -61,10 +62,13 @@ public static partial class LevelSelectScene
                 }
                 level++;
                 if (r == 2 && c == 3) ChallengeButton(row, x);
-                else LevelButtonAt(row, x, level);
+                else numbered.Add(LevelButtonAt(row, x, level).GetComponent<Button>()!);
             }
         }
         manager.levelRows = rows;
+        var focus = canvas.gameObject.AddComponent<FurthestOpenFocus>();
+        focus.buttons = numbered.ToArray();
+        focus.stagesOfWorld = true;
         BuildDescription(canvas.transform, manager, navigation);
     }
 

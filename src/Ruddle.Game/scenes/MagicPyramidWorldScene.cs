@@ -54,7 +54,7 @@ public static class MagicPyramidWorldScene
         records.recordDateText = Figure(panel, "RecordDate", -420, 44, x: 250, w: 300);
         records.recordDateCaption = panel.Find("DateCaption")?.gameObject;
 
-        UiBuild.Button("PlayButton", panel, 0, -610, 240, 247, "UI/ButtonPlay", EndFlowScenes.PlayEndlessStage);
+        UiBuild.Button("PlayButton", panel, 0, -610, 240, 247, "UI/ButtonPlay", EndFlowScenes.PlayEndlessStage).gameObject.AddComponent<DefaultFocus>();
         UiBuild.Button("BackButton", canvas.transform, 110, 110, 160, 166, "UI/ButtonBack", EndFlowScenes.LoadWorldSelect, anchorX: 0, anchorY: 0);
     }
 

@@ -34,7 +34,7 @@ public static class MainMenuScene
 
         var scenes = scene.world.scenes;
         var buttons = canvas.transform;
-        WideButton("PlayButton", buttons, Centre, new Vector2(0, 120), ScreenStringKeys.MenuPlay, navigation.LoadWorldSelect);
+        WideButton("PlayButton", buttons, Centre, new Vector2(0, 120), ScreenStringKeys.MenuPlay, navigation.LoadWorldSelect).gameObject.AddComponent<DefaultFocus>();
         var (tutorial, pulse) = TutorialTile(buttons, navigation);
 
         // Two columns under the main pair, filled row by row; a lone last button stands in the middle.

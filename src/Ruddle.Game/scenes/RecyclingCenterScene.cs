@@ -53,12 +53,15 @@ public static class RecyclingCenterScene
         for (var i = 0; i < RecyclingCenterManager.SlotCount; i++) Slot(slots, i);
         manager.itemSlots = slots.gameObject;
         manager.goButton = WideButton("GoButton", machine, Centre, new Vector2(0, -185), RecyclingCenterStringKeys.Go, manager.Go);
+        manager.goButton.gameObject.AddComponent<DefaultFocus>().priority = 1;
 
         Heading(root, "MaterialsHeading", 95, RecyclingCenterStringKeys.Materials);
         var materials = Box("BasicInventoryGrid", root, Centre, new Vector2(0, -90), new Vector2(1000, 230));
         for (var k = 0; k < MaterialButtons.Length; k++)
         {
             var cell = Cell(materials, MaterialButtons[k], -375 + 250 * k);
+            // The keyboard starts on the first material the player can put in.
+            cell.gameObject.AddComponent<DefaultFocus>().priority = -k;
             Label(Box("Count", cell, Bottom, new Vector2(0, 48), new Vector2(180, 50)), 44, color: Amount);
             Picture(Box("Picture", cell, Centre, new Vector2(0, 22), new Vector2(140, 140)), null).color = Color.clear;
         }

@@ -108,6 +108,7 @@ public static class RecyclingMachineScene
         var button = close.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(panel.DismissPopup);
+        close.gameObject.AddComponent<DefaultFocus>();
         panel.closeLabel = Label(Box("Label", close, Centre, new Vector2(0, 8), new Vector2(440, 110)), 60);
         Sound(root.gameObject, RuddleGame.PresentSound);
 

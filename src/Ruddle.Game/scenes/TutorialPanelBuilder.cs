@@ -38,7 +38,9 @@ internal static class TutorialPanelBuilder
         var text = Label(Box("Explanation", card, Centre, new Vector2(0, -90), new Vector2(820, 380)), 52);
         text.lineSpacing = 1.1f;
         panel.userExplanationText = text;
-        WideButton("Dismiss", card, Bottom, new Vector2(0, 130), StringKeys.ButtonOk, panel.SetFadeOut);
+        WideButton("Dismiss", card, Bottom, new Vector2(0, 130), StringKeys.ButtonOk, panel.SetFadeOut).gameObject.AddComponent<DefaultFocus>();
+
+        ControlsCardBuilder.Build(root, new Vector2(0, -720), 900);
 
         var sound = root.gameObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;

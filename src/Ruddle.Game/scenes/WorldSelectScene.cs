@@ -47,6 +47,7 @@ public static class WorldSelectScene
             complete[i] = Resources.Load<Sprite>("LevelSelect/world" + w + "_complete");
         }
         manager.levelButtons = buttons;
+        canvas.gameObject.AddComponent<FurthestOpenFocus>().buttons = buttons;
         manager.worldCompleteSprites = complete;
         var animator = content.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller();

@@ -43,7 +43,7 @@ public sealed class BalanceOptions
         if (o.bots.Length == 0) throw new ArgumentException("--bots needs at least one bot");
         foreach (var b in o.bots)
         {
-            if (b is not ("perfect" or "casual" or "none")) throw new ArgumentException($"unknown bot '{b}' (known: none, perfect, casual)");
+            if (b is not ("perfect" or "casual" or "keyboard" or "none")) throw new ArgumentException($"unknown bot '{b}' (known: none, perfect, casual, keyboard)");
         }
         return o;
     }

@@ -10,14 +10,22 @@ namespace Ruddle.Game.Tests.Arcade;
 public class SteadyPlayAllocationTests
 {
     [Theory]
-    [InlineData("stage5-4")]
-    [InlineData("test")]
-    public void QuietFramesAllocateNothing(string stage)
+    [InlineData("stage5-4", false)]
+    [InlineData("test", false)]
+    // Keys and a pad polled every frame, a bin selected from the keyboard and its ring shown.
+    [InlineData("stage5-4", true)]
+    public void QuietFramesAllocateNothing(string stage, bool keysAndPad)
     {
         using var host = stage == "test"
             ? ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 6, interval: 0.4f))
             : ArcadeHost.Start(stage);
         var gm = ArcadeHost.Gm;
+        if (keysAndPad)
+        {
+            host.PressKey(Ruddle.Engine.Key.Digit2);
+            host.KeyDown(Ruddle.Engine.Key.LeftShift);
+            host.SetStick(System.Numerics.Vector2.Zero);
+        }
         host.Step(300);
         var quiet = 0;
         var last = Signature(gm);

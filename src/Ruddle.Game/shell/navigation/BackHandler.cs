@@ -7,7 +7,8 @@ namespace Ruddle.Game.Shell;
 /// <summary>
 /// The desktop's back key and focus rules for one screen. Escape closes a tutorial panel that is up, pauses a running
 /// stage (or resumes one that Escape, a lost focus or the pause menu holds), and otherwise goes back to
-/// <see cref="backScene"/>. Losing the window's focus pauses a running stage.
+/// <see cref="backScene"/>; the pad's B does the same, and P or the pad's Start pause a stage. Losing the window's
+/// focus pauses a running stage.
 /// </summary>
 public sealed class BackHandler : Component
 {
@@ -26,7 +27,9 @@ public sealed class BackHandler : Component
         var focused = Ruddle.Engine.Input.hasFocus;
         if (_hadFocus && !focused) PauseHere(gm);
         _hadFocus = focused;
-        if (Ruddle.Engine.Input.GetKeyDown(Key.Escape)) GoBack();
+        // The pad's B is the back key; P and the pad's Start pause and resume a stage, as Escape does there.
+        if (Ruddle.Engine.Input.GetKeyDown(Key.Escape) || Ruddle.Engine.Input.GetPadButtonDown(PadButton.B)) GoBack();
+        else if (gm != null && (Ruddle.Engine.Input.GetKeyDown(Key.P) || Ruddle.Engine.Input.GetPadButtonDown(PadButton.Start))) GoBack();
     }
 
     /// <summary>What Escape does on this screen.</summary>
