@@ -17,5 +17,8 @@ public static partial class RuddleGame
         world.scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.scenes.Register(WorldSelectScene.Name, WorldSelectScene.Build);
         world.scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        world.scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        world.scenes.Register(GalleryDetailScene.Name, GalleryDetailScene.Build);
+        Center.GalleryPictures.RegisterThumbnails(world.services.resources);
     }
 }

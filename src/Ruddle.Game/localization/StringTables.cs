@@ -23,8 +23,10 @@ public static class StringTables
     /// <summary>Item names, recipe descriptions and the items' counting words, added by the inventory when it starts.</summary>
     public const string Inventory = "inventory";
 
+    public const string Gallery = "gallery";
+
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, Gallery];
 
     private static readonly string[] SharedKeys =
     [
@@ -90,6 +92,7 @@ public static class StringTables
         Curiosities => CuriosityKeys,
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
+        Gallery => Center.GalleryKeys.Texts,
         _ => [],
     };
 }
