@@ -20,5 +20,8 @@ public static partial class RuddleGame
         world.scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.scenes.Register(GalleryDetailScene.Name, GalleryDetailScene.Build);
         Center.GalleryPictures.RegisterThumbnails(world.services.resources);
+        world.scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        ShowcaseScene.RegisterTemplates(world.services.resources);
+        Center.ShowcasePreview.Register(world.scenes);
     }
 }

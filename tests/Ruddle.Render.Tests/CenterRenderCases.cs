@@ -1,6 +1,6 @@
 namespace Ruddle.Render.Tests;
 
-/// <summary>The recycling center's collection screens as the app draws them: the gallery and a full picture.</summary>
+/// <summary>The recycling center's collection screens as the app draws them: the showcase, the gallery and a full picture.</summary>
 public sealed class CenterRenderCases : IDisposable
 {
     private const string LevelSave = """{"levelSaves":[{"levelName":"stage2-11","numStars":3,"highScore":900},{"levelName":"stage2-1","numStars":2,"highScore":300}]}""";
@@ -18,6 +18,22 @@ public sealed class CenterRenderCases : IDisposable
         File.WriteAllText(Path.Combine(data, "prefs.json"), prefs);
         File.WriteAllText(Path.Combine(data, "LevelSave.txt"), LevelSave);
         File.WriteAllText(Path.Combine(data, "MagicPyramidSave.txt"), """{"totalScore":30000}""");
+        var shot = Path.Combine(data, name + ".png");
+        AppRun.Start(data, ["--scene", scene, "--size", "540x960", "--frames", "30", "--seed", "1", "--screenshot", shot]).AssertSucceeded();
+        ImageAssert.MatchesReference(shot, name + ".png");
+    }
+
+    [Theory]
+    // A first visit: nothing made, the welcome card over the details area.
+    [InlineData("showcase-fresh-en", "Showcase", """{"language":{"int":0}}""", """{"items":[]}""")]
+    // Paper plane made and 3 of its 5 paper in stock: a second tap on it shows its recipe, short, with craft off.
+    [InlineData("showcase-recipe-fr", "ShowcaseRecipePreview", """{"language":{"int":4},"ShowcaseVisited":{"int":1}}""",
+        """{"items":[{"name":"Paper","numberAvailable":3},{"name":"PaperPlane","numberAvailable":1}]}""")]
+    public void A_showcase_screen_looks_like_its_reference(string name, string scene, string prefs, string inventory)
+    {
+        var data = _dataDirs.Fresh(name);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), prefs);
+        File.WriteAllText(Path.Combine(data, "Inventory.txt"), inventory);
         var shot = Path.Combine(data, name + ".png");
         AppRun.Start(data, ["--scene", scene, "--size", "540x960", "--frames", "30", "--seed", "1", "--screenshot", shot]).AssertSucceeded();
         ImageAssert.MatchesReference(shot, name + ".png");

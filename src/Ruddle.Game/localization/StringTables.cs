@@ -24,9 +24,10 @@ public static class StringTables
     public const string Inventory = "inventory";
 
     public const string Gallery = "gallery";
+    public const string Showcase = "showcase";
 
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, Gallery];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, Gallery, Showcase];
 
     private static readonly string[] SharedKeys =
     [
@@ -93,6 +94,7 @@ public static class StringTables
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
         Gallery => Center.GalleryKeys.Texts,
+        Showcase => Center.ShowcaseKeys.Texts,
         _ => [],
     };
 }

@@ -13,7 +13,7 @@ internal static class FirstVisitTipBuilder
     public static SceneObject Build(string textKey, string? picture, Vector2 position)
     {
         var canvas = Canvas("FirstVisitCanvas", TutorialPanelBuilder.SortingOrder);
-        var card = Box("FirstVisitTip", canvas.transform, Centre, position, new Vector2(960, 420));
+        var card = Box("FirstVisitTip", canvas.transform, Centre, position, new Vector2(1010, 420));
         Picture(card, "UI/Panel", preserveAspect: false);
         Picture(Box("Picture", card, new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(240, 300)), picture);
         var text = LocalizedLabel(Box("Text", card, Centre, new Vector2(120, 0), new Vector2(620, 320)), textKey, 42);

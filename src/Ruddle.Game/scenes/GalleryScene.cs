@@ -35,7 +35,7 @@ public static class GalleryScene
         Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
         var managerObject = new SceneObject("GalleryManager");
         var manager = managerObject.AddComponent<GalleryManager>();
-        ClickSound(managerObject);
+        PagedScreen.ClickSound(managerObject);
 
         RoundButton("BackButton", canvas.transform, TopLeft, new Vector2(120, -170), "UI/ButtonBack", 160, navigation.LoadMainMenu);
         var plate = Box("TitlePlate", canvas.transform, Top, new Vector2(0, -180), new Vector2(620, 130));
@@ -59,32 +59,13 @@ public static class GalleryScene
         manager.thumbnailCaptions = captions;
 
         manager.hintText = Label(Box("Hint", canvas.transform, Bottom, new Vector2(0, 450), new Vector2(900, 100)), 42, color: Ink);
-        manager.prevButton = PageButton(canvas.transform, "PrevButton", -300, manager.PrevPage, flip: true);
-        manager.nextButton = PageButton(canvas.transform, "NextButton", 300, manager.NextPage, flip: false);
+        manager.prevButton = PagedScreen.PageButton(canvas.transform, "PrevButton", new Vector2(-300, 290), Bottom, manager.PrevPage, flip: true);
+        manager.nextButton = PagedScreen.PageButton(canvas.transform, "NextButton", new Vector2(300, 290), Bottom, manager.NextPage, flip: false);
         var number = Box("PageNumber", canvas.transform, Bottom, new Vector2(0, 290), new Vector2(250, 130));
         Picture(number, "UI/ButtonWideSecondary", preserveAspect: false);
         manager.pageNumberText = Label(Box("Text", number, Centre, new Vector2(0, 6), new Vector2(200, 100)), 76, color: Paper);
 
         manager.tutorial = FirstVisitTipBuilder.Build(GalleryKeys.Tutorial, GalleryPictures.ThumbPath(1, 1), new Vector2(0, 80));
-    }
-
-    /// <summary>An audio source with the button click and the switch-aware player, for a screen's own sounds.</summary>
-    internal static void ClickSound(SceneObject on)
-    {
-        var source = on.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
-        on.AddComponent<PlaySound>().playOnAwake = false;
-    }
-
-    /// <summary>A round arrow whose closed state stays opaque, greyed rather than faded.</summary>
-    internal static Button PageButton(Transform parent, string name, float x, Action onClick, bool flip)
-    {
-        var button = RoundButton(name, parent, Bottom, new Vector2(x, 290), flip ? "UI/ButtonPrev" : "UI/ButtonNext", 170, onClick);
-        var colors = button.colors;
-        colors.disabledColor = new Color(0.55f, 0.56f, 0.62f, 1f);
-        button.colors = colors;
-        return button;
     }
 
     private static (Button, SceneObject, Text) Thumbnail(Transform parent, GalleryManager manager, int k, Vector2 position)

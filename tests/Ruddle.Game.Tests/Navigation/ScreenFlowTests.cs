@@ -91,7 +91,7 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["GalleryButton", "MagicPyramidWorldButton", "PlayButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["GalleryButton", "MagicPyramidWorldButton", "PlayButton", "ShowcaseButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
         }
         using (var host = NavHost.Start(alsoRegister: w =>
         {
@@ -100,7 +100,7 @@ public class ScreenFlowTests
         }))
         {
             host.Open("MainMenu");
-            Assert.Equal(["AlleyButton", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "ShowcaseButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
             host.Click(host.Button("AlleyButton"));
             // Locked until the tutorial is finished.
             Assert.Equal("MainMenu", host.Scene());
