@@ -102,6 +102,22 @@ public class ShowcaseTests
     }
 
     [Fact]
+    public void A_trip_through_the_machine_comes_back_to_the_same_page_with_the_new_item_revealed()
+    {
+        using var host = Open([("Paper", 12)], alsoRegister: StandInMachine.Register);
+        host.Tap(12);
+        host.Click(CraftButton);
+        Assert.True(host.RunUntilScene("RecyclingMachine", 120));
+        Assert.True(host.RunUntilScene("Showcase", 10));
+        host.Step(2);
+        Assert.Equal(0, Grid.currentPage);
+        var inventory = InventoryManager.manager!;
+        Assert.Equal((7, 1), (inventory.CheckInventoryForItem("Paper"), inventory.CheckInventoryForItem("PaperPlane")));
+        Assert.Equal(Cell(12), Grid.gridReveal!.cell);
+        Assert.Equal("PPPPP/PPSPP/PSCSP/PPSPP/PPPPP", Looks());
+    }
+
+    [Fact]
     public void Crafting_from_a_later_page_keeps_that_page_for_the_return()
     {
         using var host = Open([("Paper", 30), ("Metal", 30), ("Plastic", 30), ("Glass", 30)], page: 2);
