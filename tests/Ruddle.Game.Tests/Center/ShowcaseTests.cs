@@ -54,6 +54,19 @@ public class ShowcaseTests
         Assert.Equal("PSCSP/PPSPP/PPSPP/PPPPP/PPPPP", Looks());
     }
 
+    [Fact]
+    public void With_an_empty_book_the_centre_placeholder_offers_nothing_to_craft()
+    {
+        using var host = Open([("Paper", 30)], shortBook: 0);
+        Assert.All(Enumerable.Range(0, 25), i => Assert.Equal("Error", Cell(i).recipe!.name));
+        Assert.Equal(NothingMade, Looks());
+        host.Tap(12);
+        Assert.Equal(ShowcasePanel.Recipe, Details.shownPanel);
+        Assert.Equal(0, Details.hintBox!.requiredResourcesList!.childCount);
+        Assert.False(CraftButton.interactable);
+        Assert.Equal(0, CraftButton.onClick.listenerCount);
+    }
+
     [Theory]
     [InlineData(3, "3 / 5", false)]
     [InlineData(5, "5 / 5", true)]
