@@ -51,7 +51,7 @@ public static partial class ShowcaseScene
         face.raycastTarget = false;
         var count = root.AddComponent<ShowcaseResourceCount>();
         count.image = Picture(Box("Icon", root.transform, new Vector2(0f, 0.5f), new Vector2(58, 4), new Vector2(76, 76)), icon);
-        count.countLabel = Label(Box("Count", root.transform, new Vector2(1f, 0.5f), new Vector2(-66, 4), new Vector2(120, 70)), 38);
+        count.countLabel = Label(Box("Count", root.transform, new Vector2(1f, 0.5f), new Vector2(-70, 4), new Vector2(132, 76)), 46);
         return root;
     }
 
@@ -66,9 +66,9 @@ public static partial class ShowcaseScene
 
         var made = Panel(area, "UnlockedItemUI");
         details.unlockedItemUI = made.gameObject.GetComponent<CanvasGroup>();
-        details.unlockedItemName = Label(Box("Name", made, Top, new Vector2(0, -80), new Vector2(880, 70)), 50);
-        details.unlockedItemText = Label(Box("Description", made, Centre, new Vector2(0, -10), new Vector2(880, 160)), 38);
-        details.unlockedItemCount = Label(Box("Count", made, Bottom, new Vector2(0, 74), new Vector2(880, 52)), 34);
+        details.unlockedItemName = Label(Box("Name", made, Top, new Vector2(0, -80), new Vector2(880, 76)), 54);
+        details.unlockedItemText = Label(Box("Description", made, Centre, new Vector2(0, -10), new Vector2(880, 160)), 44);
+        details.unlockedItemCount = Label(Box("Count", made, Bottom, new Vector2(0, 72), new Vector2(880, 56)), 38);
 
         var locked = Panel(area, "LockedItemUI");
         details.lockedItemUI = locked.gameObject.GetComponent<CanvasGroup>();
@@ -79,7 +79,7 @@ public static partial class ShowcaseScene
         details.hintUI = hint.gameObject.GetComponent<CanvasGroup>();
         var box = hint.gameObject.AddComponent<ShowcaseHintBox>();
         PagedScreen.ClickSound(hint.gameObject);
-        box.recipeName = Label(Box("Name", hint, Top, new Vector2(0, -80), new Vector2(880, 66)), 48);
+        box.recipeName = Label(Box("Name", hint, Top, new Vector2(0, -78), new Vector2(880, 72)), 52);
         var list = Box("RequiredResources", hint, Centre, new Vector2(0, 10), new Vector2(940, 112));
         var row = list.gameObject.AddComponent<GridLayoutGroup>();
         row.cellSize = new Vector2(220, 110);
@@ -88,7 +88,7 @@ public static partial class ShowcaseScene
         row.constraintCount = 1;
         row.childAlignment = TextAnchor.MiddleCenter;
         box.requiredResourcesList = list;
-        var needMore = LocalizedLabel(Box("NeedMore", hint, Bottom, new Vector2(-180, 80), new Vector2(560, 70)), ShowcaseKeys.NeedMore, 32);
+        var needMore = LocalizedLabel(Box("NeedMore", hint, Bottom, new Vector2(-190, 84), new Vector2(520, 96)), ShowcaseKeys.NeedMore, 36);
         box.needMore = needMore.gameObject;
         var craft = WideButton("CraftButton", hint, Bottom, new Vector2(270, 82), ShowcaseKeys.Craft, () => { });
         craft.gameObject.rectTransform.sizeDelta = new Vector2(340, 120);
