@@ -19,5 +19,11 @@ public static partial class RuddleGame
         world.scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
         world.scenes.Register(RecyclingCenterScene.Name, RecyclingCenterScene.Build, RecyclingCenterScene.Alias);
         world.scenes.Register(RecyclingMachineScene.Name, RecyclingMachineScene.Build);
+        world.scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        world.scenes.Register(GalleryDetailScene.Name, GalleryDetailScene.Build);
+        Center.GalleryPictures.RegisterThumbnails(world.services.resources);
+        world.scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        ShowcaseScene.RegisterTemplates(world.services.resources);
+        Center.ShowcasePreview.Register(world.scenes);
     }
 }

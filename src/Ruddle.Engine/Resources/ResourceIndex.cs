@@ -43,6 +43,17 @@ public sealed class ResourceIndex
 
     public void RegisterAsset(string path, object asset) => _assets[path] = asset;
 
+    /// <summary>
+    /// Makes <paramref name="path"/> a second name for the art file behind <paramref name="target"/>, so one drawing
+    /// serves two resource paths (and is rasterised once); false, and nothing registered, when the target has no file.
+    /// </summary>
+    public bool RegisterAlias(string path, string target)
+    {
+        if (!_files.TryGetValue(target, out var file)) return false;
+        _files[path] = file;
+        return true;
+    }
+
     /// <summary>Tells the index how to turn a file (or a bare path) into an asset of type T; results are cached.</summary>
     public void RegisterLoader<T>(Func<string, string?, T?> load) where T : class => _loaders[typeof(T)] = load;
 

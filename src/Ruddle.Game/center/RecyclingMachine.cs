@@ -143,6 +143,8 @@ public sealed class RecyclingMachine : Component
             yield break;
         }
         _outcome = result;
+        // The showcase reveals the new item's cell when the player comes back to it.
+        if (CraftingRequest.ReturnScene() == SceneNames.Showcase) Prefs.SetString(ShowcaseKeys.LoadedFromRecyclingCenter, readyToMake!.name);
         giftAnimator?.SetTrigger(CreatePresentTrigger);
         cameraAnimator?.SetTrigger(MoveCameraTrigger);
         objectsInAnimator?.SetTrigger(GoTrigger);

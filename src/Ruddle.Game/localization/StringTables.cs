@@ -23,8 +23,11 @@ public static class StringTables
     /// <summary>Item names, recipe descriptions and the items' counting words, added by the inventory when it starts.</summary>
     public const string Inventory = "inventory";
 
+    public const string Gallery = "gallery";
+    public const string Showcase = "showcase";
+
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter, Gallery, Showcase];
 
     /// <summary>The crafting screen's and the recycling machine's texts.</summary>
     public const string RecyclingCenter = Center.RecyclingCenterStringKeys.Table;
@@ -95,6 +98,8 @@ public static class StringTables
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
         RecyclingCenter => Center.RecyclingCenterStringKeys.All,
+        Gallery => Center.GalleryKeys.Texts,
+        Showcase => Center.ShowcaseKeys.Texts,
         _ => [],
     };
 }

@@ -85,6 +85,7 @@ public static class MainMenuScene
         (SceneNames.MagicPyramidWorld, ScreenStringKeys.MenuEndless, navigation.LoadMagicPyramidWorld),
         (SceneNames.WIPRecyclingCenter, ScreenStringKeys.MenuRecyclingCenter, navigation.LoadRecyclingCenter),
         (SceneNames.Showcase, ScreenStringKeys.MenuShowcase, navigation.LoadShowcase),
+        (SceneNames.Gallery, ScreenStringKeys.MenuGallery, navigation.LoadGallery),
         (SceneNames.Ecopedia, ScreenStringKeys.MenuEcopedia, navigation.LoadEcopedia),
         (SceneNames.Alley, ScreenStringKeys.MenuAlley, navigation.LoadAlley),
         (SceneNames.StageEditor, ScreenStringKeys.MenuStageEditor, navigation.LoadStageEditor),

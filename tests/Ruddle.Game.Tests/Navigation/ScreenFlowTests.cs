@@ -91,7 +91,8 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["Dismiss", "MagicPyramidWorldButton", "PlayButton", "TutorialButton", "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["Dismiss", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "ShowcaseButton", "TutorialButton", "WIPRecyclingCenterButton"],
+                host.ButtonNames().Order().ToArray());
         }
         using (var host = NavHost.Start(alsoRegister: w =>
         {
@@ -100,8 +101,8 @@ public class ScreenFlowTests
         }))
         {
             host.Open("MainMenu");
-            Assert.Equal(["AlleyButton", "Dismiss", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton", "WIPRecyclingCenterButton"],
-                host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "Dismiss", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "ShowcaseButton", "TutorialButton",
+                "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
             host.Click(host.Button("AlleyButton"));
             // Locked until the tutorial is finished.
             Assert.Equal("MainMenu", host.Scene());

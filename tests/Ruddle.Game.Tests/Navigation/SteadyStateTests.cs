@@ -20,6 +20,9 @@ public class SteadyStateTests
     [InlineData("MainMenu")]
     [InlineData("WorldSelection")]
     [InlineData("LevelSelecting")]
+    [InlineData("Gallery")]
+    [InlineData("Showcase")]
+    [InlineData("ShowcaseRecipePreview")]
     public void A_menu_screen_allocates_nothing_frame_after_frame(string scene)
     {
         using var host = NavHost.Start();

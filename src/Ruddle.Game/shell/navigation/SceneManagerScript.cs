@@ -71,6 +71,7 @@ public sealed partial class SceneManagerScript : Component
     public void LoadRecyclingCenter() => LoadScene(SceneNames.WIPRecyclingCenter);
     public void LoadAlley() => LoadScene(SceneNames.Alley);
     public void LoadShowcase() => LoadScene(SceneNames.Showcase);
+    public void LoadGallery() => LoadScene(SceneNames.Gallery);
     public void LoadSettings() => LoadScene(SceneNames.Settings);
     public void LoadMockup() => LoadScene(SceneNames.MockupArcade);
     public void LoadStageEditor() => LoadScene(SceneNames.StageEditor);

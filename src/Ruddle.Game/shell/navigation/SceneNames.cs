@@ -18,6 +18,7 @@ public static class SceneNames
     public const string RecyclingCenter = "RecyclingCenter";
     public const string RecyclingMachine = "RecyclingMachine";
     public const string Showcase = "Scenes/Showcase";
+    public const string Gallery = "Scenes/Gallery";
     public const string GalleryDetail = "GalleryDetail";
     public const string Alley = "Scenes/Alley";
     public const string Ecopedia = "Scenes/Ecopedia";
