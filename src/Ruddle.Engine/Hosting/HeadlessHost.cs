@@ -14,6 +14,10 @@ public sealed class HeadlessHost : IDisposable
     private bool _pressed;
     // Until a script points somewhere there is no pointer, so the interface has nothing to hit or hover.
     private bool _pointerSeen;
+    // Typed text and key presses wait for the next frame; a pressed key is let go on the frame after.
+    private readonly System.Text.StringBuilder _typed = new();
+    private readonly List<Key> _keys = new();
+    private bool _releaseKeys;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -67,10 +71,41 @@ public sealed class HeadlessHost : IDisposable
                 }
             }
             if (cancel) world.input.Cancel();
+            PassKeys();
             world.input.pointerPresent = _pointerSeen;
-            world.input.BeginFrame(_pointer, _pressed);
+            var typed = _typed.Length == 0 ? "" : _typed.ToString();
+            _typed.Clear();
+            world.input.BeginFrame(_pointer, _pressed, typed);
             if (cancel) _pressed = false;
             world.Step(frameTime);
+        }
+    }
+
+    // Keys are only handed over around a scripted press, so a caller that sets the input's keys itself keeps them.
+    private void PassKeys()
+    {
+        if (_keys.Count > 0)
+        {
+            world.input.SetKeys(_keys);
+            _keys.Clear();
+            _releaseKeys = true;
+        }
+        else if (_releaseKeys)
+        {
+            world.input.SetKeys(ReadOnlySpan<Key>.Empty);
+            _releaseKeys = false;
+        }
+    }
+
+    /// <summary>Types text on the next frame, as the window's text input or a paste would deliver it ("\b" erases).</summary>
+    public void TypeText(string text) => _typed.Append(text);
+
+    /// <summary>Holds keys down on the next frame and lets them go on the one after.</summary>
+    public void PressKeys(params Key[] keys)
+    {
+        foreach (var k in keys)
+        {
+            if (!_keys.Contains(k)) _keys.Add(k);
         }
     }
 
