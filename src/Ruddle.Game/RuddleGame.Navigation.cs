@@ -17,5 +17,7 @@ public static partial class RuddleGame
         world.scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.scenes.Register(WorldSelectScene.Name, WorldSelectScene.Build);
         world.scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        world.scenes.Register(StageEditorScene.Name, StageEditorScene.Build);
+        world.scenes.Register(StageReportScene.Name, StageReportScene.Build);
     }
 }
