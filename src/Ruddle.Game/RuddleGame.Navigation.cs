@@ -19,5 +19,6 @@ public static partial class RuddleGame
         world.scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
         world.scenes.Register(StageEditorScene.Name, StageEditorScene.Build);
         world.scenes.Register(StageReportScene.Name, StageReportScene.Build);
+        world.scenes.Register(Tools.StageBotCheckPreview.Scene, Tools.StageBotCheckPreview.Build);
     }
 }

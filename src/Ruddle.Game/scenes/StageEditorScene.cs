@@ -101,6 +101,8 @@ public static class StageEditorScene
         Pill(form, "ExportButton", K.ButtonExport, Left + 253, y, 240, 104, editor.Export, secondary: true);
         Pill(form, "ImportButton", K.ButtonImport, Left + 506, y, 240, 104, editor.Import, secondary: true);
         Pill(form, "ReportButton", K.ButtonReport, Left + 760, y, 240, 104, navigation.LoadStageReport, secondary: true);
+
+        StageBotCheckBuilder.Build(form, editor, Left, y + 116);
     }
 
     private static void BuildPicker(Transform form)

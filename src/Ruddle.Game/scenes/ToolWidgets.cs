@@ -67,8 +67,9 @@ internal static class ToolWidgets
         var hit = Picture(box, null, preserveAspect: false, takesHits: true);
         hit.color = Color.clear;
         var square = At("Box", box, 0, (height - 48) / 2f, 48, 48);
-        Picture(square, null, preserveAspect: false).color = FieldColor;
-        var tick = At("Checkmark", square, 8, 8, 32, 32);
+        Picture(square, null, preserveAspect: false).color = Ink;
+        Picture(At("Inside", square, 4, 4, 40, 40), null, preserveAspect: false).color = FieldColor;
+        var tick = At("Checkmark", square, 10, 10, 28, 28);
         var mark = Picture(tick, null, preserveAspect: false);
         mark.color = Ink;
         var toggle = box.gameObject.AddComponent<Toggle>();

@@ -116,7 +116,7 @@ public static class StageToolsStringKeys
     public const string HardHard = "hard_hard";
     public const string HardVeryHard = "hard_very_hard";
 
-    /// <summary>"#" the bot, "#" seeds done, "#" seeds in all.</summary>
+    /// <summary>"#" runs done, "#" runs in all.</summary>
     public const string CheckRunning = "check_running";
 
     /// <summary>"#" the bot, "#" clear rate in per cent, "#" median stars, "#" median game seconds, "#" mean mistakes.</summary>

@@ -14,7 +14,7 @@ internal static class EditorHost
 {
     public static HeadlessHost Start(List<string>? links = null, bool switchOn = true)
     {
-        var host = NavHost.Start();
+        var host = NavHost.Start(alsoRegister: w => w.services.Set<IStageBotCheck>(new Ruddle.Bots.BotStageCheck()));
         host.world.services.urlOpener = new DesktopUrlOpener { recorder = links ?? new List<string>() };
         host.world.MakeCurrent();
         RuddleGameSettings.shouldShowExperimentalLevels = switchOn;
