@@ -103,6 +103,7 @@ public static class StageEditorScene
         Pill(form, "ReportButton", K.ButtonReport, Left + 760, y, 240, 104, navigation.LoadStageReport, secondary: true);
 
         StageBotCheckBuilder.Build(form, editor, Left, y + 116);
+        ClickSounds(canvas.transform);
     }
 
     private static void BuildPicker(Transform form)

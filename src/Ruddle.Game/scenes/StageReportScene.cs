@@ -48,6 +48,7 @@ public static class StageReportScene
 
         Pill(p, "SubmitButton", K.ReportSubmit, 50, 1200, 420, 150, report.Submit);
         Pill(p, "SkipButton", K.ReportSkip, 510, 1200, 420, 150, report.Skip, secondary: true);
+        ClickSounds(canvas.transform);
     }
 
     private static void RatingLabel(Transform parent, string name, Slider slider, float top, string[] keys)

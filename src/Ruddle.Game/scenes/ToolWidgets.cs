@@ -112,8 +112,8 @@ internal static class ToolWidgets
         var fill = Fill("Fill", fillArea);
         Picture(fill, null, preserveAspect: false).color = new Color(0.3f, 0.55f, 0.9f, 1f);
         var handleArea = Fill("Handle Slide Area", box);
-        var handle = Box("Handle", handleArea, Centre, Vector2.Zero, new Vector2(56, 56));
-        Picture(handle, null, preserveAspect: false, takesHits: true).color = Ink;
+        var handle = Box("Handle", handleArea, Centre, Vector2.Zero, new Vector2(64, 64));
+        Picture(handle, "UI/SliderHandle", takesHits: true);
         var hit = Picture(box, null, preserveAspect: false, takesHits: true);
         hit.color = Color.clear;
         var slider = box.gameObject.AddComponent<Slider>();
@@ -139,6 +139,19 @@ internal static class ToolWidgets
             color: secondary ? Paper : Ink);
         label.resizeTextMinSize = 18;
         return button;
+    }
+
+    /// <summary>Every button and check box under <paramref name="root"/> clicks as it is pressed, through the sound-effects switch.</summary>
+    public static void ClickSounds(Transform root)
+    {
+        var holder = new SceneObject("ClickSound");
+        var source = holder.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = RuddleGame.Sound(RuddleGame.ButtonClickSound);
+        var click = holder.AddComponent<Shell.PlaySound>();
+        click.playOnAwake = false;
+        foreach (var button in root.gameObject.GetComponentsInChildren<Button>(true)) button.onClick.AddListener(click.PlaySoundClip);
+        foreach (var toggle in root.gameObject.GetComponentsInChildren<Toggle>(true)) toggle.onValueChanged.AddListener(_ => click.PlaySoundClip());
     }
 
     private static RectTransform Inset(string name, RectTransform parent, float right = 14)

@@ -16,7 +16,6 @@ public sealed class StageBotCheckPreview : Component
 
     public static void Build(Scene scene)
     {
-        RuddleGameSettings.shouldShowExperimentalLevels = true;
         Prefs.SetString(NavigationKeys.CustomStageJSON, Ruddle.Game.Stage.StageConfiguration.StageConfigurationForIdentifier(Stage).ToJSON());
         Scenes.StageEditorScene.Build(scene);
         new SceneObject("StageBotCheckPreview").AddComponent<StageBotCheckPreview>();

@@ -172,4 +172,20 @@ public class StageEditorTests
         host.Step();
         Assert.Equal("Stage 4-4", Component.FindObjectOfType<StageEditor>()!.stageNameField!.text);
     }
+
+    [Fact]
+    public void Escape_ends_an_edit_first_and_then_leaves_the_editor_like_back()
+    {
+        using var host = EditorHost.Start();
+        var editor = host.OpenWith(StageConfiguration.StageConfigurationForLevel(1, 2));
+        host.Click(editor.stageNameField!);
+        Assert.True(editor.stageNameField!.isFocused);
+        host.PressKeys(Key.Escape);
+        host.Step(2);
+        Assert.Equal("StageEditor", host.Scene());
+        Assert.False(editor.stageNameField.isFocused);
+        host.PressKeys(Key.Escape);
+        Assert.True(host.RunUntilScene("LevelSelecting", 5));
+        Assert.False(Prefs.HasKey("CustomStageJSON"));
+    }
 }
