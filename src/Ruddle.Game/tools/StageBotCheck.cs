@@ -30,6 +30,7 @@ public sealed class StageBotCheck : Component
     [NotCloned] private int _total;
     [NotCloned] private string _stageJson = "";
     [NotCloned] private int _shownDone = -1;
+    [NotCloned] private CancellationTokenSource? _cancel;
 
     /// <summary>The summaries of the last check that finished, or null.</summary>
     public BotCheckSummary[]? results { get; private set; }
@@ -65,10 +66,12 @@ public sealed class StageBotCheck : Component
         if (checkButton != null) checkButton.interactable = false;
         // Leave a core to the editor, so it keeps drawing while the bots play.
         var workers = Math.Max(1, Environment.ProcessorCount - 1);
+        _cancel = new CancellationTokenSource();
+        var cancel = _cancel.Token;
         _task = Task.Run(() =>
         {
             var outcomes = new BotRunOutcome[bots.Length, Seeds];
-            Parallel.For(0, _total, new ParallelOptions { MaxDegreeOfParallelism = workers }, job =>
+            Parallel.For(0, _total, new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = cancel }, job =>
             {
                 var (b, s) = (job / Seeds, job % Seeds);
                 outcomes[b, s] = service.Play(json, bots[b], s + 1);
@@ -77,6 +80,9 @@ public sealed class StageBotCheck : Component
             return bots.Select((bot, b) => BotCheckSummary.Of(bot, Enumerable.Range(0, Seeds).Select(s => outcomes[b, s]).ToArray())).ToArray();
         });
     }
+
+    // Leaving the editor stops the runs not yet begun, so the bots do not slow the stage played next.
+    protected override void OnDestroy() => _cancel?.Cancel();
 
     /// <summary>Blocks until a running check is done, so its results show on the next frame (for previews and pictures).</summary>
     public void WaitForResults()
@@ -104,6 +110,8 @@ public sealed class StageBotCheck : Component
         if (!_task.IsCompleted) return;
         var task = _task;
         _task = null;
+        _cancel?.Dispose();
+        _cancel = null;
         if (checkButton != null) checkButton.interactable = true;
         if (task.IsFaulted)
         {
@@ -120,7 +128,7 @@ public sealed class StageBotCheck : Component
         SetProgress(1f);
         var inv = CultureInfo.InvariantCulture;
         var lines = summaries.Select(r => StageEditor.Localize(StageToolsStringKeys.CheckRow,
-            r.bot, (r.clearRate * 100).ToString("0", inv), r.medianStars.ToString("0.#", inv), r.medianGameSeconds.ToString("0.0", inv), r.meanMistakes.ToString("0.0", inv))).ToList();
+            BotName(r.bot), (r.clearRate * 100).ToString("0", inv), r.medianStars.ToString("0.#", inv), r.medianGameSeconds.ToString("0.0", inv), r.meanMistakes.ToString("0.0", inv))).ToList();
         var failing = FirstFailingSeed();
         if (failing == null) lines.Add(StageEditor.Localize(StageToolsStringKeys.CheckAllCleared));
         Show(string.Join("\n", lines));
@@ -151,6 +159,13 @@ public sealed class StageBotCheck : Component
         gameObject.world?.services.random.Reseed(seed.Value);
         navigation.LoadCustomArcadeStage(stage);
     }
+
+    private static string BotName(string bot) => bot switch
+    {
+        "perfect" => StageEditor.Localize(StageToolsStringKeys.BotPerfect),
+        "casual" => StageEditor.Localize(StageToolsStringKeys.BotCasual),
+        _ => bot,
+    };
 
     private void Show(string text)
     {

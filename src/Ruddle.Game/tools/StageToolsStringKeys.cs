@@ -126,6 +126,8 @@ public static class StageToolsStringKeys
     public const string CheckFirstFailing = "check_first_failing";
 
     public const string CheckAllCleared = "check_all_cleared";
+    public const string BotPerfect = "bot_perfect";
+    public const string BotCasual = "bot_casual";
     public const string CheckUnavailable = "check_unavailable";
 
     /// <summary>Every key of the table.</summary>
@@ -144,6 +146,6 @@ public static class StageToolsStringKeys
         PickerTitle, PickerSelect, PickerStart,
         ReportTitle, ReportLastRun, ReportNoRun, ReportHowFun, ReportHowHard, ReportThoughts, ReportThoughtsHint, ReportSubmit, ReportSkip,
         FunNot, FunFun, FunSuper, HardVeryEasy, HardEasy, HardMedium, HardHard, HardVeryHard,
-        CheckRunning, CheckRow, CheckFirstFailing, CheckAllCleared, CheckUnavailable,
+        CheckRunning, CheckRow, CheckFirstFailing, CheckAllCleared, CheckUnavailable, BotPerfect, BotCasual,
     ];
 }

@@ -29,7 +29,7 @@ public class StageBotCheckTests
         Assert.Equal(1.0, perfect.clearRate);
         Assert.Equal(StageBotCheck.Seeds, perfect.runs);
         Assert.Null(perfect.firstFailingSeed);
-        Assert.Contains("perfect: 100 % cleared", check.resultText!.text);
+        Assert.Contains("Perfect player: 100 % cleared", check.resultText!.text);
         Assert.Equal(1f, check.progressFill!.anchorMax.X);
     }
 
