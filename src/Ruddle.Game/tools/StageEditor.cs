@@ -65,8 +65,8 @@ public sealed class StageEditor : Component
 
     [NotCloned] private string _identifier = "";
 
-    // What was filled in from a stage, so parts the form cannot show (phases after the first, a piece rule the
-    // spawn menu has no option for) are carried over while the designer leaves their fields alone.
+    // What was filled in from a stage, so phases after the first, which the form cannot show, are carried over
+    // while the designer leaves the rhythm fields alone.
     [NotCloned] private StageConfiguration? _shown;
     [NotCloned] private string[] _shownRhythm = [];
     [NotCloned] private InputField? _marked;
@@ -253,12 +253,9 @@ public sealed class StageEditor : Component
         _ => SpawnBehaviorType.AllTypesImmediately,
     };
 
-    private SpawnBehaviorType SpawnTypeShown()
-    {
-        var option = spawningDropdown?.value ?? 0;
-        if (_shown != null && option == 0 && SpawnOptionOf(_shown.spawnBehaviorType) == 0) return _shown.spawnBehaviorType;
-        return SpawnTypeOf(option);
-    }
+    // The other piece rules draw on the stage's place in the campaign, which a stage built here does not have, so
+    // only the menu's four are written; the note says when an opened stage's own rule is replaced.
+    private SpawnBehaviorType SpawnTypeShown() => SpawnTypeOf(spawningDropdown?.value ?? 0);
 
     private bool KeepsShownPhases() =>
         _shown != null && _shown.TotalPhases() > 1 && _shownRhythm.Length == 3
@@ -272,7 +269,7 @@ public sealed class StageEditor : Component
         var parts = new List<string>();
         if (stage.TotalPhases() > 1) parts.Add(Localize(StageToolsStringKeys.NotePhasesKept, stage.TotalPhases()));
         if (SpawnOptionOf(stage.spawnBehaviorType) == 0 && stage.spawnBehaviorType != SpawnBehaviorType.AllTypesImmediately)
-            parts.Add(Localize(StageToolsStringKeys.NoteRuleKept));
+            parts.Add(Localize(StageToolsStringKeys.NoteRuleReplaced));
         var dropped = new List<string>();
         if (Array.Exists(stage.columnAvailabilities, c => c != ColumnAvailability.Available)) dropped.Add(Localize(StageToolsStringKeys.DropColumns));
         if (stage.isUBagEnabled) dropped.Add(Localize(StageToolsStringKeys.DropBag));

@@ -81,7 +81,7 @@ public static class StageToolsStringKeys
     /// <summary>"#" how many phases.</summary>
     public const string NotePhasesKept = "note_phases_kept";
 
-    public const string NoteRuleKept = "note_rule_kept";
+    public const string NoteRuleReplaced = "note_rule_replaced";
 
     /// <summary>"#" the list of what is left out.</summary>
     public const string NoteDropped = "note_dropped";
@@ -141,7 +141,7 @@ public static class StageToolsStringKeys
         BinPaper, BinMetal, BinPlastic, BinGlass, BinNone,
         StatTime, StatCaught, StatNever, StatDelivered, StatDelivered30,
         ProblemWhole, ProblemAtLeast, ProblemAbove, ProblemNumber, ProblemStage, ProblemImport, Imported, NoMail,
-        NotePhasesKept, NoteRuleKept, NoteDropped,
+        NotePhasesKept, NoteRuleReplaced, NoteDropped,
         DropColumns, DropBag, DropTapSwitch, DropPiece, DropCenter, DropCharacter, DropPlace,
         PickerTitle, PickerSelect, PickerStart,
         ReportTitle, ReportLastRun, ReportNoRun, ReportHowFun, ReportHowHard, ReportThoughts, ReportThoughtsHint, ReportSubmit, ReportSkip,

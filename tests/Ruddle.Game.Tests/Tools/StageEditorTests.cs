@@ -22,7 +22,7 @@ public class StageEditorTests
     }
 
     [Fact]
-    public void Stage_6_10_shows_its_first_phase_says_what_a_play_keeps_and_drops_and_keeps_its_phases()
+    public void Stage_6_10_shows_its_first_phase_keeps_its_phases_and_says_what_a_play_replaces_and_drops()
     {
         using var host = EditorHost.Start();
         var original = StageConfiguration.StageConfigurationForLevel(6, 10)!;
@@ -34,14 +34,15 @@ public class StageEditorTests
 
         var built = editor.StageConfigurationFromUIState()!;
         Assert.Equal(original.TotalPhases(), built.TotalPhases());
-        Assert.Equal(original.spawnBehaviorType, built.spawnBehaviorType);
+        Assert.Equal(SpawnBehaviorType.AllTypesImmediately, built.spawnBehaviorType);
+        Assert.Contains("All types at once", editor.noteText.text);
         foreach (var level in new[] { 0, 30, 80, 200 })
         {
             Assert.Equal(original.IntervalBetweenTicksForLevel(level), built.IntervalBetweenTicksForLevel(level));
             Assert.Equal(original.PiecesToSpawnForLevel(level), built.PiecesToSpawnForLevel(level));
         }
 
-        // Editing the rhythm makes it the stage's only phase; choosing a menu option makes it the piece rule.
+        // Editing the rhythm makes it the stage's only phase.
         host.Type(editor.intervalBetweenTicksField!, "0.4");
         editor.spawningDropdown.value = 3;
         built = editor.StageConfigurationFromUIState()!;
@@ -187,5 +188,32 @@ public class StageEditorTests
         host.PressKeys(Key.Escape);
         Assert.True(host.RunUntilScene("LevelSelecting", 5));
         Assert.False(Prefs.HasKey("CustomStageJSON"));
+    }
+
+    [Fact]
+    public void Under_a_comma_culture_an_opened_stage_keeps_its_rhythm_through_play()
+    {
+        using var host = EditorHost.Start();
+        var (shown, interval) = InCulture.Run("fr-FR", () =>
+        {
+            var editor = host.OpenWith(StageConfiguration.StageConfigurationForLevel(4, 4));
+            return (editor.intervalBetweenTicksField!.text, editor.StageConfigurationFromUIState()!.IntervalBetweenTicksForLevel(1));
+        });
+        Assert.Equal("0.3", shown);
+        Assert.Equal(0.3f, interval);
+    }
+
+    [Theory]
+    [InlineData(6, 10)]
+    [InlineData(1, 10)]
+    [InlineData(4, 4)]
+    public void A_catalogue_stage_played_from_the_editor_with_its_phases_plays(int world, int level)
+    {
+        using var host = EditorHost.Start();
+        var json = host.OpenWith(StageConfiguration.StageConfigurationForLevel(world, level)).StageConfigurationFromUIState()!.ToJSON();
+        using var play = new Ruddle.Bots.HeadlessStagePlay("", json, 1, "perfect");
+        play.Run(60 * 60);
+        Assert.True(play.gm.totalRecyclingPiecesSpawned > 10, $"{play.gm.totalRecyclingPiecesSpawned} pieces in a minute");
+        Assert.True(play.gm.totalCatchCount > 0);
     }
 }
