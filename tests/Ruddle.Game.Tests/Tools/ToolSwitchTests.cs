@@ -52,4 +52,21 @@ public class ToolSwitchTests
         Assert.True(host.RunUntilScene("EndlessArcade"));
         Assert.Equal(all[^1].identifier, Prefs.GetString("StageConfiguration"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tool_screens_click_only_with_sound_effects_on(bool on)
+    {
+        using var host = EditorHost.Start();
+        Ruddle.Game.Shell.RuddleGameSettings.areSoundEffectsEnabled = on;
+        host.Open("StageEditor");
+        var click = host.world.Find("ClickSound")!.GetComponent<AudioSource>()!;
+        Assert.NotNull(click.clip);
+        Assert.False(click.isPlaying);
+        var combo = host.world.Find("ComboToggle")!.GetComponent<Ruddle.Engine.Ui.Toggle>()!;
+        host.Click(combo);
+        Assert.True(combo.isOn);
+        Assert.Equal(on, click.isPlaying);
+    }
 }
