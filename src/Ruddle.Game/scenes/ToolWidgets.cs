@@ -55,6 +55,12 @@ internal static class ToolWidgets
         else hint.text = placeholder;
         var text = Label(Inset("Text", box), FontSize, alignment);
         text.resizeTextForBestFit = false;
+        if (!multiLine)
+        {
+            // A long line runs on out of sight rather than breaking onto lines the field has no room for.
+            text.horizontalOverflow = HorizontalWrapMode.Overflow;
+            box.gameObject.AddComponent<Mask>();
+        }
         field.textComponent = text;
         field.placeholder = hint;
         return field;
