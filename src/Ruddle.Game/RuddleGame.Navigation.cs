@@ -25,5 +25,8 @@ public static partial class RuddleGame
         world.scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         ShowcaseScene.RegisterTemplates(world.services.resources);
         Center.ShowcasePreview.Register(world.scenes);
+        world.scenes.Register(StageEditorScene.Name, StageEditorScene.Build);
+        world.scenes.Register(StageReportScene.Name, StageReportScene.Build);
+        world.scenes.Register(Tools.StageBotCheckPreview.Scene, Tools.StageBotCheckPreview.Build);
     }
 }

@@ -16,14 +16,21 @@ public sealed class PlayOptions
     public string? dataDir;
     public bool json;
 
+    /// <summary>A stage file exported from the stage editor, played instead of <see cref="stage"/>.</summary>
+    public string? stageJson;
+
+    /// <summary>The JSON of the stage read from <see cref="stageJson"/>, once the stage reader has accepted it.</summary>
+    public string? customStageJson;
+
     /// <summary>Write a line per mistake, delivery and change of bins or truck to standard error.</summary>
     public bool trace;
 
     public static PlayOptions Parse(string[] args)
     {
-        if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException("play needs a stage identifier, e.g. stage1-1");
-        var o = new PlayOptions { stage = args[0] };
-        for (var i = 1; i < args.Length; i++)
+        var named = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal);
+        if (!named && Array.IndexOf(args, "--stage-json") < 0) throw new ArgumentException("play needs a stage identifier, e.g. stage1-1, or --stage-json FILE");
+        var o = new PlayOptions { stage = named ? args[0] : "" };
+        for (var i = named ? 1 : 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
             switch (args[i])
@@ -33,6 +40,7 @@ public sealed class PlayOptions
                 case "--game-seconds": o.gameSeconds = ParseFloat(Next(), "--game-seconds"); break;
                 case "--bot": o.bot = Next(); break;
                 case "--data-dir": o.dataDir = Next(); break;
+                case "--stage-json": o.stageJson = Next(); break;
                 case "--json": o.json = true; break;
                 case "--trace": o.trace = true; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");

@@ -9,8 +9,8 @@ public static class SimCommandLine
     private const string Usage = """
         usage:
           ruddle-sim list
-          ruddle-sim play STAGE [--seed N] [--seconds S] [--game-seconds S] [--bot none|perfect|casual|keyboard] [--data-dir DIR] [--json] [--trace]
-          ruddle-sim balance [--seeds N] [--bots perfect,casual,keyboard] [--out FILE] [--threads N] [--only TEXT]
+          ruddle-sim play STAGE|--stage-json FILE [--seed N] [--seconds S] [--game-seconds S] [--bot none|perfect|casual|keyboard] [--data-dir DIR] [--json] [--trace]
+          ruddle-sim balance [--stage-json FILE] [--seeds N] [--bots perfect,casual,keyboard] [--out FILE] [--threads N] [--only TEXT]
           ruddle-sim soak [--minutes M] [--seed N]
           ruddle-sim bench [STAGE] [--bot none|perfect|casual] [--frames N] [--warmup N]
           ruddle-sim ui-path SCENE NAME... [--data-dir DIR]
@@ -130,6 +130,7 @@ public static class SimCommandLine
     private static int Balance(string[] args, TextWriter output, TextWriter error)
     {
         var options = BalanceOptions.Parse(args[1..]);
+        if (!StageJsonFile.Load(options.stageJson, error, out options.customStageJson)) return 1;
         var rows = BalanceRun.Run(options, error);
         var report = BalanceReport.ToMarkdown(rows, options, "dotnet run --project src/Ruddle.Sim -c Release -- " + string.Join(' ', args));
         if (options.output != null)
@@ -147,6 +148,7 @@ public static class SimCommandLine
     private static int Play(string[] args, TextWriter output, TextWriter error)
     {
         var options = PlayOptions.Parse(args);
+        if (!StageJsonFile.Load(options.stageJson, error, out options.customStageJson)) return 1;
         var result = StageRun.Play(options, error);
         output.WriteLine(options.json ? result.ToJson() : result.ToText());
         return 0;

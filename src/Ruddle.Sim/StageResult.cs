@@ -7,6 +7,7 @@ namespace Ruddle.Sim;
 public sealed class StageResult
 {
     public string stage = "";
+    public string name = "";
     public int seed;
     public string bot = "";
     public string outcome = "running";
@@ -28,7 +29,7 @@ public sealed class StageResult
     public string ToJson() => JsonSerializer.Serialize(this, new JsonSerializerOptions { IncludeFields = true });
 
     public string ToText() => string.Create(CultureInfo.InvariantCulture, $"""
-        stage        {stage} (seed {seed}, bot {bot})
+        stage        {stage} "{name}" (seed {seed}, bot {bot})
         outcome      {outcome}
         game time    {gameSeconds:0.00} s ({playSeconds:0.00} s of play)
         ticks        {ticks}

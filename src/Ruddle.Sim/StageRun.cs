@@ -13,35 +13,20 @@ public static class StageRun
     public static StageResult Play(PlayOptions o, TextWriter? traceTo = null)
     {
         var startup = Stopwatch.StartNew();
-        using var host = new HeadlessHost(new HeadlessOptions
-        {
-            dataDir = o.dataDir,
-            seed = o.seed,
-            setup = RuddleGame.Register,
-        });
-        Prefs.SetString("StageConfiguration", o.stage);
-        host.LoadScene("EndlessArcade");
-        var gm = GameManagerScript.manager ?? throw new InvalidOperationException("The arcade did not start.");
-        var bot = BotRoster.Create(o.bot, host);
+        using var play = new HeadlessStagePlay(o.stage, o.customStageJson, o.seed, o.bot, o.dataDir);
+        var host = play.host;
+        var gm = play.gm;
         var trace = o.trace ? new StageTrace(traceTo ?? Console.Error) : null;
         startup.Stop();
         // Play speed leaves out the start-up (content index, templates, the scene's first ticks).
         var clock = Stopwatch.StartNew();
         var frames = (int)Math.Ceiling(o.seconds * 60f);
-        var gameLimit = o.gameSeconds ?? float.PositiveInfinity;
-        for (var f = 0; f < frames && !gm.isGameOver && gm.elapsedGameTime < gameLimit; f++)
-        {
-            trace?.BeforeStep(gm);
-            // The keyboard player reads and closes the panels itself, with its keys.
-            if (bot is not KeyboardBot) WaitingPanels.TapAway(gm);
-            bot?.BeforeFrame();
-            host.Step();
-            trace?.AfterStep(gm, f + 1);
-        }
+        play.Run(frames, o.gameSeconds ?? float.PositiveInfinity, trace == null ? null : trace.BeforeStep, trace == null ? null : trace.AfterStep);
         clock.Stop();
         var result = new StageResult
         {
             stage = gm.stageConfig.identifier,
+            name = gm.stageConfig.name,
             seed = o.seed,
             bot = o.bot,
             outcome = gm.isGameOver ? (gm.stageCleared ? "cleared" : "failed") : "running",
@@ -60,14 +45,7 @@ public static class StageRun
         };
         foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass }) result.delivered[t.ToString()] = gm.getNumReceived(t);
         result.speedup = result.wallSeconds > 0 ? result.playSeconds / result.wallSeconds : 0;
-        FinishClearSequence(host, gm);
+        play.FinishClearSequence();
         return result;
-    }
-
-    /// <summary>A cleared stage saves its result and credits its materials as its clear panel comes up, seconds after the end.</summary>
-    private static void FinishClearSequence(HeadlessHost host, GameManagerScript gm)
-    {
-        if (!gm.isGameOver || !gm.stageCleared) return;
-        host.RunUntil(() => gm.stageClearPanel is not { } panel || panel.activeSelf, 10 * 60);
     }
 }

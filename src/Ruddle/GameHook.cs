@@ -17,6 +17,7 @@ internal static class GameHook
     {
         DemoScenes.Register(world);
         RuddleGame.Register(world);
+        world.services.Set<Ruddle.Game.Tools.IStageBotCheck>(new BotStageCheck());
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public sealed class HeadlessHost : IDisposable
     private bool _pressed;
     // Until a script points somewhere there is no pointer, so the interface has nothing to hit or hover.
     private bool _pointerSeen;
+    // Typed text waits for the next frame.
+    private readonly System.Text.StringBuilder _typed = new();
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -78,10 +80,21 @@ public sealed class HeadlessHost : IDisposable
             if (_padConnected) world.input.SetPad(true, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_padHeld), _stick);
             if (cancel) world.input.Cancel();
             world.input.pointerPresent = _pointerSeen;
-            world.input.BeginFrame(_pointer, _pressed);
+            var typed = _typed.Length == 0 ? "" : _typed.ToString();
+            _typed.Clear();
+            world.input.BeginFrame(_pointer, _pressed, typed);
             if (cancel) _pressed = false;
             world.Step(frameTime);
         }
+    }
+
+    /// <summary>Types text on the next frame, as the window's text input or a paste would deliver it ("\b" erases).</summary>
+    public void TypeText(string text) => _typed.Append(text);
+
+    /// <summary>Holds keys down on the next frame and lets them go on the one after.</summary>
+    public void PressKeys(params Key[] keys)
+    {
+        foreach (var k in keys) PressKey(k);
     }
 
     public void RunSeconds(float seconds) => Step((int)Math.Ceiling(seconds / frameTime - 1e-6));

@@ -189,6 +189,15 @@ public sealed partial class GameManagerScript
         else EndFlowScenes.LoadMainMenu();
     }
 
+    /// <summary>Opens the stage being played in the stage editor, where it can be changed and played again.</summary>
+    public void OpenCurrentStageInEditor()
+    {
+        if (pauseMenuUp()) PauseGame(false);
+        Prefs.SetString("CustomStageJSON", stageConfig.ToJSON());
+        backgroundAudio?.Stop();
+        EndFlowScenes.LoadStageEditor();
+    }
+
     public void RestartBackgroundMusic() => BackgroundMusic.instance?.Reset();
 
     /// <summary>Preference set once a stage has opened the recycling center.</summary>

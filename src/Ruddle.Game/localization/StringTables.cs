@@ -16,6 +16,7 @@ public static class StringTables
     public const string MainMenu = "main_menu";
     public const string LevelSelect = "level_select";
     public const string Settings = "settings";
+    public const string StageTools = "stage_tools";
 
     /// <summary>The numbered facts "curious1" to "curious343".</summary>
     public const string Curiosities = "curiosities";
@@ -27,7 +28,7 @@ public static class StringTables
     public const string Showcase = "showcase";
 
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter, Gallery, Showcase];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter, Gallery, Showcase, StageTools];
 
     /// <summary>The crafting screen's and the recycling machine's texts.</summary>
     public const string RecyclingCenter = Center.RecyclingCenterStringKeys.Table;
@@ -95,6 +96,7 @@ public static class StringTables
         LevelSelect => LevelSelectKeys,
         Settings => SettingsKeys,
         Curiosities => CuriosityKeys,
+        StageTools => Tools.StageToolsStringKeys.All,
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
         RecyclingCenter => Center.RecyclingCenterStringKeys.All,

@@ -20,6 +20,9 @@ public static partial class ArcadeScene
         gm.goalArea = goal;
         // In the top right corner that the head-up display keeps free.
         UiBuild.Button("PauseButton", panels.transform, -71, -50, 130, 92, "UI/ButtonPause", () => gm.PauseGame(true), anchorX: 1, anchorY: 1);
+        // A designer opens the stage being played in the editor; players never see it.
+        var edit = UiBuild.Button("EditStageButton", panels.transform, -71, -150, 130, 92, "UI/ButtonEdit", gm.OpenCurrentStageInEditor, anchorX: 1, anchorY: 1);
+        edit.gameObject.AddComponent<Tools.StageEditorButton>();
         // Filled by the stage displays: the curiosity the stage waits behind.
         var curiosity = new SceneObject("CuriosityPanel", panels.transform, rect: true);
         curiosity.SetActive(false);

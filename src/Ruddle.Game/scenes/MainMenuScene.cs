@@ -39,7 +39,9 @@ public static class MainMenuScene
 
         // Two columns under the main pair, filled row by row; a lone last button stands in the middle.
         var further = new List<Button>();
-        var present = Array.FindAll(Further(navigation), f => scenes.Contains(f.scene));
+        // The stage editor is a designer's tool: without the developer switch it takes no place in the menu.
+        var present = Array.FindAll(Further(navigation), f => scenes.Contains(f.scene)
+            && (f.scene != SceneNames.StageEditor || RuddleGameSettings.shouldShowExperimentalLevels));
         for (var i = 0; i < present.Length; i++)
         {
             var (sceneName, key, open) = present[i];
@@ -49,6 +51,11 @@ public static class MainMenuScene
             b.gameObject.rectTransform.sizeDelta = new Vector2(500, 160);
             if (sceneName == SceneNames.MagicPyramidWorld) b.gameObject.AddComponent<Progress.OpenWithWorld>();
             if (sceneName == SceneNames.WIPRecyclingCenter) b.gameObject.AddComponent<EnabledWithRecyclingCenter>();
+            if (sceneName == SceneNames.StageEditor)
+            {
+                b.gameObject.AddComponent<Tools.StageEditorButton>();
+                continue;
+            }
             var padlock = Box("Lock", b.transform, new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(80, 94));
             Picture(padlock, "LevelSelect/Lock");
             b.gameObject.AddComponent<Progress.LockBadge>().badge = padlock.gameObject;

@@ -22,6 +22,12 @@ public sealed class BalanceOptions
     /// <summary>Only stages whose identifier contains this text; null for all.</summary>
     public string? filter;
 
+    /// <summary>A stage file exported from the stage editor, balanced alone instead of the catalogue.</summary>
+    public string? stageJson;
+
+    /// <summary>The JSON of the stage read from <see cref="stageJson"/>, once the stage reader has accepted it.</summary>
+    public string? customStageJson;
+
     public static BalanceOptions Parse(string[] args)
     {
         var o = new BalanceOptions();
@@ -37,6 +43,7 @@ public sealed class BalanceOptions
                 case "--stage-seconds": o.stageSeconds = PositiveInt(Next(), "--stage-seconds"); break;
                 case "--endless-seconds": o.endlessSeconds = PositiveInt(Next(), "--endless-seconds"); break;
                 case "--only": o.filter = Next(); break;
+                case "--stage-json": o.stageJson = Next(); break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }

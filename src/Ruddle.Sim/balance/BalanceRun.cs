@@ -12,8 +12,10 @@ public static class BalanceRun
 
     public static IReadOnlyList<BalanceRow> Run(BalanceOptions o, TextWriter progress)
     {
-        var stages = StageConfiguration.allStages.Select(s => s.identifier)
-            .Where(id => o.filter == null || id.Contains(o.filter, StringComparison.Ordinal)).ToArray();
+        var stages = o.customStageJson != null
+            ? [StageConfiguration.FromJSON(o.customStageJson).identifier]
+            : StageConfiguration.allStages.Select(s => s.identifier)
+                .Where(id => o.filter == null || id.Contains(o.filter, StringComparison.Ordinal)).ToArray();
         var jobs = (from s in stages from b in o.bots from seed in Enumerable.Range(1, o.seeds) select (stage: s, bot: b, seed)).ToArray();
         var results = new ConcurrentDictionary<(string, string, int), StageResult>();
         var done = 0;
@@ -24,6 +26,7 @@ public static class BalanceRun
             var options = new PlayOptions
             {
                 stage = job.stage,
+                customStageJson = o.customStageJson,
                 seed = job.seed,
                 bot = job.bot,
                 seconds = o.stageSeconds,

@@ -66,6 +66,8 @@ public class ScreenFlowTests
     [InlineData("EndlessArcade")]
     [InlineData("Scenes/RecyclingCenter")]
     [InlineData("RecyclingMachine")]
+    [InlineData("Scenes/StageEditor")]
+    [InlineData("StageReport")]
     public void Each_screen_answers_to_its_bare_name_and_to_its_folder_name(string name)
     {
         using var host = NavHost.Start();
@@ -78,7 +80,6 @@ public class ScreenFlowTests
     [InlineData("Scenes/Settings")]
     [InlineData("Scenes/Alley")]
     [InlineData("Scenes/Ecopedia")]
-    [InlineData("Scenes/StageEditor")]
     public void Screens_that_are_not_built_yet_are_not_registered(string name)
     {
         using var host = NavHost.Start();
