@@ -17,5 +17,6 @@ public static partial class RuddleGame
         world.scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.scenes.Register(WorldSelectScene.Name, WorldSelectScene.Build);
         world.scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        EcopediaScenes.Register(world);
     }
 }

@@ -24,7 +24,7 @@ public static class StringTables
     public const string Inventory = "inventory";
 
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, Ecopedia.EcopediaStringKeys.Table];
 
     private static readonly string[] SharedKeys =
     [
@@ -90,6 +90,8 @@ public static class StringTables
         Curiosities => CuriosityKeys,
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
+        // Built from the shipped encyclopedia: every entry needs its text and its grid label.
+        Ecopedia.EcopediaStringKeys.Table => Ecopedia.EcopediaStringKeys.ForShippedData(),
         _ => [],
     };
 }

@@ -77,8 +77,13 @@ public class ScreenFlowTests
     [InlineData("Scenes/WIPRecyclingCenter")]
     [InlineData("RecyclingMachine")]
     [InlineData("Scenes/Alley")]
-    [InlineData("Scenes/Ecopedia")]
     [InlineData("Scenes/StageEditor")]
+    // The encyclopedia's objects room and single-item scenes have no content to show.
+    [InlineData("Scenes/Ecopedia-Objects")]
+    [InlineData("Scenes/Ecopedia-SelectedObject")]
+    [InlineData("Scenes/Ecopedia-SelectedMaterial")]
+    [InlineData("Scenes/Ecopedia-SelectedSymbol")]
+    [InlineData("Scenes/Ecopedia-SelectedTriangleSymbol")]
     public void Screens_that_are_not_built_yet_are_not_registered(string name)
     {
         using var host = NavHost.Start();
@@ -91,7 +96,7 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["MagicPyramidWorldButton", "PlayButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["EcopediaButton", "MagicPyramidWorldButton", "PlayButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
         }
         using (var host = NavHost.Start(alsoRegister: w =>
         {
@@ -100,7 +105,7 @@ public class ScreenFlowTests
         }))
         {
             host.Open("MainMenu");
-            Assert.Equal(["AlleyButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "EcopediaButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
             host.Click(host.Button("AlleyButton"));
             // Locked until the tutorial is finished.
             Assert.Equal("MainMenu", host.Scene());

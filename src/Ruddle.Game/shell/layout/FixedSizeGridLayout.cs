@@ -28,6 +28,8 @@ public sealed class FixedSizeGridLayout : Component
         if (grid == null) return;
         grid.cellSize = CellSize(size, grid.padding, columnCount, rowCount, spacing);
         previousSize = size;
+        // The cell size is a plain field, so the layout pass would not know it has cells to place again.
+        gameObject.world?.MarkUiDirty();
     }
 
     public static Vector2 CellSize(Vector2 size, RectOffset padding, int columns, int rows, float spacing) => new(
