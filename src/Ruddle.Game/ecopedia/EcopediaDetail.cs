@@ -40,6 +40,8 @@ public sealed class EcopediaDetail : TextLocalizer
             if (!CuriosityKey.TryParse(key, out var number))
             {
                 Log.Warn($"Ecopedia: '{key}' is no curiosity; back to the list.");
+                // Nothing to show for the frame this page still stands, so nothing is looked up.
+                enabled = false;
                 LoadNewScene();
                 return;
             }

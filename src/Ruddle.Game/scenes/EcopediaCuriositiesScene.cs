@@ -16,7 +16,7 @@ public static class EcopediaCuriositiesScene
     public static void Build(Scene scene)
     {
         var (navigation, _, canvas) = EcopediaWidgets.Room(SceneNames.Ecopedia, StringTables.Curiosities);
-        EcopediaWidgets.TitlePlate(canvas.transform, StringKeys.Curiosities, "Ecopedia/RoomCuriosities");
+        EcopediaWidgets.TitlePlate(canvas.transform, StringKeys.Curiosities, EcopediaArt.RoomCuriosities);
         EcopediaWidgets.BackButton(canvas.transform, navigation.LoadEcopedia);
 
         var (container, hider) = EcopediaWidgets.PagedContainer(canvas.transform, "List", 1000, 4, 1, 26);

@@ -27,12 +27,12 @@ public static class EcopediaDetailScene
         Picture(banner, "UI/ButtonWideSecondary", preserveAspect: false);
         var bannerText = LocalizedLabel(Box("Text", banner, Centre, new Vector2(0, 6), new Vector2(620, 90)), EcopediaStringKeys.SymbolsTitle, 56, color: Paper);
 
-        Picture(Stretch("Bulb", card, new Vector2(0.35f, 0.68f), new Vector2(0.65f, 0.89f)), "Ecopedia/RoomCuriosities");
+        Picture(Stretch("Bulb", card, new Vector2(0.35f, 0.68f), new Vector2(0.65f, 0.89f)), EcopediaArt.RoomCuriosities);
         var frame = Stretch("Frame", card, new Vector2(0.17f, 0.58f), new Vector2(0.83f, 0.89f));
-        Picture(frame, "Ecopedia/PictureFrame", preserveAspect: false);
+        Picture(frame, EcopediaArt.PictureFrame, preserveAspect: false);
         var picture = Picture(Stretch("Picture", frame, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f)), null);
 
-        var textBox = Stretch("Text", card, new Vector2(0.08f, 0.05f), new Vector2(0.92f, 0.56f));
+        var textBox = Stretch("DetailText", card, new Vector2(0.08f, 0.05f), new Vector2(0.92f, 0.56f));
         var text = Label(textBox, 52, TextAnchor.UpperCenter);
         text.lineSpacing = 1.1f;
         var detail = textBox.gameObject.AddComponent<EcopediaDetail>();

@@ -25,11 +25,11 @@ public static class EcopediaHomeScene
         var rooms = Fill("Rooms", canvas.transform);
         var click = EcopediaWidgets.ClickSound(rooms.gameObject);
         var hider = EcopediaWidgets.Hider(rooms.gameObject);
-        Door(rooms, "SymbolsButton", 430, "Ecopedia/RoomSymbols", EcopediaStringKeys.RoomSymbols,
+        Door(rooms, "SymbolsButton", 430, EcopediaArt.RoomSymbols, EcopediaStringKeys.RoomSymbols,
             EcopediaWidgets.Leave(click, hider, () => navigation.LoadSceneAfter1(SceneNames.Bare(SceneNames.EcopediaSymbols))));
-        Door(rooms, "MiscellaneousButton", 30, "Ecopedia/RoomMiscellaneous", EcopediaStringKeys.RoomMiscellaneous,
+        Door(rooms, "MiscellaneousButton", 30, EcopediaArt.RoomMiscellaneous, EcopediaStringKeys.RoomMiscellaneous,
             EcopediaWidgets.Leave(click, hider, navigation.LoadEcopediaMiscellaneousRoom));
-        Door(rooms, "CuriositiesButton", -370, "Ecopedia/RoomCuriosities", EcopediaStringKeys.RoomCuriosities,
+        Door(rooms, "CuriositiesButton", -370, EcopediaArt.RoomCuriosities, EcopediaStringKeys.RoomCuriosities,
             EcopediaWidgets.Leave(click, hider, () => navigation.LoadSceneAfter1(SceneNames.EcopediaCuriosities)));
 
         var manager = new SceneObject("EcopediaEntryManager").AddComponent<EcopediaEntryManager>();
@@ -39,7 +39,7 @@ public static class EcopediaHomeScene
     private static void Door(Transform parent, string name, float y, string icon, string key, Action open)
     {
         var box = Box(name, parent, Centre, new Vector2(0, y), new Vector2(860, 340));
-        var face = Picture(box, "Ecopedia/RoomDoor", preserveAspect: false, takesHits: true);
+        var face = Picture(box, EcopediaArt.RoomDoor, preserveAspect: false, takesHits: true);
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(open);

@@ -28,7 +28,7 @@ public static class EcopediaSymbolsScene
             var family = EcopediaSets.SymbolFamilies[i];
             var position = new Vector2(i % 2 == 0 ? -245 : 245, 300 - 620 * (i / 2));
             var box = Box(ButtonNames[i], families, Centre, position, new Vector2(450, 560));
-            var face = Picture(box, "Ecopedia/FamilyTile", preserveAspect: false, takesHits: true);
+            var face = Picture(box, EcopediaArt.FamilyTile, preserveAspect: false, takesHits: true);
             var button = box.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
             button.onClick.AddListener(EcopediaWidgets.Leave(click, hider, () => navigation.LoadEcopediaSymbolButtonsAfter1(family)));

@@ -25,7 +25,7 @@ internal static class EcopediaTemplates
     private static SceneObject BuildGridButton()
     {
         var root = new SceneObject("GridButton", null, rect: true);
-        var face = Picture(root.rectTransform, "Ecopedia/EntryTile", preserveAspect: false, takesHits: true);
+        var face = Picture(root.rectTransform, EcopediaArt.EntryTile, preserveAspect: false, takesHits: true);
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;
         var entry = root.AddComponent<EcopediaGridButton>();
@@ -48,11 +48,11 @@ internal static class EcopediaTemplates
     private static SceneObject BuildCuriosityButton()
     {
         var root = new SceneObject("CuriosityButton", null, rect: true);
-        var face = Picture(root.rectTransform, "Ecopedia/CuriosityCard", preserveAspect: false, takesHits: true);
+        var face = Picture(root.rectTransform, EcopediaArt.CuriosityCard, preserveAspect: false, takesHits: true);
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;
         var entry = root.AddComponent<CuriosityButton>();
-        entry.headerBackground = Resources.Load<Sprite>("Ecopedia/CuriosityHeader");
+        entry.headerBackground = Resources.Load<Sprite>(EcopediaArt.CuriosityHeader);
 
         var number = new SceneObject("Number", root.transform, rect: true).rectTransform;
         number.anchorMin = new Vector2(0.03f, 0.1f);

@@ -15,7 +15,7 @@ namespace Ruddle.Game.Scenes;
 /// </summary>
 internal static class EcopediaWidgets
 {
-    public const string Background = "Backgrounds/Ecopedia";
+    public const string Background = EcopediaArt.Background;
 
     /// <summary>Dark ink on the light plates, cream on the dark ones.</summary>
     public static readonly Color PlateText = Paper;
@@ -53,12 +53,12 @@ internal static class EcopediaWidgets
     public static (Button prev, Text number, Button next) PageBar(Transform canvas, Action prev, Action next)
     {
         var bar = Box("PageBar", canvas, Bottom, new Vector2(0, 150), new Vector2(760, 170));
-        var p = PageButton(bar, "PrevButton", -270, "Ecopedia/PagePrev", prev);
+        var p = PageButton(bar, "PrevButton", -270, EcopediaArt.PagePrev, prev);
         var plate = Box("PageNumber", bar, Centre, Vector2.Zero, new Vector2(220, 130));
-        Picture(plate, "Ecopedia/PagePlate", preserveAspect: false);
+        Picture(plate, EcopediaArt.PagePlate, preserveAspect: false);
         var number = Label(Box("Number", plate, Centre, new Vector2(0, 4), new Vector2(180, 100)), 64);
         number.text = "01";
-        var n = PageButton(bar, "NextButton", 270, "Ecopedia/PageNext", next);
+        var n = PageButton(bar, "NextButton", 270, EcopediaArt.PageNext, next);
         return (p, number, n);
     }
 
