@@ -33,7 +33,7 @@ public static class EcopediaDetailScene
         var picture = Picture(Stretch("Picture", frame, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f)), null);
 
         var textBox = Stretch("DetailText", card, new Vector2(0.08f, 0.05f), new Vector2(0.92f, 0.56f));
-        var text = Label(textBox, 52, TextAnchor.UpperCenter);
+        var text = Label(textBox, 58, TextAnchor.UpperCenter);
         text.lineSpacing = 1.1f;
         var detail = textBox.gameObject.AddComponent<EcopediaDetail>();
         detail.image = picture;
