@@ -9,7 +9,7 @@ namespace Ruddle.Game.Ecopedia;
 /// <summary>
 /// The detail page's text: one entry chosen in a grid (its picture above the text) or one numbered curiosity (a
 /// numbered header in place of the picture). Everything comes from the preference store, so a stored key that
-/// names no curiosity sends the player back to the list rather than showing a broken page.
+/// names no curiosity or no entry sends the player back where it was chosen rather than showing a broken page.
 /// </summary>
 public sealed class EcopediaDetail : TextLocalizer
 {
@@ -47,7 +47,17 @@ public sealed class EcopediaDetail : TextLocalizer
             }
             MakeHeader(number);
         }
-        else ShowPicture(pictureName);
+        else
+        {
+            if (LocalizationManager.manager is { } strings && !strings.HasKey(key))
+            {
+                Log.Warn($"Ecopedia: '{key}' names no entry; back to the grid.");
+                enabled = false;
+                LoadNewScene();
+                return;
+            }
+            ShowPicture(pictureName);
+        }
 
         base.Start();
         if (text != null) text.text = "\n" + text.text + "\n";

@@ -19,10 +19,10 @@ public static class EcopediaCuriositiesScene
         EcopediaWidgets.TitlePlate(canvas.transform, StringKeys.Curiosities, EcopediaArt.RoomCuriosities);
         EcopediaWidgets.BackButton(canvas.transform, navigation.LoadEcopedia);
 
-        var (container, hider) = EcopediaWidgets.PagedContainer(canvas.transform, "List", 1000, 4, 1, 26);
+        var (container, click, hider) = EcopediaWidgets.PagedContainer(canvas.transform, "List", 1000, 4, 1, 26);
         var list = container.AddComponent<CuriosityList>();
         list.entryTemplate = Resources.LoadTemplate(EcopediaTemplates.CuriosityButton);
         list.animator = hider;
-        (list.prevButton, list.pageNumberText, list.nextButton) = EcopediaWidgets.PageBar(canvas.transform, list.PrevPage, list.NextPage);
+        (list.prevButton, list.pageNumberText, list.nextButton) = EcopediaWidgets.PageBar(canvas.transform, click, list.PrevPage, list.NextPage);
     }
 }

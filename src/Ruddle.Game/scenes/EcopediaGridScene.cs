@@ -29,7 +29,7 @@ public static class EcopediaGridScene
         var title = EcopediaWidgets.TitlePlate(canvas.transform, EcopediaSets.TitleKey(defaultSet), EcopediaSets.HeaderIcon(defaultSet));
         EcopediaWidgets.BackButton(canvas.transform, () => navigation.LoadScene(backScene));
 
-        var (container, hider) = EcopediaWidgets.PagedContainer(canvas.transform, "Grid", 980, Rows, Columns, 30);
+        var (container, click, hider) = EcopediaWidgets.PagedContainer(canvas.transform, "Grid", 980, Rows, Columns, 30);
         var grid = container.AddComponent<EcopediaGrid>();
         grid.pageName = defaultSet;
         grid.buttonTemplate = Resources.LoadTemplate(EcopediaTemplates.GridButton);
@@ -43,6 +43,6 @@ public static class EcopediaGridScene
         note.gameObject.SetActive(false);
         grid.emptyNote = note.gameObject;
 
-        (grid.prevButton, grid.pageNumberText, grid.nextButton) = EcopediaWidgets.PageBar(canvas.transform, grid.PrevPage, grid.NextPage);
+        (grid.prevButton, grid.pageNumberText, grid.nextButton) = EcopediaWidgets.PageBar(canvas.transform, click, grid.PrevPage, grid.NextPage);
     }
 }

@@ -50,15 +50,15 @@ internal static class EcopediaWidgets
         RoundButton("BackButton", canvas, TopLeft, new Vector2(110, -170), "UI/ButtonBack", 150, onClick);
 
     /// <summary>Previous and next buttons with the page number between them, at the foot of a paged screen.</summary>
-    public static (Button prev, Text number, Button next) PageBar(Transform canvas, Action prev, Action next)
+    public static (Button prev, Text number, Button next) PageBar(Transform canvas, PlaySound click, Action prev, Action next)
     {
         var bar = Box("PageBar", canvas, Bottom, new Vector2(0, 150), new Vector2(760, 170));
-        var p = PageButton(bar, "PrevButton", -270, EcopediaArt.PagePrev, prev);
+        var p = PageButton(bar, "PrevButton", -270, EcopediaArt.PagePrev, () => { click.PlaySoundClip(); prev(); });
         var plate = Box("PageNumber", bar, Centre, Vector2.Zero, new Vector2(220, 130));
         Picture(plate, EcopediaArt.PagePlate, preserveAspect: false);
         var number = Label(Box("Number", plate, Centre, new Vector2(0, 4), new Vector2(180, 100)), 64);
         number.text = "01";
-        var n = PageButton(bar, "NextButton", 270, EcopediaArt.PageNext, next);
+        var n = PageButton(bar, "NextButton", 270, EcopediaArt.PageNext, () => { click.PlaySoundClip(); next(); });
         return (p, number, n);
     }
 
@@ -76,7 +76,7 @@ internal static class EcopediaWidgets
     /// The container of a paged screen under the title: a grid layout of <paramref name="rows"/> × <paramref name="columns"/>
     /// cells sized to fill it, with the click sound and the hide animation on it.
     /// </summary>
-    public static (SceneObject container, Animator hider) PagedContainer(Transform canvas, string name, float width, int rows, int columns, float spacing)
+    public static (SceneObject container, PlaySound click, Animator hider) PagedContainer(Transform canvas, string name, float width, int rows, int columns, float spacing)
     {
         var area = Box(name + "Area", canvas, Centre, new Vector2(0, -10), new Vector2(width, 1370));
         var container = Fill(name, area).gameObject;
@@ -89,8 +89,8 @@ internal static class EcopediaWidgets
         cells.rowCount = rows;
         cells.columnCount = columns;
         cells.spacing = spacing;
-        ClickSound(container);
-        return (container, Hider(container));
+        var click = ClickSound(container);
+        return (container, click, Hider(container));
     }
 
     /// <summary>The button click, played through the sound switch by the <see cref="PlaySound"/> on the object.</summary>

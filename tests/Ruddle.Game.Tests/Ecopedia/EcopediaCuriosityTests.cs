@@ -87,6 +87,21 @@ public class EcopediaCuriosityTests
         Assert.Empty(rig.Problems().Select(e => e.message));
     }
 
+    [Theory]
+    [InlineData("triangle", "", "Ecopedia-Triangle")]
+    [InlineData("square", "square_retired_entry", "Ecopedia-Triangle")]
+    [InlineData("miscellaneous", "no_such_sign", "Ecopedia-Misc")]
+    public void A_stored_entry_key_with_no_text_leads_back_to_its_grid(string set, string key, string grid)
+    {
+        using var rig = EcopediaRig.Shipped();
+        Prefs.SetString("MostRecentEcopediaScene", set);
+        Prefs.SetString("EcopediaButton", key);
+        rig.Open("EcopediaDetail");
+        rig.host.Step(3);
+        Assert.Equal(grid, rig.Scene);
+        Assert.Empty(rig.Problems().Select(e => e.message));
+    }
+
     [Fact]
     public void A_miscellaneous_entry_shows_its_banner_and_returns_to_the_miscellaneous_grid()
     {

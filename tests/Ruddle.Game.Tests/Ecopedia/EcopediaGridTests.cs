@@ -156,4 +156,23 @@ public class EcopediaGridTests
         Assert.Equal(2, grid.currentPage);
         Assert.Equal("Ecopedia/BasicSquareIcon", grid.headerIcon!.sprite?.path);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Turning_a_page_and_tapping_an_entry_click_only_while_sound_effects_are_on(bool on)
+    {
+        using var rig = EcopediaRig.WithSets(("square", EcopediaRig.Entries(13)));
+        Ruddle.Game.Shell.RuddleGameSettings.areSoundEffectsEnabled = on;
+        GridOn(rig, "square", 0);
+        var click = rig.Only<EcopediaGrid>().GetComponent<AudioSource>()!;
+        Assert.Same(RuddleGame.Sound(RuddleGame.ButtonClickSound), click.clip);
+        rig.Click("NextButton");
+        Assert.Equal(on, click.isPlaying);
+        click.Stop();
+        rig.host.Step();
+        rig.Click("Entry2");
+        Assert.Equal("square_paper", Prefs.GetString("EcopediaButton"));
+        Assert.Equal(on, click.isPlaying);
+    }
 }
