@@ -39,10 +39,7 @@ public sealed class EcopediaDetail : TextLocalizer
         {
             if (!CuriosityKey.TryParse(key, out var number))
             {
-                Log.Warn($"Ecopedia: '{key}' is no curiosity; back to the list.");
-                // Nothing to show for the frame this page still stands, so nothing is looked up.
-                enabled = false;
-                LoadNewScene();
+                GoBack("is no curiosity");
                 return;
             }
             MakeHeader(number);
@@ -51,9 +48,7 @@ public sealed class EcopediaDetail : TextLocalizer
         {
             if (LocalizationManager.manager is { } strings && !strings.HasKey(key))
             {
-                Log.Warn($"Ecopedia: '{key}' names no entry; back to the grid.");
-                enabled = false;
-                LoadNewScene();
+                GoBack("names no entry");
                 return;
             }
             ShowPicture(pictureName);
@@ -76,6 +71,14 @@ public sealed class EcopediaDetail : TextLocalizer
 
     /// <summary>Goes back to where the entry was chosen (bound to the back button).</summary>
     public void LoadNewScene() => EcopediaScreens.Load(this, returnScene);
+
+    private void GoBack(string why)
+    {
+        Log.Warn($"Ecopedia: '{key}' {why}; back to {SceneNames.Bare(returnScene)}.");
+        // Nothing to show for the frame this page still stands, so nothing is looked up.
+        enabled = false;
+        LoadNewScene();
+    }
 
     private void ShowPicture(string pictureName)
     {

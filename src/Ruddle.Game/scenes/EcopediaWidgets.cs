@@ -15,9 +15,7 @@ namespace Ruddle.Game.Scenes;
 /// </summary>
 internal static class EcopediaWidgets
 {
-    public const string Background = EcopediaArt.Background;
-
-    /// <summary>Dark ink on the light plates, cream on the dark ones.</summary>
+    /// <summary>Cream on the teal title plates and banners.</summary>
     public static readonly Color PlateText = Paper;
 
     private static AnimatorController? _hideController;
@@ -31,7 +29,7 @@ internal static class EcopediaWidgets
         var back = new SceneObject("BackKey").AddComponent<BackHandler>();
         back.backScene = backScene;
         var canvas = Canvas("EcopediaCanvas", 0);
-        Picture(Fill("Background", canvas.transform), Background, preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), EcopediaArt.Background, preserveAspect: false);
         return (navigation, back, canvas);
     }
 
