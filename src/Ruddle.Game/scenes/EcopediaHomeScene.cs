@@ -18,7 +18,7 @@ public static class EcopediaHomeScene
 
     public static void Build(Scene scene)
     {
-        var (navigation, _, canvas) = EcopediaWidgets.Room(SceneNames.MainMenu);
+        var (navigation, back, canvas) = EcopediaWidgets.Room(SceneNames.MainMenu);
         EcopediaWidgets.TitlePlate(canvas.transform, EcopediaStringKeys.Title);
         EcopediaWidgets.BackButton(canvas.transform, navigation.LoadMainMenu);
 
@@ -34,6 +34,7 @@ public static class EcopediaHomeScene
 
         var manager = new SceneObject("EcopediaEntryManager").AddComponent<EcopediaEntryManager>();
         manager.tutorial = WelcomeCard(canvas.transform);
+        manager.backKey = back;
     }
 
     private static void Door(Transform parent, string name, float y, string icon, string key, Action open)

@@ -28,6 +28,21 @@ public class EcopediaNavigationTests
         Assert.False(rig.Only<EcopediaEntryManager>().tutorial!.activeSelf);
     }
 
+    [Fact]
+    public void Escape_first_closes_the_welcome_card_and_then_leaves_for_the_main_menu()
+    {
+        using var rig = EcopediaRig.Shipped();
+        rig.Open("Ecopedia");
+        var tutorial = rig.Only<EcopediaEntryManager>().tutorial!;
+        Assert.True(tutorial.activeSelf);
+        rig.host.Press(Key.Escape);
+        rig.host.Step(5);
+        Assert.False(tutorial.activeSelf);
+        Assert.Equal("Ecopedia", rig.Scene);
+        rig.host.Press(Key.Escape);
+        rig.Reach("MainMenu");
+    }
+
     [Theory]
     [InlineData("TriangleButton", "triangle", "1 PET")]
     [InlineData("SquareButton", "square", "20 PAP")]
