@@ -175,4 +175,19 @@ public class EcopediaGridTests
         Assert.Equal("square_paper", Prefs.GetString("EcopediaButton"));
         Assert.Equal(on, click.isPlaying);
     }
+
+    [Fact]
+    public void The_buttons_share_the_grid_out_in_two_columns_of_three_rows()
+    {
+        using var rig = GridOn(EcopediaRig.Shipped(), "triangle", 0);
+        rig.host.Step(2);
+        var grid = rig.Only<EcopediaGrid>();
+        var area = grid.gameObject.rectTransform.rect.size;
+        // The container is stretched, so its size (and the cells') is known only after the first layout pass.
+        var cell = new System.Numerics.Vector2(area.X / 2 - 30, area.Y / 3 - 30);
+        for (var i = 0; i < 6; i++) Assert.Equal(cell, grid.GridItem(i / 2, i % 2)!.gameObject.rectTransform.rect.size);
+        var first = grid.GridItem(0, 0)!.gameObject.rectTransform.screenRect;
+        var fourth = grid.GridItem(1, 1)!.gameObject.rectTransform.screenRect;
+        Assert.True(fourth.x > first.x && fourth.y < first.y);
+    }
 }
