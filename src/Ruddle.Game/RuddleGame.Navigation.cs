@@ -28,5 +28,6 @@ public static partial class RuddleGame
         world.scenes.Register(StageEditorScene.Name, StageEditorScene.Build);
         world.scenes.Register(StageReportScene.Name, StageReportScene.Build);
         world.scenes.Register(Tools.StageBotCheckPreview.Scene, Tools.StageBotCheckPreview.Build);
+        EcopediaScenes.Register(world);
     }
 }

@@ -28,7 +28,8 @@ public static class StringTables
     public const string Showcase = "showcase";
 
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter, Gallery, Showcase, StageTools];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter, Gallery, Showcase, StageTools,
+        Ecopedia.EcopediaStringKeys.Table];
 
     /// <summary>The crafting screen's and the recycling machine's texts.</summary>
     public const string RecyclingCenter = Center.RecyclingCenterStringKeys.Table;
@@ -102,6 +103,8 @@ public static class StringTables
         RecyclingCenter => Center.RecyclingCenterStringKeys.All,
         Gallery => Center.GalleryKeys.Texts,
         Showcase => Center.ShowcaseKeys.Texts,
+        // Built from the shipped encyclopedia: every entry needs its text and its grid label.
+        Ecopedia.EcopediaStringKeys.Table => Ecopedia.EcopediaStringKeys.ForShippedData(),
         _ => [],
     };
 }

@@ -79,7 +79,12 @@ public class ScreenFlowTests
     [Theory]
     [InlineData("Scenes/Settings")]
     [InlineData("Scenes/Alley")]
-    [InlineData("Scenes/Ecopedia")]
+    // The encyclopedia's objects room and single-item scenes have no content to show.
+    [InlineData("Scenes/Ecopedia-Objects")]
+    [InlineData("Scenes/Ecopedia-SelectedObject")]
+    [InlineData("Scenes/Ecopedia-SelectedMaterial")]
+    [InlineData("Scenes/Ecopedia-SelectedSymbol")]
+    [InlineData("Scenes/Ecopedia-SelectedTriangleSymbol")]
     public void Screens_that_are_not_built_yet_are_not_registered(string name)
     {
         using var host = NavHost.Start();
@@ -92,8 +97,8 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["Dismiss", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "ShowcaseButton", "TutorialButton", "WIPRecyclingCenterButton"],
-                host.ButtonNames().Order().ToArray());
+            Assert.Equal(["Dismiss", "EcopediaButton", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "ShowcaseButton", "TutorialButton",
+                "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
         }
         using (var host = NavHost.Start(alsoRegister: w =>
         {
@@ -102,8 +107,8 @@ public class ScreenFlowTests
         }))
         {
             host.Open("MainMenu");
-            Assert.Equal(["AlleyButton", "Dismiss", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "ShowcaseButton", "TutorialButton",
-                "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "Dismiss", "EcopediaButton", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton",
+                "ShowcaseButton", "TutorialButton", "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
             host.Click(host.Button("AlleyButton"));
             // Locked until the tutorial is finished.
             Assert.Equal("MainMenu", host.Scene());
