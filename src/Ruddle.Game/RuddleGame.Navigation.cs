@@ -17,5 +17,9 @@ public static partial class RuddleGame
         world.scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.scenes.Register(WorldSelectScene.Name, WorldSelectScene.Build);
         world.scenes.Register(LevelSelectScene.Name, LevelSelectScene.Build);
+        world.scenes.Register(SettingsScene.Name, SettingsScene.Build);
+        world.scenes.Register(SettingsScene.LanguagesPreview, SettingsScene.BuildLanguagesPreview);
+        AlleyTemplates.Register(world.services.resources);
+        world.scenes.Register(AlleyScene.Name, AlleyScene.Build);
     }
 }

@@ -23,8 +23,11 @@ public static class StringTables
     /// <summary>Item names, recipe descriptions and the items' counting words, added by the inventory when it starts.</summary>
     public const string Inventory = "inventory";
 
+    /// <summary>The sticker alley and its practice street.</summary>
+    public const string Alley = Game.Alley.AlleyStringKeys.Table;
+
     /// <summary>The tables whose key lists are kept here.</summary>
-    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory];
+    public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, Alley];
 
     private static readonly string[] SharedKeys =
     [
@@ -74,6 +77,7 @@ public static class StringTables
         Options, LanguagesTitle, Sounds, Support,
         SettingsRate, SettingsCredits, SettingsPrivacy, SettingsContact,
         SettingsResetAlley, SettingsResetPreferences, SettingsResetConfirm, SettingsVersion,
+        SettingsYes, SettingsNo, SettingsResetDone, SettingsDeveloper, SettingsDevExperimental, SettingsDevTime, SettingsDevAds,
     ];
 
     private static readonly string[] CuriosityKeys = Enumerable.Range(1, CuriosityCount).Select(Curious).ToArray();
@@ -88,6 +92,7 @@ public static class StringTables
         LevelSelect => LevelSelectKeys,
         Settings => SettingsKeys,
         Curiosities => CuriosityKeys,
+        Alley => Game.Alley.AlleyStringKeys.All,
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
         _ => [],

@@ -11,6 +11,7 @@ public class GameSoundTests
         RuddleGame.CatchSound, RuddleGame.WrongBinSound, RuddleGame.MissSound, RuddleGame.BinFullSound, RuddleGame.EmptySound,
         RuddleGame.TruckSound, RuddleGame.FreezeSound, RuddleGame.PhaseBannerSound, RuddleGame.BagBurstSound,
         RuddleGame.ButtonClickSound, RuddleGame.StarSound, RuddleGame.CountUpTickSound,
+        RuddleGame.StickerPickUpSound, RuddleGame.StickerPutDownSound, RuddleGame.NewStickerSound, RuddleGame.NewBackgroundSound,
     ];
 
     private static HeadlessHost Host() => new(new HeadlessOptions { setup = RuddleGame.Register });
@@ -21,7 +22,7 @@ public class GameSoundTests
     public void Every_sound_is_there_from_the_start_and_is_the_clip_the_game_hands_out()
     {
         using var host = Host();
-        Assert.Equal(13 + 8, RuddleGame.SoundPaths.Count);
+        Assert.Equal(17 + 8, RuddleGame.SoundPaths.Count);
         Assert.Equal(RuddleGame.SoundPaths.ToHashSet(), Effects.Append(RuddleGame.PropellerSound).Append(RuddleGame.MenuMusic)
             .Concat(Enumerable.Range(1, 7).Select(RuddleGame.WorldMusic)).ToHashSet());
         // Named at registration, before any frame: a scene built at once finds the music as well as the effects.

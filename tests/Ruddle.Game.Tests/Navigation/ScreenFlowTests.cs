@@ -64,6 +64,8 @@ public class ScreenFlowTests
     [InlineData("Opening")]
     [InlineData("Scenes/EndlessArcade")]
     [InlineData("EndlessArcade")]
+    [InlineData("Scenes/Settings")]
+    [InlineData("Alley")]
     public void Each_screen_answers_to_its_bare_name_and_to_its_folder_name(string name)
     {
         using var host = NavHost.Start();
@@ -73,10 +75,8 @@ public class ScreenFlowTests
     }
 
     [Theory]
-    [InlineData("Scenes/Settings")]
     [InlineData("Scenes/WIPRecyclingCenter")]
     [InlineData("RecyclingMachine")]
-    [InlineData("Scenes/Alley")]
     [InlineData("Scenes/Ecopedia")]
     [InlineData("Scenes/StageEditor")]
     public void Screens_that_are_not_built_yet_are_not_registered(string name)
@@ -91,16 +91,13 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["MagicPyramidWorldButton", "PlayButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
         }
-        using (var host = NavHost.Start(alsoRegister: w =>
-        {
-            w.scenes.Register("Alley", _ => { });
-            w.scenes.Register("Settings", _ => { });
-        }))
+        using (var host = NavHost.Start(alsoRegister: w => w.scenes.Register("Ecopedia", _ => { })))
         {
             host.Open("MainMenu");
-            Assert.Equal(["AlleyButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "EcopediaButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton", "TutorialButton"],
+                host.ButtonNames().Order().ToArray());
             host.Click(host.Button("AlleyButton"));
             // Locked until the tutorial is finished.
             Assert.Equal("MainMenu", host.Scene());
