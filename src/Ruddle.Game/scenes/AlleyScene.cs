@@ -142,7 +142,7 @@ public static class AlleyScene
     {
         var tray = Box(name, canvas, Top, new Vector2(0, -TopBarHeight - TrayHeight / 2 - 10), new Vector2(1000, TrayHeight));
         Picture(tray, "Alley/Tray", preserveAspect: false, takesHits: true);
-        LocalizedLabel(Box("Title", tray, Top, new Vector2(0, -40), new Vector2(600, 60)), titleKey, 40, color: Paper);
+        LocalizedLabel(Box("Title", tray, Top, new Vector2(0, -40), new Vector2(600, 60)), titleKey, 46, color: Paper);
         var viewport = Box("Viewport", tray, Centre, new Vector2(0, -28), new Vector2(950, 360));
         Picture(viewport, null, takesHits: true).color = new Color(1, 1, 1, 0.01f);
         viewport.gameObject.AddComponent<Mask>().showMaskGraphic = false;

@@ -28,6 +28,8 @@ public sealed class FixedSizeGridLayout : Component
         if (grid == null) return;
         grid.cellSize = CellSize(size, grid.padding, columnCount, rowCount, spacing);
         previousSize = size;
+        // A new cell size does not move the cells by itself: the layout pass has to run again.
+        gameObject.world?.MarkUiDirty();
     }
 
     public static Vector2 CellSize(Vector2 size, RectOffset padding, int columns, int rows, float spacing) => new(
