@@ -26,10 +26,17 @@ public class AlleyDrag : Draggable
 
     public bool isBeingRemoved => _removing;
 
+    /// <summary>The sticker's own picture, kept so that it can still be read while the scene is torn down.</summary>
+    public SpriteRenderer? picture
+    {
+        get => sprite;
+        set => sprite = value;
+    }
+
     protected override void StartStep()
     {
         base.StartStep();
-        sprite = GetComponent<SpriteRenderer>();
+        sprite ??= GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.sortingOrder = NextLayer();
         _audio = GetComponent<AudioSource>();
     }

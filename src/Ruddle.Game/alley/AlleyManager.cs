@@ -117,16 +117,15 @@ public sealed class AlleyManager : Component
     /// <summary>Writes the alley; false (and a log line) when it could not be written.</summary>
     public bool Save()
     {
-        var live = new List<SceneObject>();
-        foreach (var s in _stickers) live.Add(s.gameObject);
         var record = new AlleySave { background = _background };
-        foreach (var o in ZSorter.SortBackToFront(live))
+        // Read through the references kept here: on the way out the objects no longer answer for their components.
+        foreach (var s in ZSorter.SortBackToFront(_stickers, s => s.picture))
         {
-            var picture = o.GetComponent<SpriteRenderer>();
+            var o = s.gameObject;
             var p = o.transform.position;
             record.alleyObjects.Add(new AlleyObject
             {
-                objectType = picture?.sprite?.name ?? o.name,
+                objectType = o.name,
                 xvalue = p.X,
                 yvalue = p.Y,
                 size = o.transform.localScale.X,
@@ -284,6 +283,7 @@ public sealed class AlleyManager : Component
         var outline = sticker.GetComponent<PolygonCollider2D>() ?? sticker.AddComponent<PolygonCollider2D>();
         outline.points = Outline(picture);
         var drag = sticker.GetComponent<AlleyDrag>()!;
+        drag.picture = picture;
         _stickers.Add(drag);
         return drag;
     }

@@ -16,6 +16,14 @@ public sealed class ZSorter : IComparer<SceneObject>
     /// <summary>The objects from the back-most to the front-most; ties keep their listed order.</summary>
     public static List<SceneObject> SortBackToFront(IEnumerable<SceneObject> objects) => objects.OrderBy(o => o, Instance).ToList();
 
+    /// <summary>
+    /// Items from the back-most to the front-most by the picture each names; ties keep their listed order. The
+    /// pictures are read directly, so this still works while the scene is being torn down and its objects no longer
+    /// answer for their components.
+    /// </summary>
+    public static List<T> SortBackToFront<T>(IEnumerable<T> items, Func<T, SpriteRenderer?> picture) =>
+        items.OrderBy(i => picture(i)?.sortingOrder ?? int.MinValue).ToList();
+
     /// <summary>The drawing order of the first picture on the object or its children; objects without one go to the back.</summary>
     public static int OrderOf(SceneObject? o) =>
         o?.GetComponent<SpriteRenderer>()?.sortingOrder ?? o?.GetComponentInChildren<SpriteRenderer>()?.sortingOrder ?? int.MinValue;

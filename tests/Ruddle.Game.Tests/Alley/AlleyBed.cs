@@ -13,9 +13,10 @@ internal static class AlleyBed
     /// <summary>Items of the shipped recipe book.</summary>
     public static readonly string[] Items = ["OrigamiCrane", "SnowGlobe", "TinCanPhone", "PaperBoat", "PencilCup", "Bookmark", "PuppetTheatre"];
 
-    public static HeadlessHost Start(int openWorlds = 1, IEnumerable<(string name, int count)>? inventory = null, string? alley = null)
+    public static HeadlessHost Start(int openWorlds = 1, IEnumerable<(string name, int count)>? inventory = null, string? alley = null,
+        string? dataDir = null)
     {
-        var host = NavHost.Start();
+        var host = NavHost.Start(dataDir);
         if (openWorlds > 1) host.Write(Enumerable.Range(1, openWorlds - 1).SelectMany(w => Saves.World(w, Enumerable.Repeat(3, 10).ToArray())).ToArray());
         var items = (inventory ?? Items.Select(n => (n, 1))).Select(i => $"{{\"name\":\"{i.Item1}\",\"numberAvailable\":{i.Item2}}}");
         File.WriteAllText(Path.Combine(host.dataDir, "Inventory.txt"), "{\"items\":[" + string.Join(",", items) + "]}");
