@@ -21,5 +21,6 @@ public static partial class RuddleGame
         world.scenes.Register(SettingsScene.LanguagesPreview, SettingsScene.BuildLanguagesPreview);
         AlleyTemplates.Register(world.services.resources);
         world.scenes.Register(AlleyScene.Name, AlleyScene.Build);
+        world.scenes.Register(PracticeAlleyScene.Name, PracticeAlleyScene.Build);
     }
 }

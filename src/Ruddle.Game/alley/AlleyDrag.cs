@@ -63,10 +63,13 @@ public class AlleyDrag : Draggable
     {
         if (InRemoveMode() || !isPickedUp) return;
         var target = touchPoint + offset;
-        // The street's edges hold a sticker back, so none is ever dragged out of sight.
-        transform.position = new Vector3(
-            Math.Clamp(target.X, -AlleyRules.StreetHalfWidth, AlleyRules.StreetHalfWidth),
-            Math.Clamp(target.Y, -AlleyRules.StreetHalfHeight, AlleyRules.StreetHalfHeight), 0);
+        if (AlleyManager.manager != null)
+        {
+            // The street's edges hold a sticker back, so none is ever dragged out of sight.
+            target = new Vector2(Math.Clamp(target.X, -AlleyRules.StreetHalfWidth, AlleyRules.StreetHalfWidth),
+                Math.Clamp(target.Y, -AlleyRules.StreetHalfHeight, AlleyRules.StreetHalfHeight));
+        }
+        transform.position = new Vector3(target.X, target.Y, 0);
     }
 
     public override void OnTouchUp(Vector2 touchPoint)

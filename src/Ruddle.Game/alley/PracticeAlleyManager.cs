@@ -46,6 +46,9 @@ public sealed class PracticeAlleyManager : Component
     [NotCloned] public List<SceneObject> allObjects = new();
     [NotCloned] public List<string> Counters = new();
 
+    [NotCloned] private int _taps;
+    [NotCloned] private float _lastTap = -100f;
+
     protected override void Awake() => ManagerSlot<PracticeAlleyManager>.Claim(this, ManagerPolicy.KeepFirstLetLaterRun);
 
     protected override void OnDestroy() => ManagerSlot<PracticeAlleyManager>.Release(this);
@@ -169,6 +172,16 @@ public sealed class PracticeAlleyManager : Component
         hidden = !hidden;
         OnlyObjectMenu?.SetBool(AlleyManager.IsHidden, hidden);
         OnlyObjectReset?.SetBool(AlleyManager.IsHidden, hidden);
+    }
+
+    /// <summary>The hide button's handler: taps in quick succession count together, so a double tap hides the menus.</summary>
+    public void HideMenusTapped()
+    {
+        var now = Time.unscaledTime;
+        _taps = now - _lastTap < Input.TouchManager.TapSeconds * 2 ? _taps + 1 : 1;
+        _lastTap = now;
+        ClearObjects(_taps);
+        if (_taps >= 2) _taps = 0;
     }
 
     private Text? NoMoreObjects() => (gameObject.world ?? World.RequireCurrent()).Find(NoMoreObjectsName)?.GetComponent<Text>();

@@ -31,7 +31,7 @@ public static class AlleyScene
     {
         Camera();
         Strings(AlleyStringKeys.Table, StringTables.Shared);
-        new SceneObject("Navigation").AddComponent<SceneManagerScript>();
+        var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
         new SceneObject("Inventory").AddComponent<InventoryManager>();
         new SceneObject("TouchManager").AddComponent<TouchManager>().isAlley = true;
@@ -75,6 +75,13 @@ public static class AlleyScene
         alley.backgroundTray.SetActive(false);
         alley.stickerTray.SetActive(false);
 
+        if (RuddleGameSettings.shouldShowExperimentalLevels)
+        {
+            // Designers only: the practice street sits behind the developer switch.
+            var practice = WideButton("PracticeButton", canvas.transform, new Vector2(0, 0), new Vector2(230, 90), AlleyStringKeys.Practice,
+                () => navigation.LoadScene(SceneNames.PracticeAlley), secondary: true);
+            QuestionPanel.Resize(practice, new Vector2(400, 130));
+        }
         BuildRemoveMode(canvas.transform, alley);
         push.ResetCanvas = BuildResetQuestion(canvas.transform, push);
         alley.tutorial = BuildTutorial(canvas.transform);

@@ -16,6 +16,39 @@ public static class AlleyTemplates
         resources.RegisterTemplate(AlleyManager.StickerTemplate, BuildSticker);
         resources.RegisterTemplate(AlleyManager.BackgroundButtonTemplate, BuildBackgroundButton);
         resources.RegisterTemplate(AlleyManager.StickerButtonTemplate, BuildStickerButton);
+        foreach (var (material, picture) in PracticePieces)
+            resources.RegisterTemplate(PracticeTemplate(material), () => BuildPracticePiece(material, picture));
+    }
+
+    /// <summary>The practice alley's four pieces: a material and its picture.</summary>
+    public static readonly (string material, string picture)[] PracticePieces =
+    [
+        ("Paper", "Pieces/Paper/Newspaper"),
+        ("Metal", "Pieces/Metal/Can"),
+        ("Plastic", "Pieces/Plastic/Bottle"),
+        ("Glass", "Pieces/Glass/Jar"),
+    ];
+
+    public static string PracticeTemplate(string material) => "Alley/Practice/" + material;
+
+    /// <summary>Where a practice piece appears: the middle of the practice street.</summary>
+    public static readonly Vector3 PracticePiecePlace = new(-26, -6, 0);
+
+    // Named after its material, as the practice alley looks pieces up by name; it waits disabled until placed.
+    private static SceneObject BuildPracticePiece(string material, string picture)
+    {
+        var piece = new SceneObject(material);
+        piece.transform.localPosition = PracticePiecePlace;
+        var renderer = piece.AddComponent<SpriteRenderer>();
+        renderer.sprite = Resources.Load<Sprite>(picture);
+        renderer.sortingLayerName = SortingLayers.Dragging;
+        piece.AddComponent<CircleCollider2D>().radius = 0.6f;
+        piece.AddComponent<AudioSource>().playOnAwake = false;
+        var drag = piece.AddComponent<AlleyDrag>();
+        drag.pickupStickerSFX = Resources.Load<AudioClip>(RuddleGame.StickerPickUpSound);
+        drag.putDownStickerSFX = Resources.Load<AudioClip>(RuddleGame.StickerPutDownSound);
+        drag.enabled = false;
+        return piece;
     }
 
     // No snap points: a sticker stays where it is let go.
