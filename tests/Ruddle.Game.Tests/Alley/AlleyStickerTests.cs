@@ -2,6 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Alley;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Tests.Navigation;
 
 namespace Ruddle.Game.Tests.Alley;
 
@@ -132,6 +133,30 @@ public class AlleyStickerTests
         AlleyBed.TouchDown(new Vector2(-3, -2));
         AlleyBed.TouchUp(new Vector2(-3, -2));
         Assert.False(alley.canvasAnimator.GetBool(AlleyManager.IsHidden));
+    }
+
+    [Fact]
+    public void The_photo_button_hides_the_top_bar_and_half_a_second_later_photographs_the_street()
+    {
+        using var host = AlleyBed.Start();
+        var capture = new RecordingCapture();
+        host.world.services.Set<IScreenCapture>(capture);
+        host.Click(host.Button("PhotoButton"));
+        Assert.True(AlleyBed.Alley.canvasAnimator!.GetBool(AlleyManager.IsHidden));
+        Assert.Empty(capture.files);
+        host.RunSeconds(AlleyManager.ScreenshotDelay + 0.05f);
+        Assert.Equal([Path.Combine(host.dataDir, AlleyManager.ScreenshotFileName)], capture.files);
+    }
+
+    private sealed class RecordingCapture : IScreenCapture
+    {
+        public readonly List<string> files = new();
+
+        public void CaptureScreenshot(string filePath, Action<bool>? completed = null)
+        {
+            files.Add(filePath);
+            completed?.Invoke(true);
+        }
     }
 
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
