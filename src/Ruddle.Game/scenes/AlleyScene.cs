@@ -198,7 +198,7 @@ public static class AlleyScene
         var panel = Box("Panel", shade, Centre, new Vector2(0, -80), new Vector2(900, 760));
         Picture(panel, "UI/Panel", preserveAspect: false);
         Picture(Box("Icon", panel, Top, new Vector2(0, -150), new Vector2(180, 186)), "UI/ButtonStickers");
-        LocalizedLabel(Box("Text", panel, Centre, new Vector2(0, 20), new Vector2(760, 300)), AlleyStringKeys.Tutorial, 50);
+        LocalizedLabel(Box("Text", panel, Centre, new Vector2(0, 15), new Vector2(800, 330)), AlleyStringKeys.Tutorial, 54);
         WideButton("TutorialOkButton", panel, Bottom, new Vector2(0, 140), StringKeys.ButtonOk, () => shade.gameObject.SetActive(false));
         shade.gameObject.SetActive(false);
         return shade.gameObject;

@@ -181,4 +181,27 @@ public class SettingsScreenTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_small_display_parts_show_the_version_the_language_in_use_and_the_first_debug_line()
+    {
+        var (host, _) = Open("es");
+        using var _h = host;
+        Assert.Equal("Versión " + host.world.services.device.appVersion, host.world.Find("Version")!.GetComponent<Text>()!.text);
+        var list = new SceneObject("Languages", null, rect: true);
+        var dropdown = list.AddComponent<Dropdown>();
+        foreach (var l in Languages.All) dropdown.options.Add(new DropdownOption(l.ToString()));
+        list.AddComponent<LanguageDropdown>();
+        var first = new SceneObject("Debug", null, rect: true);
+        first.AddComponent<Text>();
+        var debug = first.AddComponent<DebugText>();
+        var second = new SceneObject("Debug2", null, rect: true);
+        second.AddComponent<Text>();
+        second.AddComponent<DebugText>();
+        host.Step();
+        Assert.Equal((int)Language.Spanish, dropdown.value);
+        Assert.Same(debug, DebugText.manager);
+        DebugText.manager!.Log("tick");
+        Assert.Equal("tick", first.GetComponent<Text>()!.text);
+    }
 }
