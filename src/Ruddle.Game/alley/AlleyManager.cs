@@ -217,6 +217,12 @@ public sealed class AlleyManager : Component
     /// <summary>The back key: one step at a time, out of the remove mode, a tray or the tutorial, then to the main menu.</summary>
     public void Back()
     {
+        var push = GetComponent<ButtonPush>();
+        if (push?.ResetCanvas != null && !push.ResetCanvas.GetBool(ButtonPush.IsHidden))
+        {
+            push.ResetOpenSettings();
+            return;
+        }
         if (removeStickerMode)
         {
             EnterLeaveRemoveStickerMode();

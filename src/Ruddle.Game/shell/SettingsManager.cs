@@ -87,6 +87,17 @@ public sealed class SettingsManager : Component
     /// <summary>From a panel back to the main one; from the main one back to the main menu.</summary>
     public void BackButton()
     {
+        // A question or the developer switches close first, as their own buttons would.
+        if (resetConfirmation is { activeSelf: true })
+        {
+            CancelReset();
+            return;
+        }
+        if (developerPanel is { activeSelf: true })
+        {
+            CloseDeveloperPanel();
+            return;
+        }
         if (animator == null) return;
         if (animator.GetBool(MainIsHidden))
         {

@@ -94,10 +94,16 @@ public class AlleySaveTests
     }
 
     [Fact]
-    public void Escape_steps_out_of_the_remove_mode_and_an_open_tray_before_it_leaves()
+    public void Escape_steps_out_of_the_question_the_remove_mode_and_an_open_tray_before_it_leaves()
     {
         using var host = AlleyBed.Start();
         var alley = AlleyBed.Alley;
+        host.Click(host.Button("ResetButton"));
+        host.Step();
+        Assert.True(host.world.Find("ResetQuestion") != null);
+        host.Press(Key.Escape);
+        Assert.Null(host.world.Find("ResetQuestion"));
+        Assert.Equal("Alley", host.Scene());
         alley.ShowHideStickerTray();
         host.Press(Key.Escape);
         Assert.False(alley.stickerTray!.activeSelf);

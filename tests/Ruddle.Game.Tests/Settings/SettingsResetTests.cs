@@ -78,6 +78,10 @@ public class SettingsResetTests
         using var host = Decorated();
         host.Click(host.Button("ResetAlleyButton"));
         host.Click(host.Button("ResetNoButton"));
+        host.Click(host.Button("ResetAlleyButton"));
+        // Escape answers no as well.
+        host.Press(Key.Escape);
+        Assert.Equal("Settings", host.Scene());
         Assert.False(Component.FindObjectOfType<SettingsManager>()!.resetConfirmation!.activeSelf);
         Assert.False(RuddleGameSettings.areSoundEffectsEnabled);
         Assert.Equal("stage3-4", Prefs.GetString("StageConfiguration"));
