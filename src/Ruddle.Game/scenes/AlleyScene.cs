@@ -133,6 +133,8 @@ public static class AlleyScene
         {
             var x = -453f + 151f * i;
             made[i] = RoundButton(buttons[i].name, bar, Centre, new Vector2(x, 0), buttons[i].sprite, 132, buttons[i].click);
+            // Held during remove mode: greyed, but solid and still recognisable.
+            made[i].colors.disabledColor = new Color(0.6f, 0.62f, 0.68f, 1f);
         }
         alley.backButton = made[0];
         alley.backgroundButton = made[1];
