@@ -110,6 +110,11 @@ public sealed class AlleyManager : Component
     /// <summary>A new sticker of an item in the middle of the street.</summary>
     public void AddSticker(string key)
     {
+        if (_stickers.Count >= AlleyRules.MaxStickers)
+        {
+            Log.Info("The alley is full; peel a sticker off to add another.");
+            return;
+        }
         var drag = CreateSticker(key, Vector3.Zero, null);
         drag?.PlayNewStickerSound();
     }
@@ -159,7 +164,14 @@ public sealed class AlleyManager : Component
         SetBackgroundQuietly(saved.background);
         DestroyPersistentAsset();
         var items = KnownItems();
-        foreach (var entry in saved.alleyObjects ?? [])
+        var entries = saved.alleyObjects ?? [];
+        if (entries.Count > AlleyRules.MaxStickers)
+        {
+            // The front-most ones are the last in the file; those are the ones the player placed last.
+            Log.Warn($"The alley save holds {entries.Count} stickers; the {AlleyRules.MaxStickers} in front are kept.");
+            entries = entries.GetRange(entries.Count - AlleyRules.MaxStickers, AlleyRules.MaxStickers);
+        }
+        foreach (var entry in entries)
         {
             var tidy = AlleyRules.Tidy(entry, items);
             if (tidy != null) CreateSticker(tidy.objectType, new Vector3(tidy.xvalue, tidy.yvalue, 0), tidy.size);

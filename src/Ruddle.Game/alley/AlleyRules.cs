@@ -21,6 +21,9 @@ public static class AlleyRules
     public const float MinSize = 0.05f;
     public const float MaxSize = 10f;
 
+    /// <summary>More stickers than a street can show; a save holding more is cut short.</summary>
+    public const int MaxStickers = 400;
+
     /// <summary>How long a new sticker's longer side is, in world units.</summary>
     public const float StickerLength = 2.4f;
 

@@ -162,4 +162,16 @@ public class AlleySaveTests
         Assert.Equal([("OrigamiCrane", 0f, AlleyRules.StreetHalfHeight, 1f), ("SnowGlobe", -AlleyRules.StreetHalfWidth, 2f, AlleyRules.MaxSize)], AlleyBed.Street());
         Assert.DoesNotContain(host.log.Recent(), e => e.message.Contains("passwd"));
     }
+
+    [Fact]
+    public void A_save_with_more_stickers_than_a_street_holds_keeps_the_front_ones()
+    {
+        var many = Enumerable.Range(0, AlleyRules.MaxStickers + 50)
+            .Select(i => $"{{\"xvalue\":{i % 5},\"yvalue\":0,\"size\":1,\"objectType\":\"{(i < 50 ? "SnowGlobe" : "OrigamiCrane")}\"}}");
+        using var host = AlleyBed.Start(alley: "{\"background\":\"World2\",\"alleyObjects\":[" + string.Join(",", many) + "]}");
+        Assert.Equal(AlleyRules.MaxStickers, AlleyBed.Alley.stickers.Count);
+        Assert.All(AlleyBed.Alley.stickers, s => Assert.Equal("OrigamiCrane", s.gameObject.name));
+        AlleyBed.Alley.AddSticker("SnowGlobe");
+        Assert.Equal(AlleyRules.MaxStickers, AlleyBed.Alley.stickers.Count);
+    }
 }
