@@ -64,6 +64,7 @@ public sealed class AlleyManager : Component
     public SceneObject? noStickersText;
 
     [NotCloned] private readonly List<AlleyDrag> _stickers = new();
+    [NotCloned] private readonly List<BackgroundButton> _backgroundButtons = new();
     [NotCloned] private string _background = AlleyRules.DefaultBackground;
     [NotCloned] private bool _loaded;
     [NotCloned] private AudioSource? _audio;
@@ -102,8 +103,7 @@ public sealed class AlleyManager : Component
 
     public void SetBackground(string key)
     {
-        _background = AlleyRules.Background(key);
-        if (backgroundImage != null) backgroundImage.sprite = Resources.Load<Sprite>(BackgroundFolder + _background);
+        SetBackgroundQuietly(key);
         PlayOnce(newBackgroundSFX);
     }
 
@@ -345,6 +345,8 @@ public sealed class AlleyManager : Component
                 button.key = name;
                 button.gameObject.name = name;
                 button.SetSprite(Resources.Load<Sprite>(BackgroundFolder + name));
+                button.ShowSelected(name == _background);
+                _backgroundButtons.Add(button);
             }
         }
         backgroundButtonCount = count;
@@ -397,6 +399,7 @@ public sealed class AlleyManager : Component
     {
         _background = AlleyRules.Background(key);
         if (backgroundImage != null) backgroundImage.sprite = Resources.Load<Sprite>(BackgroundFolder + _background);
+        foreach (var b in _backgroundButtons) b.ShowSelected(b.key == _background);
     }
 
     private void ShowOneTray(SceneObject? tray, SceneObject? other)

@@ -9,6 +9,11 @@ public sealed class BackgroundButton : Component
     public Image? backgroundImage;
     public string key = "";
 
+    /// <summary>Shown while this button's background is the one behind the street.</summary>
+    public SceneObject? selectedMark;
+
+    public void ShowSelected(bool selected) => selectedMark?.SetActive(selected);
+
     public void SetSprite(Sprite? newSprite)
     {
         if (backgroundImage != null) backgroundImage.sprite = newSprite;

@@ -75,9 +75,17 @@ public static class AlleyTemplates
         picture.sizeDelta = new Vector2(-24, -24);
         var image = picture.gameObject.AddComponent<Image>();
         image.raycastTarget = false;
+        var mark = ScreenWidgets.Fill("Selected", root.transform);
+        mark.sizeDelta = new Vector2(8, 8);
+        var markImage = mark.gameObject.AddComponent<Image>();
+        markImage.sprite = Resources.Load<Sprite>("Alley/SelectedFrame");
+        markImage.raycastTarget = false;
+        mark.gameObject.SetActive(false);
         var button = root.AddComponent<Button>();
         button.targetGraphic = frame;
-        root.AddComponent<BackgroundButton>().backgroundImage = image;
+        var background = root.AddComponent<BackgroundButton>();
+        background.backgroundImage = image;
+        background.selectedMark = mark.gameObject;
         return root;
     }
 

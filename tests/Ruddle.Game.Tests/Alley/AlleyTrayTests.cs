@@ -92,4 +92,17 @@ public class AlleyTrayTests
         alley.ShowHideBackground();
         Assert.False(alley.backgroundTray.activeSelf);
     }
+
+    [Fact]
+    public void The_background_behind_the_street_is_marked_in_the_tray()
+    {
+        using var host = AlleyBed.Start(openWorlds: 5);
+        var buttons = AlleyBed.Alley.backgroundTrayContent!.gameObject.GetComponentsInChildren<BackgroundButton>(true);
+        Assert.Equal(["World1"], buttons.Where(b => b.selectedMark!.activeSelf).Select(b => b.key));
+        AlleyBed.Alley.ShowHideBackground();
+        host.Step(2);
+        host.Click(host.Button("World4b"));
+        Assert.Equal("World4b", AlleyBed.Alley.background);
+        Assert.Equal(["World4b"], buttons.Where(b => b.selectedMark!.activeSelf).Select(b => b.key));
+    }
 }
