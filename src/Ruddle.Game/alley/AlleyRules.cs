@@ -59,7 +59,7 @@ public static class AlleyRules
     /// </summary>
     public static AlleyObject? Tidy(AlleyObject? saved, IReadOnlySet<string> items)
     {
-        if (saved == null || saved.objectType == null || !items.Contains(saved.objectType))
+        if (saved == null || saved.objectType == null || !IsItem(saved.objectType, items))
         {
             Log.Warn($"The alley save holds a sticker of an unknown item ({(saved?.objectType ?? "").Length} characters); it is left out.");
             return null;
@@ -75,6 +75,11 @@ public static class AlleyRules
             Log.Warn($"The alley save's {saved.objectType} sticker was out of the street or of size; it is put back in range.");
         return tidy;
     }
+
+    // Without a recipe book (it failed to load) nothing could be checked against it; a plain name is then kept, so
+    // that the next save does not lose the player's stickers, and the picture is still looked up in the index only.
+    private static bool IsItem(string name, IReadOnlySet<string> items) =>
+        items.Count > 0 ? items.Contains(name) : name.Length is > 0 and <= 64 && name.All(char.IsAsciiLetterOrDigit);
 
     private static float Within(float value, float half, float fallback) =>
         float.IsFinite(value) ? Math.Clamp(value, -half, half) : fallback;

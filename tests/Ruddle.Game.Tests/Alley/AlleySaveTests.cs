@@ -174,4 +174,19 @@ public class AlleySaveTests
         AlleyBed.Alley.AddSticker("SnowGlobe");
         Assert.Equal(AlleyRules.MaxStickers, AlleyBed.Alley.stickers.Count);
     }
+
+    [Theory]
+    [InlineData("OrigamiCrane", true, true)]
+    [InlineData("NotAnItem", true, false)]
+    [InlineData("NotAnItem", false, true)]
+    [InlineData("../Backgrounds/World1", false, false)]
+    [InlineData("", false, false)]
+    public void A_sticker_is_kept_when_the_book_knows_it_or_when_there_is_no_book_and_its_name_is_plain(string item, bool book, bool kept)
+    {
+        using var host = NavHost.Start();
+        host.Open("MainMenu");
+        IReadOnlySet<string> items = book ? new HashSet<string> { "OrigamiCrane", "SnowGlobe" } : new HashSet<string>();
+        var tidy = AlleyRules.Tidy(new AlleyObject { objectType = item, size = 1 }, items);
+        Assert.Equal(kept, tidy != null);
+    }
 }
