@@ -139,6 +139,8 @@ public static class SettingsScene
             var b = WideButton(rows[i].name, panel, Centre, new Vector2(0, 440 - 220 * i), rows[i].key, rows[i].open, secondary: i == rows.Length - 1);
             QuestionPanel.Resize(b, new Vector2(680, 168));
         }
+        var done = LocalizedLabel(Box("ResetDone", panel, Bottom, new Vector2(0, 90), new Vector2(760, 80)), ScreenStringKeys.SettingsResetDone, 44);
+        settings.resetDoneText = done.gameObject;
     }
 
     private static SceneObject ResetQuestion(Transform canvas, SettingsManager settings) =>

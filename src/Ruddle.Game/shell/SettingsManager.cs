@@ -46,6 +46,11 @@ public sealed class SettingsManager : Component
 
     public const int DeveloperTaps = 5;
 
+    /// <summary>Says for a moment that the reset was done.</summary>
+    public SceneObject? resetDoneText;
+
+    public const float ResetDoneSeconds = 2.5f;
+
     [NotCloned] private int _versionTaps;
 
     protected override void Start()
@@ -54,6 +59,7 @@ public sealed class SettingsManager : Component
         if (!RuddleGameSettings.areSoundEffectsEnabled && soundOnOffImage != null) soundOnOffImage.sprite = soundOffSprite;
         resetConfirmation?.SetActive(false);
         developerPanel?.SetActive(false);
+        resetDoneText?.SetActive(false);
         UpdateLanguage();
     }
 
@@ -169,7 +175,7 @@ public sealed class SettingsManager : Component
     public void ConfirmReset()
     {
         resetConfirmation?.SetActive(false);
-        SettingsReset.Run();
+        if (SettingsReset.Run()) StartCoroutine(ShowResetDone());
         if (soundOnOffImage != null) soundOnOffImage.sprite = RuddleGameSettings.areSoundEffectsEnabled ? soundOnSprite : soundOffSprite;
         if (musicOnOffImage != null) musicOnOffImage.sprite = RuddleGameSettings.isBackgroundMusicEnabled ? musicOnSprite : musicOffSprite;
         BackgroundMusic.instance?.Reset();
@@ -214,6 +220,14 @@ public sealed class SettingsManager : Component
         {
             headerText.text = LocalizationManager.manager?.LocalizeString(key) ?? key;
         }
+    }
+
+    private IEnumerator ShowResetDone()
+    {
+        if (resetDoneText == null) yield break;
+        resetDoneText.SetActive(true);
+        yield return new WaitForSeconds(ResetDoneSeconds);
+        resetDoneText.SetActive(false);
     }
 
     private IEnumerator LoadMainMenuAfterPanels()

@@ -48,6 +48,10 @@ public class SettingsResetTests
         Assert.Equal(2, host.ReadSave().alleyObjects.Count);
         host.Click(host.Button("ResetYesButton"));
         Assert.False(Component.FindObjectOfType<SettingsManager>()!.resetConfirmation!.activeSelf);
+        var done = Component.FindObjectOfType<SettingsManager>()!.resetDoneText!;
+        Assert.True(done.activeSelf);
+        host.RunSeconds(SettingsManager.ResetDoneSeconds + 0.1f);
+        Assert.False(done.activeSelf);
 
         Assert.Equal(1, Prefs.GetInt("RecyclingCenterEnabled"));
         Assert.Equal(1, Prefs.GetInt("TutorialFinished"));
