@@ -29,5 +29,10 @@ public static partial class RuddleGame
         world.scenes.Register(StageReportScene.Name, StageReportScene.Build);
         world.scenes.Register(Tools.StageBotCheckPreview.Scene, Tools.StageBotCheckPreview.Build);
         EcopediaScenes.Register(world);
+        world.scenes.Register(SettingsScene.Name, SettingsScene.Build);
+        world.scenes.Register(SettingsScene.LanguagesPreview, SettingsScene.BuildLanguagesPreview);
+        AlleyTemplates.Register(world.services.resources);
+        world.scenes.Register(AlleyScene.Name, AlleyScene.Build);
+        world.scenes.Register(PracticeAlleyScene.Name, PracticeAlleyScene.Build);
     }
 }

@@ -37,6 +37,10 @@ public static partial class RuddleGame
         (GiftSound, MakeGift),
         (HolderSound, MakeHolder),
         (PresentSound, MakePresent),
+        (StickerPickUpSound, MakeStickerPickUp),
+        (StickerPutDownSound, MakeStickerPutDown),
+        (NewStickerSound, MakeNewSticker),
+        (NewBackgroundSound, MakeNewBackground),
     ];
 
     private static readonly (string path, Func<AudioClip> recipe)[] MusicRecipes =
@@ -269,5 +273,42 @@ public static partial class RuddleGame
         Note(Waveform.Triangle, "C6", 0.12f, 0.36f, 0.42f, new Envelope(0.005f, 0.2f, 0.5f, 0.15f)),
         Note(Waveform.Triangle, "E5", 0.12f, 0.36f, 0.25f, new Envelope(0.005f, 0.2f, 0.5f, 0.15f)),
         Note(Waveform.Sine, "C7", 0.12f, 0.3f, 0.08f, Bell),
+    ]);
+
+    // The alley's sounds.
+    public const string StickerPickUpSound = "Audio/StickerPickUp";
+    public const string StickerPutDownSound = "Audio/StickerPutDown";
+    public const string NewStickerSound = "Audio/NewSticker";
+    public const string NewBackgroundSound = "Audio/NewBackground";
+
+    /// <summary>A sticker peeled up: a short upward pluck.</summary>
+    private static AudioClip MakeStickerPickUp() => SoundSynth.Render("StickerPickUp",
+    [
+        Glide(Waveform.Triangle, 520f, 880f, 0f, 0.07f, 0.35f, Soft),
+        Hiss(0f, 0.03f, 0.06f, Tap, 4000f, 13),
+    ]);
+
+    /// <summary>A sticker pressed down: a soft low pat.</summary>
+    private static AudioClip MakeStickerPutDown() => SoundSynth.Render("StickerPutDown",
+    [
+        Glide(Waveform.Sine, 330f, 220f, 0f, 0.08f, 0.45f, Soft),
+        Hiss(0f, 0.025f, 0.08f, Tap, 1200f, 17),
+    ]);
+
+    /// <summary>A new sticker appears: a little rising sparkle.</summary>
+    private static AudioClip MakeNewSticker() => SoundSynth.Render("NewSticker",
+    [
+        Note(Waveform.Triangle, "G5", 0f, 0.05f, 0.3f, Bell),
+        Note(Waveform.Triangle, "D6", 0.05f, 0.05f, 0.3f, Bell),
+        Note(Waveform.Sine, "G6", 0.1f, 0.18f, 0.25f, Bell),
+    ]);
+
+    /// <summary>The street changes: a soft sweep with a warm chord under it.</summary>
+    private static AudioClip MakeNewBackground() => SoundSynth.Render("NewBackground",
+    [
+        Hiss(0f, 0.3f, 0.08f, new Envelope(0.08f, 0.15f, 0.2f, 0.1f), 1800f, 19),
+        Note(Waveform.Triangle, "C5", 0.05f, 0.3f, 0.25f, Soft),
+        Note(Waveform.Triangle, "E5", 0.05f, 0.3f, 0.2f, Soft),
+        Note(Waveform.Sine, "G5", 0.05f, 0.3f, 0.15f, Soft),
     ]);
 }

@@ -73,4 +73,11 @@ public static class ScreenStringKeys
     public const string SettingsResetPreferences = "settings_reset_preferences";
     public const string SettingsResetConfirm = "settings_reset_confirm";
     public const string SettingsVersion = "settings_version";
+    public const string SettingsYes = "settings_yes";
+    public const string SettingsNo = "settings_no";
+    public const string SettingsResetDone = "settings_reset_done";
+    public const string SettingsDeveloper = "settings_developer";
+    public const string SettingsDevExperimental = "settings_dev_experimental";
+    public const string SettingsDevTime = "settings_dev_time";
+    public const string SettingsDevAds = "settings_dev_ads";
 }

@@ -27,9 +27,12 @@ public static class StringTables
     public const string Gallery = "gallery";
     public const string Showcase = "showcase";
 
+    /// <summary>The sticker alley and its practice street.</summary>
+    public const string Alley = Game.Alley.AlleyStringKeys.Table;
+
     /// <summary>The tables whose key lists are kept here.</summary>
     public static readonly string[] Listed = [Shared, Arcade, Tutorials, MainMenu, LevelSelect, Settings, Inventory, RecyclingCenter, Gallery, Showcase, StageTools,
-        Ecopedia.EcopediaStringKeys.Table];
+        Ecopedia.EcopediaStringKeys.Table, Alley];
 
     /// <summary>The crafting screen's and the recycling machine's texts.</summary>
     public const string RecyclingCenter = Center.RecyclingCenterStringKeys.Table;
@@ -83,6 +86,7 @@ public static class StringTables
         Options, LanguagesTitle, Sounds, Support,
         SettingsRate, SettingsCredits, SettingsPrivacy, SettingsContact,
         SettingsResetAlley, SettingsResetPreferences, SettingsResetConfirm, SettingsVersion,
+        SettingsYes, SettingsNo, SettingsResetDone, SettingsDeveloper, SettingsDevExperimental, SettingsDevTime, SettingsDevAds,
     ];
 
     private static readonly string[] CuriosityKeys = Enumerable.Range(1, CuriosityCount).Select(Curious).ToArray();
@@ -98,6 +102,7 @@ public static class StringTables
         Settings => SettingsKeys,
         Curiosities => CuriosityKeys,
         StageTools => Tools.StageToolsStringKeys.All,
+        Alley => Game.Alley.AlleyStringKeys.All,
         // Built from the shipped recipe book: every item needs its name, description and counting words.
         Inventory => Center.InventoryStringKeys.ForShippedBook(),
         RecyclingCenter => Center.RecyclingCenterStringKeys.All,

@@ -12,6 +12,7 @@ public class GameSoundTests
         RuddleGame.TruckSound, RuddleGame.FreezeSound, RuddleGame.PhaseBannerSound, RuddleGame.BagBurstSound,
         RuddleGame.ButtonClickSound, RuddleGame.StarSound, RuddleGame.CountUpTickSound,
         RuddleGame.GiftSound, RuddleGame.HolderSound, RuddleGame.PresentSound,
+        RuddleGame.StickerPickUpSound, RuddleGame.StickerPutDownSound, RuddleGame.NewStickerSound, RuddleGame.NewBackgroundSound,
     ];
 
     private static HeadlessHost Host() => new(new HeadlessOptions { setup = RuddleGame.Register });
@@ -22,7 +23,7 @@ public class GameSoundTests
     public void Every_sound_is_there_from_the_start_and_is_the_clip_the_game_hands_out()
     {
         using var host = Host();
-        Assert.Equal(17 + 8, RuddleGame.SoundPaths.Count);
+        Assert.Equal(21 + 8, RuddleGame.SoundPaths.Count);
         Assert.Equal(RuddleGame.SoundPaths.ToHashSet(), Effects.Append(RuddleGame.PropellerSound).Append(RuddleGame.MachineSound).Append(RuddleGame.MenuMusic)
             .Concat(Enumerable.Range(1, 7).Select(RuddleGame.WorldMusic)).ToHashSet());
         // Named at registration, before any frame: a scene built at once finds the music as well as the effects.

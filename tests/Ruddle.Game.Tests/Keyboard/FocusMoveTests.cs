@@ -23,7 +23,7 @@ public class FocusMoveTests
     [InlineData(SceneNames.WorldSelection, "", "World1")]
     [InlineData(SceneNames.WorldSelection, "Up", "BackButton")]
     [InlineData(SceneNames.MainMenu, "", "PlayButton")]
-    [InlineData(SceneNames.MainMenu, "Up Up Up", "PlayButton")]
+    [InlineData(SceneNames.MainMenu, "Up Up Up", "SettingsButton")]
     public void Arrows_move_the_focus_and_skip_what_cannot_be_pressed(string scene, string keys, string expected)
     {
         using var host = NavHost.Start();

@@ -137,9 +137,9 @@ public class SceneManagerScriptTests
     {
         using var host = NavHost.Start();
         host.Open("MainMenu");
-        Nav.LoadSettings();
+        Nav.LoadMockup();
         host.Step(2);
         Assert.Equal("MainMenu", host.Scene());
-        Assert.Contains(host.log.Recent(), e => e.level == LogLevel.Error && e.message.Contains("Scenes/Settings"));
+        Assert.Contains(host.log.Recent(), e => e.level == LogLevel.Error && e.message.Contains("Scenes/MockupArcade"));
     }
 }

@@ -68,6 +68,8 @@ public class ScreenFlowTests
     [InlineData("RecyclingMachine")]
     [InlineData("Scenes/StageEditor")]
     [InlineData("StageReport")]
+    [InlineData("Scenes/Settings")]
+    [InlineData("Alley")]
     public void Each_screen_answers_to_its_bare_name_and_to_its_folder_name(string name)
     {
         using var host = NavHost.Start();
@@ -77,8 +79,6 @@ public class ScreenFlowTests
     }
 
     [Theory]
-    [InlineData("Scenes/Settings")]
-    [InlineData("Scenes/Alley")]
     // The encyclopedia's objects room and single-item scenes have no content to show.
     [InlineData("Scenes/Ecopedia-Objects")]
     [InlineData("Scenes/Ecopedia-SelectedObject")]
@@ -97,14 +97,10 @@ public class ScreenFlowTests
         using (var host = NavHost.Start())
         {
             host.Open("MainMenu");
-            Assert.Equal(["Dismiss", "EcopediaButton", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "ShowcaseButton", "TutorialButton",
-                "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
+            Assert.Equal(["AlleyButton", "Dismiss", "EcopediaButton", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton",
+                "ShowcaseButton", "TutorialButton", "WIPRecyclingCenterButton"], host.ButtonNames().Order().ToArray());
         }
-        using (var host = NavHost.Start(alsoRegister: w =>
-        {
-            w.scenes.Register("Alley", _ => { });
-            w.scenes.Register("Settings", _ => { });
-        }))
+        using (var host = NavHost.Start(alsoRegister: w => w.scenes.Register("Ecopedia", _ => { })))
         {
             host.Open("MainMenu");
             Assert.Equal(["AlleyButton", "Dismiss", "EcopediaButton", "GalleryButton", "MagicPyramidWorldButton", "PlayButton", "SettingsButton",

@@ -21,6 +21,9 @@ public static class SceneNames
     public const string Gallery = "Scenes/Gallery";
     public const string GalleryDetail = "GalleryDetail";
     public const string Alley = "Scenes/Alley";
+
+    /// <summary>The designers' practice street, reached from the alley while experimental stages are switched on.</summary>
+    public const string PracticeAlley = "Scenes/PracticeAlley";
     public const string Ecopedia = "Scenes/Ecopedia";
     public const string EcopediaSymbols = "Scenes/Ecopedia-Symbols";
     public const string EcopediaObjects = "Scenes/Ecopedia-Objects";
