@@ -11,6 +11,12 @@ namespace Ruddle.Engine.MonoGame.Atlas;
 internal sealed class SourceIndex
 {
     private const string Header = "ruddle-art-sources 1";
+
+    /// <summary>
+    /// The largest side, in reference pixels, an index entry may claim (four times the canvas's long side): a
+    /// tampered size would otherwise have a whole screen's art rasterised at gigabytes.
+    /// </summary>
+    public const float MaxSide = 4 * 1920f;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Logger _log;
@@ -67,26 +73,37 @@ internal sealed class SourceIndex
         {
             var lines = File.ReadAllLines(_path);
             if (lines.Length == 0 || lines[0] != Header) return;
+            var refused = 0;
             for (var i = 1; i < lines.Length; i++)
             {
                 var f = lines[i].Split('\t');
-                if (f.Length != 8) continue;
+                if (f.Length != 8)
+                {
+                    if (lines[i].Length > 0) refused++;
+                    continue;
+                }
                 if (!long.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out var length)
                     || !long.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
                     || !float.TryParse(f[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var w)
                     || !float.TryParse(f[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var h)
                     || !float.TryParse(f[5], NumberStyles.Float, CultureInfo.InvariantCulture, out var px)
                     || !float.TryParse(f[6], NumberStyles.Float, CultureInfo.InvariantCulture, out var py)
-                    || f[0].Length != 32 || w <= 0 || h <= 0)
+                    || f[0].Length != 32 || !Plausible(w) || !Plausible(h) || !float.IsFinite(px) || !float.IsFinite(py))
+                {
+                    refused++;
                     continue;
+                }
                 _entries[f[7]] = new Entry(f[0], length, ticks, w, h, new Vector2(px, py));
             }
+            if (refused > 0) _log.Write(LogLevel.Warning, $"The art index {_path} has {refused} unusable entries; those files are read again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Warning, $"The art index could not be read: {e.Message}");
         }
     }
+
+    private static bool Plausible(float side) => float.IsFinite(side) && side > 0 && side <= MaxSide;
 
     /// <summary>One file as it was last read.</summary>
     internal readonly record struct Entry(string key, long length, long ticks, float width, float height, Vector2 pivot);
