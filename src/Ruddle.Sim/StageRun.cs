@@ -18,6 +18,8 @@ public static class StageRun
             dataDir = o.dataDir,
             seed = o.seed,
             setup = RuddleGame.Register,
+            logToStandardError = o.trace,
+            logFile = o.dataDir == null ? null : Path.Combine(o.dataDir, "ruddle.log"),
         });
         Prefs.SetString("StageConfiguration", o.stage);
         host.LoadScene("EndlessArcade");
@@ -60,6 +62,10 @@ public static class StageRun
         foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass }) result.delivered[t.ToString()] = gm.getNumReceived(t);
         result.speedup = result.wallSeconds > 0 ? result.playSeconds / result.wallSeconds : 0;
         FinishClearSequence(host, gm);
+        // A save that failed is logged as an error; so is anything else the game could not do.
+        var errors = host.log.Recent().Where(static e => e.level >= LogLevel.Error).ToList();
+        result.errors = errors.Count;
+        result.firstError = errors.Count > 0 ? errors[0].message : null;
         return result;
     }
 
