@@ -57,7 +57,13 @@ public sealed class DamagedContentTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_font_passes_the_check() => Assert.Null(FontCheck.Problem(RealFont));
+    public void The_shipped_font_passes_the_check_and_measures_text()
+    {
+        Assert.Null(FontCheck.Problem(RealFont));
+        using var system = new FontSystem();
+        system.AddFont(RealFont);
+        Assert.True(system.GetFont(32).MeasureString("Ruddle — リサイクル 0123456789").X > 0);
+    }
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -74,17 +80,15 @@ public sealed class DamagedContentTests : IDisposable
     }
 
     [Fact]
-    public void Every_cut_of_the_font_is_refused_or_measures_text_without_a_crash()
+    public void Every_cut_of_the_font_is_refused_before_the_rasteriser_sees_it()
     {
-        // Each cut that passes the check goes to the rasteriser: it must not read past the buffer.
-        for (var length = 0; length < RealFont.Length; length += 997)
+        // The shipped font's tables run to its last bytes, so any cut leaves a table reaching past the end.
+        var passed = new List<int>();
+        for (var length = 0; length < RealFont.Length; length += 97)
         {
-            var cut = RealFont[..length];
-            if (FontCheck.Problem(cut) != null) continue;
-            using var system = new FontSystem();
-            system.AddFont(cut);
-            system.GetFont(32).MeasureString("Ruddle — リサイクル 0123456789");
+            if (FontCheck.Problem(RealFont.AsSpan(0, length)) == null) passed.Add(length);
         }
+        Assert.Empty(passed);
     }
 
     [Theory]
