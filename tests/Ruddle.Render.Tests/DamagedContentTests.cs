@@ -22,7 +22,19 @@ public sealed class DamagedContentTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    public static TheoryData<string> Damages => new("empty", "header only", "cut at a tenth", "cut at half", "cut one byte short", "random", "random behind a real header", "directory past the end");
+    public static TheoryData<string> Damages => new("empty", "header only", "cut at a tenth", "cut at half", "cut one byte short", "random", "random behind a real header", "directory past the end", "kerning lookups past the end");
+
+    /// <summary>Where a table of the shipped font starts, and its length.</summary>
+    private static (int offset, int length) TableOf(string tag)
+    {
+        for (var i = 0; i < System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(RealFont.AsSpan(4)); i++)
+        {
+            var entry = RealFont.AsSpan(12 + 16 * i, 16);
+            if (System.Text.Encoding.ASCII.GetString(entry[..4]) == tag)
+                return ((int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(entry[8..]), (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(entry[12..]));
+        }
+        throw new InvalidOperationException("no table " + tag);
+    }
 
     private static byte[] Damaged(string damage)
     {
@@ -47,10 +59,17 @@ public sealed class DamagedContentTests : IDisposable
                 RealFont.AsSpan(0, 12).CopyTo(bytes);
                 return bytes;
             }
-            default:
+            case "directory past the end":
             {
                 var bytes = (byte[])RealFont.Clone();
                 bytes[4] = 0xFF; // thousands of tables claimed
+                return bytes;
+            }
+            default:
+            {
+                var bytes = (byte[])RealFont.Clone();
+                var gpos = TableOf("GPOS").offset;
+                bytes[gpos + 8] = bytes[gpos + 9] = 0xFF; // the lookup list far past the table
                 return bytes;
             }
         }
@@ -89,6 +108,29 @@ public sealed class DamagedContentTests : IDisposable
             if (FontCheck.Problem(RealFont.AsSpan(0, length)) == null) passed.Add(length);
         }
         Assert.Empty(passed);
+    }
+
+    [Fact]
+    public void Scrambled_kerning_is_refused_or_measures_text_without_reading_outside_the_file()
+    {
+        // Before the kerning tables were checked, about one in thirty of these took the process down.
+        var (offset, length) = TableOf("GPOS");
+        var random = new Random(11);
+        var refused = 0;
+        for (var seed = 0; seed < 150; seed++)
+        {
+            var bytes = (byte[])RealFont.Clone();
+            for (var i = 0; i < 20; i++) bytes[offset + random.Next(length)] = (byte)random.Next(256);
+            if (FontCheck.Problem(bytes) != null)
+            {
+                refused++;
+                continue;
+            }
+            using var system = new FontSystem { UseKernings = true };
+            system.AddFont(bytes);
+            system.GetFont(32).MeasureString("AVATAR Tokyo — WAVE fi ffl 0123456789 リサイクル");
+        }
+        Assert.InRange(refused, 1, 149);
     }
 
     [Theory]

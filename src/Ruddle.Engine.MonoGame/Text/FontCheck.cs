@@ -51,7 +51,9 @@ internal static class FontCheck
             if (at < previous || at > glyf) return "a glyph lies outside table 'glyf'";
             previous = at;
         }
-        return CmapProblem(Table(font, tables["cmap"]));
+        return CmapProblem(Table(font, tables["cmap"]))
+            ?? (tables.TryGetValue("GPOS", out var gpos) ? KerningCheck.GposProblem(Table(font, gpos)) : null)
+            ?? (tables.TryGetValue("kern", out var kern) ? KerningCheck.KernProblem(Table(font, kern)) : null);
     }
 
     private static string? CmapProblem(ReadOnlySpan<byte> cmap)
