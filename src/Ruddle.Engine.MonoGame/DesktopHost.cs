@@ -80,17 +80,20 @@ public sealed class DesktopHost
     public int Run()
     {
         log.Write(LogLevel.Info, $"Ruddle starting; data {folders.writable}, content {folders.content}.");
-        font = ContentCheck.Verify(folders.content, log, out var problem);
-        if (problem != null)
-        {
-            log.Write(LogLevel.Error, problem);
-            return ExitNoContent;
-        }
+        // Checked on a worker while the game object is made, and settled before the window shows.
+        var checking = Task.Run(() => (ContentCheck.Verify(folders.content, log, out var why), why));
         DesktopGame? game = null;
         try
         {
             game = new DesktopGame(this);
             _game = game;
+            (font, var problem) = checking.GetAwaiter().GetResult();
+            StartupTrace.Mark("content checked");
+            if (problem != null)
+            {
+                log.Write(LogLevel.Error, problem);
+                return ExitNoContent;
+            }
             game.Run();
             return game.exitCode;
         }
