@@ -175,7 +175,8 @@ public sealed class DamagedContentTests : IDisposable
     [InlineData("Infinity", "100")]
     [InlineData("100", "-Infinity")]
     [InlineData("1E+30", "100")]
-    [InlineData("100", "7681")]
+    [InlineData("100", "3841")]
+    [InlineData("3000", "3000")]
     [InlineData("0", "100")]
     public void The_art_index_refuses_sizes_no_art_can_have(string width, string height)
     {

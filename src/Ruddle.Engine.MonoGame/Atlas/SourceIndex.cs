@@ -13,10 +13,14 @@ internal sealed class SourceIndex
     private const string Header = "ruddle-art-sources 1";
 
     /// <summary>
-    /// The largest side, in reference pixels, an index entry may claim (four times the canvas's long side): a
-    /// tampered size would otherwise have a whole screen's art rasterised at gigabytes.
+    /// The largest side and area, in reference pixels, an index entry may claim: twice the canvas's long side and
+    /// twice its area (the largest art is one full 1080 x 1920 background). A tampered size would otherwise have
+    /// every picture of a screen rasterised at the atlas's largest, gigabytes in all.
     /// </summary>
-    public const float MaxSide = 4 * 1920f;
+    public const float MaxSide = 2 * 1920f;
+
+    public const float MaxArea = 2 * 1080f * 1920f;
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Logger _log;
@@ -88,7 +92,7 @@ internal sealed class SourceIndex
                     || !float.TryParse(f[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var h)
                     || !float.TryParse(f[5], NumberStyles.Float, CultureInfo.InvariantCulture, out var px)
                     || !float.TryParse(f[6], NumberStyles.Float, CultureInfo.InvariantCulture, out var py)
-                    || f[0].Length != 32 || !Plausible(w) || !Plausible(h) || !float.IsFinite(px) || !float.IsFinite(py))
+                    || f[0].Length != 32 || !Plausible(w, h) || !float.IsFinite(px) || !float.IsFinite(py))
                 {
                     refused++;
                     continue;
@@ -103,7 +107,8 @@ internal sealed class SourceIndex
         }
     }
 
-    private static bool Plausible(float side) => float.IsFinite(side) && side > 0 && side <= MaxSide;
+    private static bool Plausible(float w, float h) =>
+        float.IsFinite(w) && float.IsFinite(h) && w > 0 && h > 0 && w <= MaxSide && h <= MaxSide && w * h <= MaxArea;
 
     /// <summary>One file as it was last read.</summary>
     internal readonly record struct Entry(string key, long length, long ticks, float width, float height, Vector2 pivot);
