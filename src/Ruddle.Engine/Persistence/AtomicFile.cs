@@ -41,7 +41,8 @@ public static class AtomicFile
                 fs.Flush(flushToDisk: true);
             }
             BeforeReplace?.Invoke(tmp);
-            if (keepBackup && File.Exists(full) && !Directory.Exists(full)) TryKeepBackup(full);
+            // An empty file is not worth keeping, and copying a pipe standing in its place would wait for ever.
+            if (keepBackup && File.Exists(full) && !Directory.Exists(full) && new FileInfo(full).Length > 0) TryKeepBackup(full);
             Checkpoint("replace");
             File.Move(tmp, full, overwrite: true);
         }

@@ -91,6 +91,11 @@ public sealed class PreferenceStore
         {
             AtomicFile.SetAside(path, "a folder is in its place");
         }
+        else if (File.Exists(path) && new FileInfo(path).Length == 0)
+        {
+            // Never a store the game wrote, and reading a pipe standing in its place would wait for ever.
+            AtomicFile.SetAside(path, "empty");
+        }
         else if (File.Exists(path))
         {
             var text = AtomicFile.TryReadAllText(path);

@@ -13,6 +13,7 @@ namespace Ruddle.Game.Progress;
 /// <typeparam name="T">The record; <c>check</c> may tidy a parsed one and returns why it is unusable, or null.</typeparam>
 public sealed class JsonSaveFile<T> where T : class, new()
 {
+    private const string Empty = "empty";
     private readonly Func<T, string?>? _check;
 
     public JsonSaveFile(string fileName, Func<T, string?>? check = null)
@@ -50,7 +51,8 @@ public sealed class JsonSaveFile<T> where T : class, new()
             // The damaged file stays in place (a copy goes aside) until the good copy replaces it in one rename,
             // so a kill at any point leaves either the damaged file, which the next start handles again, or the
             // restored one. A folder cannot be copied: it is moved aside, and a missing file restores the same way.
-            if (damaged && (folderInPlace || AtomicFile.CopyAside(p, problem) == null)) AtomicFile.SetAside(p, problem);
+            // An empty entry has nothing to copy (and may be a pipe that a read would wait on for ever).
+            if (damaged && (folderInPlace || problem == Empty || AtomicFile.CopyAside(p, problem) == null)) AtomicFile.SetAside(p, problem);
             PutBack(p);
             Log.Warn(fileName + (damaged ? "" : " was missing") + ": carrying on from the copy kept by the previous save.");
             record = backup;
@@ -101,7 +103,7 @@ public sealed class JsonSaveFile<T> where T : class, new()
             // An empty entry is never a save, and reading a pipe or a device standing in its place would block.
             if (!File.Exists(file) || new FileInfo(file).Length == 0)
             {
-                problem = File.Exists(file) ? "empty" : "missing";
+                problem = File.Exists(file) ? Empty : "missing";
                 return false;
             }
             text = File.ReadAllText(file, Encoding.UTF8);

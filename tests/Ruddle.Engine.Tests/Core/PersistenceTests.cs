@@ -59,6 +59,7 @@ public sealed class PersistenceTests : IDisposable
     [InlineData("damaged")]
     [InlineData("deleted")]
     [InlineData("folder in place")]
+    [InlineData("pipe in place")]
     public void DamagedPreferencesCarryOnFromTheBackupAndTheNextTwoSavesKeepIt(string mishap)
     {
         var path = Path.Combine(_dir, "prefs.json");
@@ -71,6 +72,13 @@ public sealed class PersistenceTests : IDisposable
         File.Delete(path);
         if (mishap == "damaged") File.WriteAllText(path, "{\"CurrentWorld\":{\"int\":");
         if (mishap == "folder in place") Directory.CreateDirectory(Path.Combine(path, "inside"));
+        if (mishap == "pipe in place")
+        {
+            // Reading a pipe waits for a writer that never comes: the store must not even try.
+            if (!OperatingSystem.IsLinux()) return;
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
         for (var i = 0; i < 3; i++)
         {
             using var host = new HeadlessHost(new HeadlessOptions { dataDir = _dir });

@@ -318,7 +318,7 @@ public sealed class SaveFileFaultTests : IDisposable
         var rows = new TheoryData<string, string>();
         foreach (var file in new[] { InventoryManager.FileName, LevelSaveData.FileName, MagicPyramidManager.FileName })
         {
-            foreach (var mishap in new[] { "deleted", "folder in place", "backup is an empty folder", "backup is a full folder", "backup read-only" }) rows.Add(file, mishap);
+            foreach (var mishap in new[] { "deleted", "folder in place", "pipe in place", "backup is an empty folder", "backup is a full folder", "backup read-only" }) rows.Add(file, mishap);
         }
         return rows;
     }
@@ -342,6 +342,12 @@ public sealed class SaveFileFaultTests : IDisposable
                 File.Delete(main);
                 Directory.CreateDirectory(Path.Combine(main, "inside"));
                 break;
+            case "pipe in place":
+                // Reading a pipe waits for a writer that never comes: the game must not even try.
+                if (!OperatingSystem.IsLinux()) return;
+                File.Delete(main);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", main)) mkfifo.WaitForExit();
+                break;
             case "backup read-only":
                 File.SetAttributes(backup, FileAttributes.ReadOnly);
                 break;
@@ -354,6 +360,7 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.Equal(expected, NextStartAndTwoSaves(file));
         Assert.True(File.Exists(main));
         if (mishap == "folder in place") Assert.True(Directory.Exists(Assert.Single(_bed.SetAsideFolders(file))));
+        if (mishap == "pipe in place") Assert.Single(_bed.SetAside(file));
         if (mishap.StartsWith("backup is", StringComparison.Ordinal))
         {
             PlayOn(file);
