@@ -86,12 +86,16 @@ public sealed class JsonSaveFile<T> where T : class, new()
         return true;
     }
 
-    /// <summary>Removes the file and its backup; the backup goes first, so a kill between the two cannot bring it back.</summary>
+    /// <summary>
+    /// Removes the file and its backup. The backup goes first, so a kill between the two cannot bring it back; a
+    /// backup that will not go is shadowed by a fresh record instead, since a missing file is restored from it.
+    /// </summary>
     public void Delete()
     {
         TryDelete(backupPath);
         AtomicFile.Checkpoint("delete");
-        TryDelete(path);
+        if (File.Exists(backupPath) || Directory.Exists(backupPath)) Save(new T());
+        else TryDelete(path);
     }
 
     private bool TryParse(string file, out T record, out string problem)

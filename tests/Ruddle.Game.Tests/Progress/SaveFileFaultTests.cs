@@ -379,4 +379,20 @@ public sealed class SaveFileFaultTests : IDisposable
         Assert.Equal(real, _bed.ReadBytes(file));
         Assert.True(_bed.host.log.Contains(file + " was missing: carrying on from the copy kept by the previous save.", LogLevel.Warning));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reset_stays_reset_even_when_its_backup_will_not_go(bool backupIsAFolder)
+    {
+        var file = MagicPyramidManager.FileName;
+        var real = RealFile(file);
+        var fresh = Defaults(file);
+        _bed.Write(file, real);
+        if (backupIsAFolder) Directory.CreateDirectory(Path.Combine(_bed.PathOf(file + ".bak"), "inside"));
+        else _bed.Write(file + ".bak", real);
+        MagicPyramidManager.ResetProgress();
+        _bed.Start();
+        Assert.Equal(fresh, StartGame(file));
+    }
 }
