@@ -12,14 +12,8 @@ internal sealed class SourceIndex
 {
     private const string Header = "ruddle-art-sources 1";
 
-    /// <summary>
-    /// The largest side and area, in reference pixels, an index entry may claim: twice the canvas's long side and
-    /// twice its area (the largest art is one full 1080 x 1920 background). A tampered size would otherwise have
-    /// every picture of a screen rasterised at the atlas's largest, gigabytes in all.
-    /// </summary>
-    public const float MaxSide = 2 * 1920f;
-
-    public const float MaxArea = 2 * 1080f * 1920f;
+    /// <summary>The largest side an entry may claim, as for the art itself: a tampered size would have every picture of a screen rasterised at gigabytes.</summary>
+    public const float MaxSide = SvgSpriteLoader.MaxSide;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string _path;
@@ -92,7 +86,7 @@ internal sealed class SourceIndex
                     || !float.TryParse(f[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var h)
                     || !float.TryParse(f[5], NumberStyles.Float, CultureInfo.InvariantCulture, out var px)
                     || !float.TryParse(f[6], NumberStyles.Float, CultureInfo.InvariantCulture, out var py)
-                    || f[0].Length != 32 || !Plausible(w, h) || !float.IsFinite(px) || !float.IsFinite(py))
+                    || f[0].Length != 32 || !SvgSpriteLoader.IsPlausibleSize(w, h) || !float.IsFinite(px) || !float.IsFinite(py))
                 {
                     refused++;
                     continue;
@@ -106,9 +100,6 @@ internal sealed class SourceIndex
             _log.Write(LogLevel.Warning, $"The art index could not be read: {e.Message}");
         }
     }
-
-    private static bool Plausible(float w, float h) =>
-        float.IsFinite(w) && float.IsFinite(h) && w > 0 && h > 0 && w <= MaxSide && h <= MaxSide && w * h <= MaxArea;
 
     /// <summary>One file as it was last read.</summary>
     internal readonly record struct Entry(string key, long length, long ticks, float width, float height, Vector2 pivot);
