@@ -129,7 +129,17 @@ public static class SimCommandLine
                 output.Write(report);
                 return ExitOk;
             }
-            Ruddle.Engine.AtomicFile.WriteAllText(options.output, report, keepBackup: false);
+            try
+            {
+                Ruddle.Engine.AtomicFile.WriteAllText(options.output, report, keepBackup: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The runs are done; the report still reaches the terminal rather than being lost.
+                output.Write(report);
+                error.WriteLine($"{Name} balance: the report could not be written to {options.output} ({e.Message}); it is printed above");
+                return ExitFailed;
+            }
             output.WriteLine($"Report written to {options.output}");
             return ExitOk;
         });
