@@ -14,9 +14,19 @@ public sealed class HeadlessStagePlay : IDisposable
     private readonly IBot? _bot;
 
     /// <summary>Starts the arcade on a catalogue stage, or on a stage's JSON when <paramref name="customStageJson"/> is given.</summary>
-    public HeadlessStagePlay(string stage, string? customStageJson, int seed, string bot, string? dataDir = null)
+    /// <param name="logToStandardError">Also write the game's log to standard error.</param>
+    /// <param name="logFile">Also write the game's log to this file.</param>
+    public HeadlessStagePlay(string stage, string? customStageJson, int seed, string bot, string? dataDir = null,
+        bool logToStandardError = false, string? logFile = null)
     {
-        host = new HeadlessHost(new HeadlessOptions { dataDir = dataDir, seed = seed, setup = RuddleGame.Register });
+        host = new HeadlessHost(new HeadlessOptions
+        {
+            dataDir = dataDir,
+            seed = seed,
+            setup = RuddleGame.Register,
+            logToStandardError = logToStandardError,
+            logFile = logFile,
+        });
         host.world.MakeCurrent();
         if (customStageJson != null)
         {

@@ -100,9 +100,9 @@ internal sealed class DesktopGame : Game
         // Slow, independent start-up work runs on worker threads while this one sets up the GPU and the world.
         var seed = _options.seed;
         var servicesReady = Task.Run(() => new WorldServices(folders, seed, log));
-        var font = GameFont.LoadInBackground(folders.content, log);
+        var font = GameFont.LoadInBackground(_host.font, log);
         _audio = GuardedAudioBackend.Create(log);
-        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf);
+        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf, folders.content);
         _atlas.SetScale(Box().scale);
         StartupTrace.Mark("atlas scaled");
         _capture = new FrameCapture(GraphicsDevice, log);

@@ -1,3 +1,5 @@
+using Ruddle.Engine.MonoGame.Text;
+
 namespace Ruddle.Engine.MonoGame;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class DesktopHost
     public const int ExitFailed = 1;
     public const int ExitBadArguments = 2;
     public const int ExitNoWindow = 3;
+    public const int ExitNoContent = 4;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -70,15 +73,27 @@ public sealed class DesktopHost
 
     private DesktopGame? _game;
 
+    /// <summary>The checked font, found before the window opens.</summary>
+    internal FontFile? font { get; private set; }
+
     /// <summary>Opens the window and runs until it closes (or the frame count runs out); returns the exit code.</summary>
     public int Run()
     {
         log.Write(LogLevel.Info, $"Ruddle starting; data {folders.writable}, content {folders.content}.");
+        // Checked on a worker while the game object is made, and settled before the window shows.
+        var checking = Task.Run(() => (ContentCheck.Verify(folders.content, log, out var why), why));
         DesktopGame? game = null;
         try
         {
             game = new DesktopGame(this);
             _game = game;
+            (font, var problem) = checking.GetAwaiter().GetResult();
+            StartupTrace.Mark("content checked");
+            if (problem != null)
+            {
+                log.Write(LogLevel.Error, problem);
+                return ExitNoContent;
+            }
             game.Run();
             return game.exitCode;
         }

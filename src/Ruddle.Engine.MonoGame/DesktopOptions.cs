@@ -20,7 +20,12 @@ public sealed class DesktopOptions
         "  --help                 this text";
 
     public const int MinWindowSide = 64;
-    public const int MaxWindowSide = 16384;
+    /// <summary>
+    /// The largest side and area a window or screenshot may ask for: an 8K frame. Beyond it the back buffer, the
+    /// capture and the art rasterised at that scale take gigabytes and seconds per frame (16384 x 16384: 5.5 GB).
+    /// </summary>
+    public const int MaxWindowSide = 8192;
+    public const int MaxWindowPixels = 7680 * 4320;
 
     public string? dataDir { get; set; }
     public string? contentDir { get; set; }
@@ -128,7 +133,7 @@ public sealed class DesktopOptions
             case "--size":
                 if (!TrySize(value, out var w, out var h))
                 {
-                    error = $"--size needs WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide}, not '{value}'.";
+                    error = $"--size needs WIDTHxHEIGHT with sides from {MinWindowSide} to {MaxWindowSide} and at most {MaxWindowPixels} pixels (8K), not '{value}'.";
                     return false;
                 }
                 o.windowWidth = w;
@@ -147,7 +152,8 @@ public sealed class DesktopOptions
         if (x <= 0 || x == value.Length - 1) return false;
         if (!int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
         if (!int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
-        return width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
+        return width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide
+            && (long)width * height <= MaxWindowPixels;
     }
 
     private static bool TryPath(string value, string arg, out string full, out string error)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ruddle.Sim;
 
 /// <summary>Options of one headless stage run.</summary>
@@ -25,35 +23,18 @@ public sealed class PlayOptions
     /// <summary>Write a line per mistake, delivery and change of bins or truck to standard error.</summary>
     public bool trace;
 
-    public static PlayOptions Parse(string[] args)
-    {
-        var named = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal);
-        if (!named && Array.IndexOf(args, "--stage-json") < 0) throw new ArgumentException("play needs a stage identifier, e.g. stage1-1, or --stage-json FILE");
-        var o = new PlayOptions { stage = named ? args[0] : "" };
-        for (var i = named ? 1 : 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--seed": o.seed = ParseInt(Next(), "--seed"); break;
-                case "--seconds": o.seconds = ParseFloat(Next(), "--seconds"); break;
-                case "--game-seconds": o.gameSeconds = ParseFloat(Next(), "--game-seconds"); break;
-                case "--bot": o.bot = Next(); break;
-                case "--data-dir": o.dataDir = Next(); break;
-                case "--stage-json": o.stageJson = Next(); break;
-                case "--json": o.json = true; break;
-                case "--trace": o.trace = true; break;
-                default: throw new ArgumentException($"unknown option '{args[i]}'");
-            }
-        }
-        if (o.seconds <= 0) throw new ArgumentException("--seconds must be above 0");
-        if (o.gameSeconds <= 0) throw new ArgumentException("--game-seconds must be above 0");
-        return o;
-    }
+    /// <summary>The play command's arguments and options, each bound to its field above.</summary>
+    public static OptionBinder<PlayOptions> Definitions() => new OptionBinder<PlayOptions>()
+        .Add(OptionChecks.Stage("the stage identifier, e.g. stage1-1 (or give --stage-json)", fallback: ""), static (o, v) => o.stage = v)
+        .Add(OptionChecks.Text("--stage-json", "a stage file exported from the stage editor, played instead of a catalogue stage"), static (o, v) => o.stageJson = v)
+        .Add(OptionChecks.Int("--seed", "the random seed (default 1)"), static (o, v) => o.seed = v)
+        .Add(OptionChecks.PositiveFloat("--seconds", "seconds of play the run may take (default 600)"), static (o, v) => o.seconds = v)
+        .Add(OptionChecks.PositiveFloat("--game-seconds", "also stop once the stage's own clock reaches this"), static (o, v) => o.gameSeconds = v)
+        .Add(OptionChecks.Text("--bot", "none, perfect, casual or keyboard (default none)"), static (o, v) => o.bot = v)
+        .Add(OptionChecks.Text("--data-dir", "a data folder to play in and keep (default: a fresh one, removed after)"), static (o, v) => o.dataDir = v)
+        .Add(OptionChecks.Flag("--json", "print the result as JSON"), static (o, v) => o.json = v)
+        .Add(OptionChecks.Flag("--trace", "write each mistake, delivery and change, and the log, to standard error"), static (o, v) => o.trace = v);
 
-    private static int ParseInt(string s, string name) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{name}: '{s}' is not a whole number");
-
-    private static float ParseFloat(string s, string name) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new ArgumentException($"{name}: '{s}' is not a number");
+    /// <summary>Parses the play command's arguments (after "play"); throws ArgumentException naming what is wrong.</summary>
+    public static PlayOptions Parse(string[] args) => SimCommandLine.ParseOnly(Definitions(), "play", args);
 }

@@ -1,156 +1,210 @@
+using System.CommandLine;
 using System.Globalization;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Sim;
 
-/// <summary>Parses the runner's command line and dispatches to its commands.</summary>
+/// <summary>
+/// Parses the runner's command line and dispatches to its commands. Every command refuses an unknown option or a
+/// bad value the same way, with one line on standard error; --help lists each command's options.
+/// </summary>
 public static class SimCommandLine
 {
-    private const string Usage = """
-        usage:
-          ruddle-sim list
-          ruddle-sim play STAGE|--stage-json FILE [--seed N] [--seconds S] [--game-seconds S] [--bot none|perfect|casual|keyboard] [--data-dir DIR] [--json] [--trace]
-          ruddle-sim balance [--stage-json FILE] [--seeds N] [--bots perfect,casual,keyboard] [--out FILE] [--threads N] [--only TEXT]
-          ruddle-sim soak [--minutes M] [--seed N]
-          ruddle-sim bench [STAGE] [--bot none|perfect|casual] [--frames N] [--warmup N]
-          ruddle-sim ui-path SCENE NAME... [--data-dir DIR]
-        """;
+    /// <summary>The command finished and what it checked held.</summary>
+    public const int ExitOk = 0;
+
+    /// <summary>The command ran but failed: errors were logged (a save that failed among them), or the soak found a leak.</summary>
+    public const int ExitFailed = 1;
+
+    /// <summary>The command line was refused: an unknown command, option or stage, a bad value, an unusable folder or file.</summary>
+    public const int ExitBadArguments = 2;
+
+    private const string Name = "ruddle-sim";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        var root = Root(output, error);
         if (args.Length == 0)
         {
-            error.WriteLine(Usage);
-            return 2;
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error });
+            return ExitBadArguments;
+        }
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            var command = parsed.CommandResult.Command;
+            var where = command == root ? Name : Name + " " + command.Name;
+            error.WriteLine($"{where}: {Errors(parsed)} ({where} --help lists the options)");
+            return ExitBadArguments;
         }
         try
         {
-            switch (args[0])
-            {
-                case "list":
-                    ListStages(output);
-                    return 0;
-                case "play":
-                    return Play(args[1..], output, error);
-                case "ui-path":
-                    return WalkUiPath(args[1..], output);
-                case "bench":
-                {
-                    var stage = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "stage5-4";
-                    var bot = ValueOf(args, "--bot") ?? "perfect";
-                    var frames = PositiveInt(args, "--frames", 600);
-                    // A longer warm-up reaches a stage's late phases before measuring.
-                    var warmup = PositiveInt(args, "--warmup", 600);
-                    output.WriteLine(HeadlessBench.Run(stage, bot, warmup, frames));
-                    return 0;
-                }
-                case "soak":
-                    return Soak(args[1..], output, error);
-                case "balance":
-                    return Balance(args, output, error);
-                default:
-                    error.WriteLine($"unknown command '{args[0]}'");
-                    error.WriteLine(Usage);
-                    return 2;
-            }
+            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
         }
         catch (ArgumentException e)
         {
-            error.WriteLine(e.Message);
-            error.WriteLine(Usage);
-            return 2;
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitBadArguments;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return ExitFailed;
         }
     }
 
-    private static int WalkUiPath(string[] args, TextWriter output)
+    /// <summary>Parses one command's arguments into its record; throws ArgumentException with the refusal.</summary>
+    internal static T ParseOnly<T>(OptionBinder<T> binder, string name, string[] args) where T : new()
     {
-        string? dataDir = null;
-        var names = new List<string>();
-        for (var i = 0; i < args.Length; i++)
+        var parsed = binder.Command(name, name).Parse(args);
+        if (parsed.Errors.Count > 0) throw new ArgumentException(Errors(parsed));
+        return binder.Bind(parsed);
+    }
+
+    /// <summary>The refusals in one line; a missing command is left out when an unknown word explains it.</summary>
+    private static string Errors(ParseResult parsed)
+    {
+        var messages = parsed.Errors.Select(static e => e.Message.TrimEnd('.')).Distinct(StringComparer.Ordinal).ToList();
+        if (messages.Count > 1) messages.RemoveAll(static m => m.StartsWith("Required command was not provided", StringComparison.Ordinal));
+        return string.Join("; ", messages);
+    }
+
+    private static RootCommand Root(TextWriter output, TextWriter error)
+    {
+        var root = new RootCommand("Plays the game's stages without a window: single runs, balance reports, soaks, benchmarks.");
+        root.Add(List(output));
+        root.Add(Play(output, error));
+        root.Add(Balance(output, error));
+        root.Add(Soak(output, error));
+        root.Add(Bench(output));
+        root.Add(UiPathCommand(output, error));
+        return root;
+    }
+
+    private static Command List(TextWriter output)
+    {
+        var command = new Command("list", "lists the stages with their spawn behaviour and completion goal");
+        command.SetAction(_ =>
         {
-            if (args[i] == "--data-dir")
+            foreach (var s in StageConfiguration.allStages)
             {
-                if (i + 1 >= args.Length) throw new ArgumentException("--data-dir needs a folder");
-                dataDir = args[++i];
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{s.identifier,-12} {s.name,-14} {s.spawnBehaviorType,-28} {s.stageCompletionStat} {s.stageCompletionValue}"));
             }
-            else if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option '{args[i]}' for ui-path");
-            else names.Add(args[i]);
-        }
-        if (names.Count < 2) throw new ArgumentException("ui-path needs a scene and at least one element name");
-        output.WriteLine(UiPath.Run(names[0], names.GetRange(1, names.Count - 1), dataDir));
-        return 0;
+            return ExitOk;
+        });
+        return command;
     }
 
-    private static void ListStages(TextWriter output)
+    private static Command Play(TextWriter output, TextWriter error)
     {
-        foreach (var s in StageConfiguration.allStages)
+        var binder = PlayOptions.Definitions();
+        var command = binder.Command("play", "plays one stage and prints the result");
+        command.SetAction(parsed =>
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{s.identifier,-12} {s.name,-14} {s.spawnBehaviorType,-28} {s.stageCompletionStat} {s.stageCompletionValue}"));
-        }
+            var options = binder.Bind(parsed);
+            if (options.dataDir != null && UsablePaths.DataDirProblem(options.dataDir) is { } problem) return Refuse(error, "play", problem);
+            if (options.stage.Length == 0 && options.stageJson == null) return Refuse(error, "play", "give a stage identifier, e.g. stage1-1, or --stage-json FILE");
+            if (!StageJsonFile.Load(options.stageJson, error, out options.customStageJson)) return ExitFailed;
+            var result = StageRun.Play(options, error);
+            output.WriteLine(options.json ? result.ToJson() : result.ToText());
+            if (result.errors == 0) return ExitOk;
+            error.WriteLine($"{Name} play: the run logged {result.errors} error(s), the first: {result.firstError}");
+            return ExitFailed;
+        });
+        return command;
     }
 
-    private static string? ValueOf(string[] args, string name)
+    private static Command Balance(TextWriter output, TextWriter error)
     {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
-
-    private static int PositiveInt(string[] args, string name, int fallback)
-    {
-        var text = ValueOf(args, name);
-        if (text == null) return fallback;
-        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) || n <= 0)
+        var binder = BalanceOptions.Definitions();
+        var command = binder.Command("balance", "plays every stage with each bot over many seeds and reports the clear rates");
+        command.SetAction(parsed =>
         {
-            throw new ArgumentException($"{name} wants a whole number above 0, not '{text}'");
-        }
-        return n;
-    }
-
-    private static int Soak(string[] args, TextWriter output, TextWriter error)
-    {
-        double minutes = 60;
-        var seed = 1;
-        for (var i = 0; i < args.Length; i++)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
+            var options = binder.Bind(parsed);
+            // Checked first: a report that cannot be written after an hour of runs is an hour lost.
+            if (options.output != null && UsablePaths.OutputProblem(options.output) is { } problem) return Refuse(error, "balance", problem);
+            if (!StageJsonFile.Load(options.stageJson, error, out options.customStageJson)) return ExitFailed;
+            var rows = BalanceRun.Run(options, error);
+            var report = BalanceReport.ToMarkdown(rows, options, "dotnet run --project src/Ruddle.Sim -c Release -- " + string.Join(' ', parsed.Tokens.Select(static t => t.Value)));
+            if (options.output == null)
             {
-                case "--minutes" when double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0: minutes = m; break;
-                case "--seed" when int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var s): seed = s; break;
-                default: throw new ArgumentException($"bad option '{args[i]} {value}'");
+                output.Write(report);
+                return ExitOk;
             }
-            i++;
-        }
-        var result = SoakRun.Run(minutes, seed, error);
-        output.WriteLine(result);
-        return result.passed ? 0 : 1;
-    }
-
-    private static int Balance(string[] args, TextWriter output, TextWriter error)
-    {
-        var options = BalanceOptions.Parse(args[1..]);
-        if (!StageJsonFile.Load(options.stageJson, error, out options.customStageJson)) return 1;
-        var rows = BalanceRun.Run(options, error);
-        var report = BalanceReport.ToMarkdown(rows, options, "dotnet run --project src/Ruddle.Sim -c Release -- " + string.Join(' ', args));
-        if (options.output != null)
-        {
-            Ruddle.Engine.AtomicFile.WriteAllText(options.output, report, keepBackup: false);
+            try
+            {
+                Ruddle.Engine.AtomicFile.WriteAllText(options.output, report, keepBackup: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The runs are done; the report still reaches the terminal rather than being lost.
+                output.Write(report);
+                error.WriteLine($"{Name} balance: the report could not be written to {options.output} ({e.Message}); it is printed above");
+                return ExitFailed;
+            }
             output.WriteLine($"Report written to {options.output}");
-        }
-        else
-        {
-            output.Write(report);
-        }
-        return 0;
+            return ExitOk;
+        });
+        return command;
     }
 
-    private static int Play(string[] args, TextWriter output, TextWriter error)
+    private static Command Soak(TextWriter output, TextWriter error)
     {
-        var options = PlayOptions.Parse(args);
-        if (!StageJsonFile.Load(options.stageJson, error, out options.customStageJson)) return 1;
-        var result = StageRun.Play(options, error);
-        output.WriteLine(options.json ? result.ToJson() : result.ToText());
-        return 0;
+        var minutes = OptionChecks.PositiveFloat("--minutes", "game minutes of the endless stage (default 60)");
+        var seed = OptionChecks.Int("--seed", "the random seed (default 1)");
+        var command = new Command("soak", "plays the endless stage for a long stretch with stray touches and checks nothing leaks") { minutes, seed };
+        command.SetAction(parsed =>
+        {
+            var result = SoakRun.Run(parsed.GetResult(minutes) is { Implicit: false } ? parsed.GetValue(minutes) : 60, parsed.GetResult(seed) is { Implicit: false } ? parsed.GetValue(seed) : 1, error);
+            output.WriteLine(result);
+            return result.passed ? ExitOk : ExitFailed;
+        });
+        return command;
+    }
+
+    private static Command Bench(TextWriter output)
+    {
+        var stage = OptionChecks.Stage("the stage to measure (default stage5-4)", fallback: "stage5-4");
+        var bot = OptionChecks.Text("--bot", "none, perfect or casual (default perfect)");
+        var frames = OptionChecks.PositiveInt("--frames", "frames measured (default 600)");
+        // A longer warm-up reaches a stage's late phases before measuring.
+        var warmup = OptionChecks.PositiveInt("--warmup", "frames played before measuring (default 600)");
+        var command = new Command("bench", "measures a stage's steady frames: time and bytes allocated") { stage, bot, frames, warmup };
+        command.SetAction(parsed =>
+        {
+            output.WriteLine(HeadlessBench.Run(parsed.GetValue(stage)!, parsed.GetValue(bot) ?? "perfect", Given(parsed, warmup, 600), Given(parsed, frames, 600)));
+            return ExitOk;
+        });
+        return command;
+    }
+
+    private static Command UiPathCommand(TextWriter output, TextWriter error)
+    {
+        var scene = new Argument<string>("SCENE") { Description = "the scene to start in" };
+        var names = new Argument<string[]>("NAME") { Description = "interface elements to click in turn", Arity = ArgumentArity.OneOrMore };
+        names.Validators.Add(static r =>
+        {
+            foreach (var t in r.Tokens.Where(static t => t.Value.StartsWith('-'))) r.AddError($"Unrecognized command or argument '{t.Value}'");
+        });
+        var dataDir = OptionChecks.Text("--data-dir", "a data folder to use and keep, so its saves can be read after the walk");
+        var command = new Command("ui-path", "clicks a path of interface elements by name and prints where each one is") { scene, names, dataDir };
+        command.SetAction(parsed =>
+        {
+            var dir = parsed.GetValue(dataDir);
+            if (dir != null && UsablePaths.DataDirProblem(dir) is { } problem) return Refuse(error, "ui-path", problem);
+            output.WriteLine(UiPath.Run(parsed.GetValue(scene)!, parsed.GetValue(names)!, dir));
+            return ExitOk;
+        });
+        return command;
+    }
+
+    private static int Given(ParseResult parsed, Option<int> option, int fallback) =>
+        parsed.GetResult(option) is { Implicit: false } ? parsed.GetValue(option) : fallback;
+
+    private static int Refuse(TextWriter error, string command, string problem)
+    {
+        error.WriteLine($"{Name} {command}: {problem}");
+        return ExitBadArguments;
     }
 }

@@ -26,6 +26,10 @@ public sealed class StageResult
     public double startupSeconds;
     public double speedup;
 
+    /// <summary>Lines the game logged as errors (a save that failed among them); the run then exits non-zero.</summary>
+    public int errors;
+    public string? firstError;
+
     public string ToJson() => JsonSerializer.Serialize(this, new JsonSerializerOptions { IncludeFields = true });
 
     public string ToText() => string.Create(CultureInfo.InvariantCulture, $"""
@@ -42,5 +46,6 @@ public sealed class StageResult
         truckloads   {truckloads}
         delivered    {string.Join(", ", delivered.Select(p => p.Key + " " + p.Value))}
         wall clock   {wallSeconds:0.000} s of play ({speedup:0}x real time), {startupSeconds:0.000} s start-up
+        errors       {errors}{(firstError == null ? "" : ", the first: " + firstError)}
         """);
 }

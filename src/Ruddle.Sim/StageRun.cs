@@ -13,7 +13,8 @@ public static class StageRun
     public static StageResult Play(PlayOptions o, TextWriter? traceTo = null)
     {
         var startup = Stopwatch.StartNew();
-        using var play = new HeadlessStagePlay(o.stage, o.customStageJson, o.seed, o.bot, o.dataDir);
+        using var play = new HeadlessStagePlay(o.stage, o.customStageJson, o.seed, o.bot, o.dataDir, logToStandardError: o.trace,
+            logFile: o.dataDir == null ? null : Path.Combine(o.dataDir, "ruddle.log"));
         var host = play.host;
         var gm = play.gm;
         var trace = o.trace ? new StageTrace(traceTo ?? Console.Error) : null;
@@ -46,6 +47,10 @@ public static class StageRun
         foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass }) result.delivered[t.ToString()] = gm.getNumReceived(t);
         result.speedup = result.wallSeconds > 0 ? result.playSeconds / result.wallSeconds : 0;
         play.FinishClearSequence();
+        // A save that failed is logged as an error; so is anything else the game could not do.
+        var errors = host.log.Recent().Where(static e => e.level >= LogLevel.Error).ToList();
+        result.errors = errors.Count;
+        result.firstError = errors.Count > 0 ? errors[0].message : null;
         return result;
     }
 }

@@ -19,6 +19,12 @@ internal static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return DesktopHost.ExitOk;
         }
+        // The game itself falls back to the first stage for a name it does not know; a person typing one wants to hear.
+        if (options.stage != null && Ruddle.Game.Stage.StageLookup.Problem(options.stage) is { } unknown)
+        {
+            Console.Error.WriteLine($"--stage: {unknown}.");
+            return DesktopHost.ExitBadArguments;
+        }
         DesktopHost host;
         try
         {

@@ -48,6 +48,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--size x1280", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 99999x1280", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 16384x16384", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 8192x8192", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size +720x1280", "--size needs WIDTHxHEIGHT")]
     [InlineData("--skip-seconds -1", "--skip-seconds needs seconds")]
     [InlineData("--skip-seconds NaN", "--skip-seconds needs seconds")]

@@ -44,6 +44,9 @@ public sealed class SvgSpriteLoaderTests
     [InlineData("<svg viewBox='0 0 -5 10'>")]
     [InlineData("<svg width='ten' height='20'>")]
     [InlineData("<html width='10' height='10'>")]
+    [InlineData("<svg width='100000' height='100'>")]
+    [InlineData("<svg viewBox='0 0 3000 3000'>")]
+    [InlineData("<svg width='3e38' height='3e38'>")]
     public void Art_without_a_usable_size_is_rejected(string root) =>
         Assert.Throws<InvalidDataException>(() => Svg(root));
 

@@ -1,4 +1,4 @@
-using System.Xml;
+using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -10,31 +10,28 @@ internal static class ArtRasterizer
     /// <summary>Bumped whenever the pixels this produces change, so that old cached pages are thrown away.</summary>
     public const int Version = 1;
 
-    private static readonly XmlReaderSettings XmlSettings = new()
-    {
-        DtdProcessing = DtdProcessing.Ignore,
-        XmlResolver = null,
-    };
+    public static byte[] Rasterize(byte[] file, bool isSvg, int width, int height) =>
+        Rasterize(file, isSvg, width, height, sourceFile: null, contentRoot: null, Log.Current);
 
-    public static byte[] Rasterize(byte[] file, bool isSvg, int width, int height)
+    /// <summary>Rasterises art read from <paramref name="sourceFile"/>; its links may reach only inside <paramref name="contentRoot"/>.</summary>
+    public static byte[] Rasterize(byte[] file, bool isSvg, int width, int height, string? sourceFile, string? contentRoot, Logger log)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            if (isSvg) DrawSvg(canvas, file, width, height);
+            if (isSvg) DrawSvg(canvas, SvgLinks.Confine(file, sourceFile, contentRoot, log), width, height);
             else DrawPng(canvas, file, width, height);
             canvas.Flush();
         }
         return bitmap.GetPixelSpan().ToArray();
     }
 
-    private static void DrawSvg(SKCanvas canvas, byte[] file, int width, int height)
+    private static void DrawSvg(SKCanvas canvas, XDocument document, int width, int height)
     {
         using var svg = new SKSvg();
-        using var stream = new MemoryStream(file, writable: false);
-        using var reader = XmlReader.Create(stream, XmlSettings);
+        using var reader = document.CreateReader();
         var picture = svg.Load(reader) ?? throw new InvalidDataException("The SVG has nothing to draw.");
         var bounds = picture.CullRect;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;

@@ -29,10 +29,13 @@ internal sealed class AtlasSet : IDisposable
     // frame pays for the pictures it shows, not for every picture the cache holds.
     private readonly HashSet<string> _sent = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly string? _contentRoot;
     private Task? _loading;
 
-    public AtlasSet(float scale, Logger log)
+    /// <param name="contentRoot">The folder that art may link pictures from; null allows none.</param>
+    public AtlasSet(float scale, Logger log, string? contentRoot = null)
     {
+        _contentRoot = contentRoot;
         this.scale = Quantize(scale);
         scaleKey = string.Create(CultureInfo.InvariantCulture, $"x{this.scale:0.00}");
         _log = log;
@@ -96,7 +99,8 @@ internal sealed class AtlasSet : IDisposable
         var (w, h) = RasterSize(src);
         var file = src.file;
         var isSvg = src.isSvg;
-        _pending[src.key] = Task.Run(() => ArtRasterizer.Rasterize(File.ReadAllBytes(file), isSvg, w, h));
+        var (root, log) = (_contentRoot, _log);
+        _pending[src.key] = Task.Run(() => ArtRasterizer.Rasterize(File.ReadAllBytes(file), isSvg, w, h, file, root, log));
     }
 
     /// <summary>True when the picture can be drawn without waiting (or never will be).</summary>

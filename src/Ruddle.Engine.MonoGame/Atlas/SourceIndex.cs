@@ -11,6 +11,10 @@ namespace Ruddle.Engine.MonoGame.Atlas;
 internal sealed class SourceIndex
 {
     private const string Header = "ruddle-art-sources 1";
+
+    /// <summary>The largest side an entry may claim, as for the art itself: a tampered size would have every picture of a screen rasterised at gigabytes.</summary>
+    public const float MaxSide = SvgSpriteLoader.MaxSide;
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Logger _log;
@@ -67,20 +71,29 @@ internal sealed class SourceIndex
         {
             var lines = File.ReadAllLines(_path);
             if (lines.Length == 0 || lines[0] != Header) return;
+            var refused = 0;
             for (var i = 1; i < lines.Length; i++)
             {
                 var f = lines[i].Split('\t');
-                if (f.Length != 8) continue;
+                if (f.Length != 8)
+                {
+                    if (lines[i].Length > 0) refused++;
+                    continue;
+                }
                 if (!long.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out var length)
                     || !long.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
                     || !float.TryParse(f[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var w)
                     || !float.TryParse(f[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var h)
                     || !float.TryParse(f[5], NumberStyles.Float, CultureInfo.InvariantCulture, out var px)
                     || !float.TryParse(f[6], NumberStyles.Float, CultureInfo.InvariantCulture, out var py)
-                    || f[0].Length != 32 || w <= 0 || h <= 0)
+                    || f[0].Length != 32 || !SvgSpriteLoader.IsPlausibleSize(w, h) || !float.IsFinite(px) || !float.IsFinite(py))
+                {
+                    refused++;
                     continue;
+                }
                 _entries[f[7]] = new Entry(f[0], length, ticks, w, h, new Vector2(px, py));
             }
+            if (refused > 0) _log.Write(LogLevel.Warning, $"The art index {_path} has {refused} unusable entries; those files are read again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

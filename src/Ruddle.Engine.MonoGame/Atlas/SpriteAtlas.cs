@@ -27,8 +27,12 @@ internal sealed class SpriteAtlas : IDisposable
     private long _frames;
     private Task? _saving;
 
-    public SpriteAtlas(GraphicsDevice device, string cacheFolder, Logger log, Func<string, string?> fileOf)
+    private readonly string? _contentRoot;
+
+    /// <param name="contentRoot">The folder that art may link pictures from; null allows none.</param>
+    public SpriteAtlas(GraphicsDevice device, string cacheFolder, Logger log, Func<string, string?> fileOf, string? contentRoot = null)
     {
+        _contentRoot = contentRoot;
         _device = device;
         _cache = new AtlasCache(cacheFolder, log);
         _log = log;
@@ -108,7 +112,7 @@ internal sealed class SpriteAtlas : IDisposable
 
     private AtlasSet OpenSet(float q)
     {
-        var set = new AtlasSet(q, _log);
+        var set = new AtlasSet(q, _log, _contentRoot);
         set.LoadIn(Task.Run(() => _cache.TryLoad(set)));
         foreach (var src in _byFile.Values) set.Request(src);
         return set;

@@ -16,22 +16,19 @@ internal sealed class GameFont : IDisposable
     public string file { get; }
 
     /// <summary>Loads the font on a worker thread, measuring a line there too so its layout code is compiled early.</summary>
-    public static Task<GameFont?> LoadInBackground(string contentFolder, Logger log) => Task.Run(() =>
+    public static Task<GameFont?> LoadInBackground(FontFile? file, Logger log) => Task.Run(() =>
     {
-        var font = Load(contentFolder, log);
+        var font = Load(file, log);
         font?.At(FontTextMeasurer.MeasureSize).MeasureString("Ruddle — リサイクル 0123456789");
         return font;
     });
 
-    /// <summary>Loads the first .ttf under the content folder's fonts/ (ordinal order); null when there is none.</summary>
-    public static GameFont? Load(string contentFolder, Logger log)
+    /// <summary>Hands a checked font file to FontStashSharp; null (logged) when there is none.</summary>
+    public static GameFont? Load(FontFile? file, Logger log)
     {
-        var folder = Path.Combine(contentFolder, "fonts");
-        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf") : [];
-        Array.Sort(files, StringComparer.Ordinal);
-        if (files.Length == 0)
+        if (file == null)
         {
-            log.Write(LogLevel.Error, $"No font in {folder}; text is not drawn.");
+            log.Write(LogLevel.Error, "No usable font; text is not drawn.");
             return null;
         }
         var settings = new FontSystemSettings
@@ -44,8 +41,8 @@ internal sealed class GameFont : IDisposable
             KernelHeight = 0,
         };
         var system = new FontSystem(settings) { DefaultCharacter = '?', UseKernings = true };
-        system.AddFont(File.ReadAllBytes(files[0]));
-        return new GameFont(system, files[0]);
+        system.AddFont(file.bytes);
+        return new GameFont(system, file.path);
     }
 
     /// <summary>The font at a whole number of pixels; sizes are cached by FontStashSharp.</summary>

@@ -11,6 +11,7 @@ public sealed class WorldServices : IDisposable
         this.log = log ?? new Logger();
         random = new SharedRandom(seed);
         using var _ = Log.Use(this.log);
+        AtomicFile.RemoveStaleTemporaries(this.folders.writable);
         preferences = persistPreferences ? new PreferenceStore(this.folders.WritableFile("prefs.json")) : new PreferenceStore();
         resources = new ResourceIndex(Directory.Exists(this.folders.content) ? this.folders.content : null);
         // Sizes only; the desktop backend replaces this with a loader that also rasterises.

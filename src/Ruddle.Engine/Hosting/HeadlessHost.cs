@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
         dataDir = data;
         var folders = new DataFolders(data, options.contentDir ?? DataFolders.DefaultContent());
         var log = new Logger { writeToStandardError = options.logToStandardError, minimumLevel = LogLevel.Debug };
+        if (options.logFile != null) log.OpenFile(options.logFile);
         world = new World(new WorldServices(folders, options.seed, log));
         frameTime = options.frameTime;
         options.setup?.Invoke(world);

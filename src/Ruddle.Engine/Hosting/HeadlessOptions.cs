@@ -13,6 +13,9 @@ public sealed class HeadlessOptions
     public float frameTime { get; init; } = 1f / 60f;
     public bool logToStandardError { get; init; }
 
+    /// <summary>Also appends the log to this file, from the first line on; null keeps it in memory only.</summary>
+    public string? logFile { get; init; }
+
     /// <summary>Registers scenes, templates and services before the first frame.</summary>
     public Action<World>? setup { get; init; }
 }

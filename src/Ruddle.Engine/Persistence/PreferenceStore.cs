@@ -16,7 +16,7 @@ public sealed class PreferenceStore
     {
     }
 
-    /// <summary>A store loaded from, and saved to, the given file. A file that fails to parse is set aside.</summary>
+    /// <summary>A store loaded from, and saved to, the given file. A file that fails to parse is set aside and its backup read instead.</summary>
     public PreferenceStore(string path)
     {
         _path = path;
@@ -86,12 +86,30 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        var text = AtomicFile.TryReadAllText(_path!);
-        if (text == null) return;
-        if (!TryParse(text, _values, out var error))
+        var path = _path!;
+        if (Directory.Exists(path))
         {
-            _values.Clear();
-            AtomicFile.SetAside(_path!, error);
+            AtomicFile.SetAside(path, "a folder is in its place");
+        }
+        else if (File.Exists(path) && new FileInfo(path).Length == 0)
+        {
+            // Never a store the game wrote, and reading a pipe standing in its place would wait for ever.
+            AtomicFile.SetAside(path, "empty");
+        }
+        else if (File.Exists(path))
+        {
+            var text = AtomicFile.TryReadAllText(path);
+            var error = "unreadable";
+            if (text != null && TryParse(text, _values, out error)) return;
+            // Set aside rather than written over; when even that fails, the next save replaces it by rename.
+            AtomicFile.SetAside(path, error);
+        }
+        var backup = path + ".bak";
+        var kept = File.Exists(backup) ? AtomicFile.TryReadAllText(backup) : null;
+        if (kept != null && TryParse(kept, _values, out _))
+        {
+            Log.Warn($"{Path.GetFileName(path)}: carrying on from {Path.GetFileName(backup)}, the copy kept by the previous save.");
+            _dirty = true;
         }
     }
 

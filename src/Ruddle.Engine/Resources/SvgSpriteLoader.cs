@@ -13,6 +13,15 @@ public static class SvgSpriteLoader
     /// <summary>Pixels per world unit: with the main camera's size 9.6, one reference pixel is one screen pixel.</summary>
     public const float PixelsPerUnit = 100f;
 
+    /// <summary>
+    /// The largest side and area, in reference pixels, art may have: twice the canvas's long side and twice its
+    /// area (the largest art is one full 1080 x 1920 background). A damaged size beyond them would have the picture
+    /// rasterised at gigabytes.
+    /// </summary>
+    public const float MaxSide = 2 * 1920f;
+
+    public const float MaxArea = 2 * 1080f * 1920f;
+
     private static readonly XmlReaderSettings Settings = new()
     {
         DtdProcessing = DtdProcessing.Ignore,
@@ -66,6 +75,7 @@ public static class SvgSpriteLoader
         else if (w == null && h != null && box != null) w = h * box.Value.X / box.Value.Y;
         else if (h == null && w != null && box != null) h = w * box.Value.Y / box.Value.X;
         if (w is not > 0 || h is not > 0) throw new InvalidDataException($"'{path}' has no width and height or viewBox.");
+        CheckSize(path, w.Value, h.Value);
         return new Sprite(path, w.Value, h.Value, ParsePivot(pivot), PixelsPerUnit);
     }
 
@@ -80,7 +90,19 @@ public static class SvgSpriteLoader
         var w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]);
         var h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]);
         if (w <= 0 || h <= 0) throw new InvalidDataException($"'{path}' has an empty size.");
+        CheckSize(path, w, h);
         return new Sprite(path, w, h, null, PixelsPerUnit);
+    }
+
+    /// <summary>Whether a size is one art can have: finite, above zero, within <see cref="MaxSide"/> and <see cref="MaxArea"/>.</summary>
+    public static bool IsPlausibleSize(float width, float height) =>
+        float.IsFinite(width) && float.IsFinite(height) && width > 0 && height > 0
+        && width <= MaxSide && height <= MaxSide && width * height <= MaxArea;
+
+    private static void CheckSize(string path, float width, float height)
+    {
+        if (!IsPlausibleSize(width, height))
+            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"'{path}' is {width} x {height}, larger than any art may be."));
     }
 
     /// <summary>A length in CSS pixels; null for a missing value or one relative to something we do not know (%, em).</summary>

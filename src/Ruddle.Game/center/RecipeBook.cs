@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Ruddle.Engine;
 
@@ -41,10 +42,30 @@ public sealed class RecipeBook
         return book;
     }
 
-    // Nulls in a hand-edited book would only trip the readers later; an entry without a name is no recipe.
+    // Nulls in a hand-edited book would only trip the readers later; an entry without a name is no recipe. Each one
+    // dropped is named, so whoever edits the book sees which line went.
     private void Tidy()
     {
-        recipes = (recipes ?? []).Where(static r => r != null && !string.IsNullOrEmpty(r.name)).ToArray();
-        foreach (var r in recipes) r.ingredients = (r.ingredients ?? []).Where(static i => i != null && i.materialType != null).ToArray();
+        var kept = new List<Recipe>();
+        var all = recipes ?? [];
+        for (var n = 0; n < all.Length; n++)
+        {
+            var r = all[n];
+            if (r == null || string.IsNullOrEmpty(r.name))
+            {
+                Log.Warn(string.Create(CultureInfo.InvariantCulture, $"Recipe book entry {n + 1} {(r == null ? "is null" : "has no name")}; it is dropped."));
+                continue;
+            }
+            if (r.ingredients == null) Log.Warn($"Recipe '{r.name}' has no ingredients list; it is kept with none.");
+            var ingredients = r.ingredients ?? [];
+            for (var i = 0; i < ingredients.Length; i++)
+            {
+                if (string.IsNullOrEmpty(ingredients[i]?.materialType))
+                    Log.Warn(string.Create(CultureInfo.InvariantCulture, $"Recipe '{r.name}': ingredient {i + 1} has no material; it is dropped."));
+            }
+            r.ingredients = ingredients.Where(static i => !string.IsNullOrEmpty(i?.materialType)).ToArray();
+            kept.Add(r);
+        }
+        recipes = kept.ToArray();
     }
 }

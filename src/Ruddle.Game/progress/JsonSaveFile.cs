@@ -7,12 +7,13 @@ namespace Ruddle.Game.Progress;
 /// One save file in the writable data folder: the compact JSON of a single record, read back whole and written
 /// whole through <see cref="AtomicFile"/>. A file that fails to parse is never written over. Reading sets it aside
 /// beside the save (name.corrupt-stamp) and carries on from the copy the previous save kept (.bak, put back in
-/// place), or else from a fresh record; a save that finds such a file in its way sets it aside first, and gives up
-/// if it cannot.
+/// place), or else from a fresh record; a missing file with a readable backup is put back the same way. A save
+/// that finds such a file in its way sets it aside first, and gives up if it cannot.
 /// </summary>
 /// <typeparam name="T">The record; <c>check</c> may tidy a parsed one and returns why it is unusable, or null.</typeparam>
 public sealed class JsonSaveFile<T> where T : class, new()
 {
+    private const string Empty = "empty";
     private readonly Func<T, string?>? _check;
 
     public JsonSaveFile(string fileName, Func<T, string?>? check = null)
@@ -34,28 +35,33 @@ public sealed class JsonSaveFile<T> where T : class, new()
     public SaveFileStatus Read(out T record)
     {
         var p = path;
-        if (!File.Exists(p))
+        var folderInPlace = Directory.Exists(p);
+        var problem = "a folder is in its place";
+        if (!folderInPlace && File.Exists(p))
         {
-            record = new T();
-            return SaveFileStatus.Missing;
+            if (TryParse(p, out var parsed, out problem))
+            {
+                record = parsed;
+                return SaveFileStatus.Loaded;
+            }
         }
-        if (TryParse(p, out var parsed, out var problem))
+        var damaged = folderInPlace || File.Exists(p);
+        if (TryParse(backupPath, out var backup, out _))
         {
-            record = parsed;
-            return SaveFileStatus.Loaded;
-        }
-        AtomicFile.SetAside(p, problem);
-        // Only a damaged file sends us to the backup; a missing one may have been deleted on purpose by a reset.
-        if (File.Exists(backupPath) && TryParse(backupPath, out var backup, out _))
-        {
-            // Put the good copy back in place, so the next reader and the next save start from it too.
-            if (!File.Exists(p)) TryCopy(backupPath, p);
-            Log.Warn(fileName + ": carrying on from the copy kept by the previous save.");
+            // The damaged file stays in place (a copy goes aside) until the good copy replaces it in one rename,
+            // so a kill at any point leaves either the damaged file, which the next start handles again, or the
+            // restored one. A folder cannot be copied: it is moved aside, and a missing file restores the same way.
+            // An empty entry has nothing to copy (and may be a pipe that a read would wait on for ever).
+            if (damaged && (folderInPlace || problem == Empty || AtomicFile.CopyAside(p, problem) == null)) AtomicFile.SetAside(p, problem);
+            PutBack(p);
+            Log.Warn(fileName + (damaged ? "" : " was missing") + ": carrying on from the copy kept by the previous save.");
             record = backup;
             return SaveFileStatus.Restored;
         }
-        Log.Warn(fileName + ": carrying on from a fresh record.");
         record = new T();
+        if (!damaged) return SaveFileStatus.Missing;
+        AtomicFile.SetAside(p, problem);
+        Log.Warn(fileName + ": carrying on from a fresh record.");
         return SaveFileStatus.Defaults;
     }
 
@@ -63,7 +69,8 @@ public sealed class JsonSaveFile<T> where T : class, new()
     public bool Save(T record)
     {
         var p = path;
-        if (File.Exists(p) && !TryParse(p, out _, out var problem) && AtomicFile.SetAside(p, problem) == null)
+        var problem = "a folder is in its place";
+        if ((Directory.Exists(p) || (File.Exists(p) && !TryParse(p, out _, out problem))) && AtomicFile.SetAside(p, problem) == null)
         {
             Log.Error(fileName + " was not saved: the file in its place cannot be read and cannot be moved aside.");
             return false;
@@ -79,11 +86,16 @@ public sealed class JsonSaveFile<T> where T : class, new()
         return true;
     }
 
-    /// <summary>Removes the file and its backup.</summary>
+    /// <summary>
+    /// Removes the file and its backup. The backup goes first, so a kill between the two cannot bring it back; a
+    /// backup that will not go is shadowed by a fresh record instead, since a missing file is restored from it.
+    /// </summary>
     public void Delete()
     {
-        TryDelete(path);
         TryDelete(backupPath);
+        AtomicFile.Checkpoint("delete");
+        if (File.Exists(backupPath) || Directory.Exists(backupPath)) Save(new T());
+        else TryDelete(path);
     }
 
     private bool TryParse(string file, out T record, out string problem)
@@ -92,6 +104,12 @@ public sealed class JsonSaveFile<T> where T : class, new()
         string text;
         try
         {
+            // An empty entry is never a save, and reading a pipe or a device standing in its place would block.
+            if (!File.Exists(file) || new FileInfo(file).Length == 0)
+            {
+                problem = File.Exists(file) ? Empty : "missing";
+                return false;
+            }
             text = File.ReadAllText(file, Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,15 +131,16 @@ public sealed class JsonSaveFile<T> where T : class, new()
         return true;
     }
 
-    private static void TryCopy(string from, string to)
+    /// <summary>Puts the backup's bytes in place of the file in one rename, keeping the backup as it is.</summary>
+    private void PutBack(string file)
     {
         try
         {
-            File.Copy(from, to, overwrite: false);
+            AtomicFile.WriteAllBytes(file, File.ReadAllBytes(backupPath), keepBackup: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Could not put back " + Path.GetFileName(to) + " from its backup: " + e.Message);
+            Log.Error("Could not put back " + fileName + " from its backup: " + e.Message);
         }
     }
 

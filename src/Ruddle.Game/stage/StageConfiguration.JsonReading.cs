@@ -176,6 +176,8 @@ public sealed partial class StageConfiguration
                     break;
                 case "stageCompletionValue":
                     problem = ReadFloat(value, key, out float goal);
+                    // A goal below zero is met before the first piece falls: the stage would clear at once.
+                    if (problem == null && !(goal >= 0f)) problem = "\"stageCompletionValue\" must not be negative.";
                     stageCompletionValue = goal;
                     break;
                 case "healthLostFromMistake":

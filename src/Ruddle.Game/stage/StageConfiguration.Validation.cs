@@ -74,6 +74,11 @@ public sealed partial class StageConfiguration
         int bins = binCount;
         foreach (var (start, phase) in _levels)
         {
+            // The spawn counter waits for this many ticks; 0 or fewer spawns once and then never again.
+            if (phase.ticksBetweenSpawns < 1)
+            {
+                return Invariant($"Phase {start} must have at least 1 tick between spawns (\"_levels\" {start} Item1).");
+            }
             if (!(phase.intervalBetweenTicks > 0f))
             {
                 return Invariant($"Phase {start} must have more than 0 seconds between ticks.");

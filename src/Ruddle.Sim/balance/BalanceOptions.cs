@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 
 namespace Ruddle.Sim;
 
@@ -28,33 +28,32 @@ public sealed class BalanceOptions
     /// <summary>The JSON of the stage read from <see cref="stageJson"/>, once the stage reader has accepted it.</summary>
     public string? customStageJson;
 
-    public static BalanceOptions Parse(string[] args)
-    {
-        var o = new BalanceOptions();
-        for (var i = 0; i < args.Length; i++)
-        {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            switch (args[i])
-            {
-                case "--seeds": o.seeds = PositiveInt(Next(), "--seeds"); break;
-                case "--bots": o.bots = Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries); break;
-                case "--out": o.output = Next(); break;
-                case "--threads": o.threads = PositiveInt(Next(), "--threads"); break;
-                case "--stage-seconds": o.stageSeconds = PositiveInt(Next(), "--stage-seconds"); break;
-                case "--endless-seconds": o.endlessSeconds = PositiveInt(Next(), "--endless-seconds"); break;
-                case "--only": o.filter = Next(); break;
-                case "--stage-json": o.stageJson = Next(); break;
-                default: throw new ArgumentException($"unknown option '{args[i]}'");
-            }
-        }
-        if (o.bots.Length == 0) throw new ArgumentException("--bots needs at least one bot");
-        foreach (var b in o.bots)
-        {
-            if (b is not ("perfect" or "casual" or "keyboard" or "none")) throw new ArgumentException($"unknown bot '{b}' (known: none, perfect, casual, keyboard)");
-        }
-        return o;
-    }
+    /// <summary>The balance command's options, each bound to its field above.</summary>
+    public static OptionBinder<BalanceOptions> Definitions() => new OptionBinder<BalanceOptions>()
+        .Add(OptionChecks.PositiveInt("--seeds", "seeds per stage and bot (default 10)"), static (o, v) => o.seeds = v)
+        .Add(Bots(), static (o, v) => o.bots = v)
+        .Add(OptionChecks.Text("--out", "write the report to this file (checked before the runs)"), static (o, v) => o.output = v)
+        .Add(OptionChecks.PositiveInt("--threads", "runs at once (default: one per processor)"), static (o, v) => o.threads = v)
+        .Add(OptionChecks.PositiveInt("--stage-seconds", "play seconds a campaign stage may take (default 900)"), static (o, v) => o.stageSeconds = v)
+        .Add(OptionChecks.PositiveInt("--endless-seconds", "game seconds of the endless stage (default 300)"), static (o, v) => o.endlessSeconds = v)
+        .Add(OptionChecks.Text("--only", "only stages whose identifier contains this text"), static (o, v) => o.filter = v)
+        .Add(OptionChecks.Text("--stage-json", "balance one stage file exported from the stage editor instead of the catalogue"), static (o, v) => o.stageJson = v);
 
-    private static int PositiveInt(string s, string name) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{name}: '{s}' is not a whole number above 0");
+    /// <summary>Parses the balance command's options (after "balance"); throws ArgumentException naming what is wrong.</summary>
+    public static BalanceOptions Parse(string[] args) => SimCommandLine.ParseOnly(Definitions(), "balance", args);
+
+    private static Option<string[]> Bots() => new("--bots")
+    {
+        Description = "bots to run, comma-separated: none, perfect, casual, keyboard (default perfect,casual)",
+        CustomParser = r =>
+        {
+            var bots = (r.Tokens.Count > 0 ? r.Tokens[0].Value : "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (bots.Length == 0) r.AddError("--bots needs at least one bot");
+            foreach (var b in bots)
+            {
+                if (b is not ("perfect" or "casual" or "keyboard" or "none")) r.AddError($"unknown bot '{b}' (known: none, perfect, casual, keyboard)");
+            }
+            return bots;
+        },
+    };
 }

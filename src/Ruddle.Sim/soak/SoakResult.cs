@@ -19,8 +19,16 @@ public sealed class SoakResult
     public List<long> memorySamples = new();
     public double wallSeconds;
 
-    /// <summary>Managed memory after the warm-up grew by no more than this share (plus a little slack for caches).</summary>
-    public bool memoryFlat => memoryAtEnd <= memoryAfterWarmup * 1.25 + 2_000_000;
+    /// <summary>
+    /// Growth of settled managed memory allowed between the warm-up and the end. An hour of endless play in the
+    /// runner grows it by 30 to 40 KiB (4.54 to 4.58 MiB over 60 runs), four hours by about 100 KiB; inside the
+    /// test host the same quarter of an hour shows about 285 KiB, the host's own. A leak of 8 KiB per restarted
+    /// run fails within the hour.
+    /// </summary>
+    public const long AllowedGrowthBytes = 512 * 1024;
+
+    /// <summary>Managed memory after the warm-up grew by no more than <see cref="AllowedGrowthBytes"/>.</summary>
+    public bool memoryFlat => memoryAtEnd <= memoryAfterWarmup + AllowedGrowthBytes;
 
     public bool objectsBounded => maxObjectsAfterReload <= baselineObjects + 5;
 
@@ -33,6 +41,7 @@ public sealed class SoakResult
         registry     at most {maxRegistry} pieces
         objects      {baselineObjects} after the first load, at most {maxObjectsAfterReload} after a reload
         sequences    {liveSequencesAtEnd} running at the end
-        memory       {memoryAfterWarmup / 1024.0 / 1024:0.0} MiB after warm-up, {memoryAtEnd / 1024.0 / 1024:0.0} MiB at the end ({(memoryFlat ? "flat" : "growing")})
+        memory       {memoryAfterWarmup / 1024.0 / 1024:0.00} MiB after warm-up, {memoryAtEnd / 1024.0 / 1024:0.00} MiB at the end, {(memoryAtEnd - memoryAfterWarmup) / 1024.0:0} KiB more ({(memoryFlat ? "flat" : "growing")})
+        samples      {(memorySamples.Count == 0 ? "none" : $"{memorySamples.Min() / 1024.0 / 1024:0.00} to {memorySamples.Max() / 1024.0 / 1024:0.00} MiB over {memorySamples.Count} samples")}
         """);
 }

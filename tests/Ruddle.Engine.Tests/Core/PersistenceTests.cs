@@ -55,6 +55,80 @@ public sealed class PersistenceTests : IDisposable
         Assert.Contains("\"CurrentWorld\"", File.ReadAllText(path), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("deleted")]
+    [InlineData("folder in place")]
+    [InlineData("pipe in place")]
+    public void DamagedPreferencesCarryOnFromTheBackupAndTheNextTwoSavesKeepIt(string mishap)
+    {
+        var path = Path.Combine(_dir, "prefs.json");
+        for (var i = 1; i <= 2; i++)
+        {
+            using var host = new HeadlessHost(new HeadlessOptions { dataDir = _dir });
+            Prefs.SetInt("CurrentWorld", i);
+            host.Step();
+        }
+        File.Delete(path);
+        if (mishap == "damaged") File.WriteAllText(path, "{\"CurrentWorld\":{\"int\":");
+        if (mishap == "folder in place") Directory.CreateDirectory(Path.Combine(path, "inside"));
+        if (mishap == "pipe in place")
+        {
+            // Reading a pipe waits for a writer that never comes: the store must not even try.
+            if (!OperatingSystem.IsLinux()) return;
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            using var host = new HeadlessHost(new HeadlessOptions { dataDir = _dir });
+            Assert.Equal(i == 0 ? 1 : 10 + i - 1, Prefs.GetInt("CurrentWorld"));
+            if (i == 0) Assert.True(host.log.Contains("prefs.json: carrying on from prefs.json.bak", LogLevel.Warning));
+            Prefs.SetInt("CurrentWorld", 10 + i);
+            host.Step();
+        }
+        Assert.True(File.Exists(path));
+        Assert.Equal(mishap == "deleted" ? 0 : 1, Directory.GetFileSystemEntries(_dir, "prefs.json.corrupt-*").Length);
+    }
+
+    [Fact]
+    public void EveryStepOfAWriteThatAKillCanCutLeavesAWholeFileAndAWholeBackup()
+    {
+        var path = Path.Combine(_dir, "prefs.json");
+        var steps = new List<string>();
+        AtomicFile.WriteAllText(path, "one");
+        AtomicFile.WriteAllText(path, "two");
+        AtomicFile.Step = steps.Add;
+        try { AtomicFile.WriteAllText(path, "three"); }
+        finally { AtomicFile.Step = null; }
+        Assert.Equal(["write temporary", "copy backup", "rename backup", "replace"], steps);
+        for (var n = 0; n < steps.Count; n++)
+        {
+            AtomicFile.WriteAllText(path, "one");
+            AtomicFile.WriteAllText(path, "two");
+            var seen = 0;
+            AtomicFile.Step = _ => { if (seen++ == n) throw new InvalidOperationException("killed"); };
+            try { Assert.Throws<InvalidOperationException>(() => AtomicFile.WriteAllText(path, "three")); }
+            finally { AtomicFile.Step = null; }
+            Assert.Equal("two", File.ReadAllText(path));
+            Assert.Contains(File.ReadAllText(path + ".bak"), new[] { "one", "two" });
+        }
+    }
+
+    [Fact]
+    public void TemporariesLeftByAKilledWriteAreRemovedAtTheNextStart()
+    {
+        var stray = Path.Combine(_dir, ".LevelSave.txt." + int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp");
+        var ours = Path.Combine(_dir, ".Inventory.txt." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp");
+        var other = Path.Combine(_dir, ".hidden.tmp");
+        foreach (var f in new[] { stray, ours, other }) File.WriteAllText(f, "half");
+        using var host = new HeadlessHost(new HeadlessOptions { dataDir = _dir });
+        Assert.False(File.Exists(stray));
+        Assert.True(File.Exists(ours), "a write of this very process may be under way");
+        Assert.True(File.Exists(other), "not a name the writer uses");
+        Assert.True(host.log.Contains("Removed .LevelSave.txt.", LogLevel.Info));
+    }
+
     [Fact]
     public void AnInterruptedWriteLeavesTheOldFileIntact()
     {

@@ -132,6 +132,16 @@ public class AlleySaveTests
         Assert.Equal(3, host.ReadSave().alleyObjects.Count);
     }
 
+    [Fact]
+    public void A_missing_save_comes_back_from_its_backup_like_every_other_save()
+    {
+        using var host = NavHost.Start();
+        File.WriteAllText(host.SavePath() + ".bak", ThreeStickers);
+        host.Open("Alley");
+        Assert.Equal(3, AlleyBed.Alley.stickers.Count);
+        Assert.Empty(Directory.GetFiles(host.dataDir, "*.corrupt*"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -140,8 +150,12 @@ public class AlleySaveTests
     public void A_missing_empty_or_reset_save_is_the_default_alley_and_never_damage(string? contents)
     {
         using var host = NavHost.Start();
-        if (contents != null) File.WriteAllText(host.SavePath(), contents);
-        File.WriteAllText(host.SavePath() + ".bak", ThreeStickers);
+        // A backup beside an empty or reset save is not brought back; a missing save has none here.
+        if (contents != null)
+        {
+            File.WriteAllText(host.SavePath(), contents);
+            File.WriteAllText(host.SavePath() + ".bak", ThreeStickers);
+        }
         host.Open("Alley");
         Assert.Equal(AlleyRules.DefaultBackground, AlleyBed.Alley.background);
         Assert.Empty(AlleyBed.Alley.stickers);

@@ -62,13 +62,19 @@ public sealed class SaveTestBed : IDisposable
     /// <summary>The copies of the file that were set aside because they failed to parse.</summary>
     public string[] SetAside(string fileName) => Directory.GetFiles(dataDir, fileName + ".corrupt-*");
 
+    /// <summary>The folders that stood in the file's place and were moved aside.</summary>
+    public string[] SetAsideFolders(string fileName) => Directory.GetDirectories(dataDir, fileName + ".corrupt-*");
+
     /// <summary>Removes every save file (and its backups and set-aside copies), keeping the preferences.</summary>
     public void ClearSaves()
     {
         foreach (var f in Directory.GetFiles(dataDir))
         {
-            if (Path.GetFileName(f) != "prefs.json") File.Delete(f);
+            if (Path.GetFileName(f) == "prefs.json") continue;
+            File.SetAttributes(f, FileAttributes.Normal);
+            File.Delete(f);
         }
+        foreach (var d in Directory.GetDirectories(dataDir)) Directory.Delete(d, recursive: true);
     }
 
     public void Dispose()

@@ -122,12 +122,13 @@ public class StageConfigurationJsonTests
     [InlineData(3.4028235e38f, "3.4028235E+38")]
     public void Floats_are_written_in_their_shortest_exact_form_with_a_decimal_part(float value, string text)
     {
-        var config = new StageConfiguration(0, 0, null, SpawnBehaviorType.OnlyBasicTypes, 0.3f, 1, stageCompletionValue: value);
+        // A field that takes any sign: a negative completion goal is refused on reading.
+        var config = new StageConfiguration(0, 0, null, SpawnBehaviorType.OnlyBasicTypes, 0.3f, 1, healthGainedFromCatch: value);
         string json = config.ToJSON();
-        Assert.Contains("\"stageCompletionValue\":" + text + ",", json, StringComparison.Ordinal);
+        Assert.Contains("\"healthGainedFromCatch\":" + text + ",", json, StringComparison.Ordinal);
 
         Assert.True(StageConfiguration.TryFromJSON(json, out StageConfiguration? copy, out string error), error);
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(copy.stageCompletionValue));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(copy.healthGainedFromCatch));
     }
 
     [Fact]
