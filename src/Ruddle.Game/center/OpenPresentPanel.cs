@@ -22,6 +22,12 @@ public sealed class OpenPresentPanel : Component
     /// <summary>Shown instead of an item on the refusal (scene-set, optional).</summary>
     public Sprite? nothingSprite;
 
+    /// <summary>The panel's card, and its plain face for the refusal, without the present's sunburst (scene-set, optional).</summary>
+    public Image? card;
+    public Sprite? refusalCard;
+
+    [NotCloned] private Sprite? _presentCard;
+
     [NotCloned] private string originalText = "";
     [NotCloned] private bool _refusal;
     [NotCloned] private bool _dismissed;
@@ -47,6 +53,7 @@ public sealed class OpenPresentPanel : Component
     public void UpdateText(string item)
     {
         _refusal = false;
+        if (card != null && _presentCard != null) card.sprite = _presentCard;
         originalText = Localize(StringKeys.Made);
         if (text != null) text.text = originalText.Replace("~", Localize(InventoryStringKeys.Word(item ?? "")), StringComparison.Ordinal);
         if (detailText != null) detailText.text = "";
@@ -57,6 +64,11 @@ public sealed class OpenPresentPanel : Component
     public void ShowNothingMade()
     {
         _refusal = true;
+        if (card != null && refusalCard != null)
+        {
+            _presentCard ??= card.sprite;
+            card.sprite = refusalCard;
+        }
         if (image != null)
         {
             image.sprite = nothingSprite;

@@ -96,12 +96,14 @@ public static class RecyclingMachineScene
         var root = Fill("PresentPanel", parent);
         Picture(root, null, takesHits: true).color = UiBuild.Shade;
         var card = Box("PresentCard", root, Centre, new Vector2(0, 40), new Vector2(900, 1180));
-        Picture(card, "RecyclingCenter/PresentPanel", preserveAspect: false, takesHits: true);
+        var cardFace = Picture(card, "RecyclingCenter/PresentPanel", preserveAspect: false, takesHits: true);
         var panel = root.gameObject.AddComponent<OpenPresentPanel>();
+        panel.card = cardFace;
+        panel.refusalCard = Resources.Load<Sprite>("RecyclingCenter/RefusalPanel");
         panel.image = Picture(Box("PresentImage", card, Centre, new Vector2(0, 150), new Vector2(460, 460)), null);
         panel.image.color = Color.clear;
         panel.text = Label(Box("PresentText", card, Centre, new Vector2(0, -165), new Vector2(780, 150)), 64);
-        panel.detailText = Label(Box("PresentDetail", card, Centre, new Vector2(0, -305), new Vector2(760, 130)), 40);
+        panel.detailText = Label(Box("PresentDetail", card, Centre, new Vector2(0, -285), new Vector2(760, 130)), 40);
         panel.nothingSprite = Resources.Load<Sprite>("RecyclingCenter/EmptyBox");
         var close = Box("PresentCloseButton", card, Bottom, new Vector2(0, 130), new Vector2(520, 168));
         var face = Picture(close, "UI/ButtonWide", preserveAspect: false, takesHits: true);
