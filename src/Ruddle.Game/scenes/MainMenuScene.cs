@@ -38,18 +38,30 @@ public static class MainMenuScene
         WideButton("PlayButton", buttons, Centre, new Vector2(0, 120), ScreenStringKeys.MenuPlay, navigation.LoadWorldSelect).gameObject.AddComponent<DefaultFocus>();
         var (tutorial, pulse) = TutorialTile(buttons, navigation);
 
-        // Two columns under the main pair, filled row by row; a lone last button stands in the middle.
         var further = new List<Button>();
         // The stage editor is a designer's tool: without the developer switch it takes no place in the menu.
         var present = Array.FindAll(Further(navigation), f => scenes.Contains(f.scene)
             && (f.scene != SceneNames.StageEditor || RuddleGameSettings.shouldShowExperimentalLevels));
+        // Three columns on a tray under the main pair, filled row by row; a short last row is centred. The tray
+        // keeps the buttons clear of the scenery behind them.
+        var rows = (present.Length + FurtherColumns - 1) / FurtherColumns;
+        if (present.Length > 0)
+        {
+            // Deep enough to hide the bins and the truck at the foot of the street.
+            var trayHeight = Math.Max(rows * FurtherRowStep + 40f, 2 * FurtherRowStep + 110f);
+            var tray = Box("FurtherTray", buttons, Centre, new Vector2(0, FurtherTopY + FurtherRowStep / 2f - trayHeight / 2f + 20f), new Vector2(1030, trayHeight));
+            Picture(tray, "UI/Panel", preserveAspect: false);
+        }
         for (var i = 0; i < present.Length; i++)
         {
             var (sceneName, key, open) = present[i];
-            var x = i == present.Length - 1 && i % 2 == 0 ? 0f : (i % 2 == 0 ? -265f : 265f);
-            var position = new Vector2(x, -440f - 190f * (i / 2));
+            var row = i / FurtherColumns;
+            var inRow = Math.Min(FurtherColumns, present.Length - row * FurtherColumns);
+            var x = (i % FurtherColumns - (inRow - 1) / 2f) * FurtherColumnStep;
+            var position = new Vector2(x, FurtherTopY - FurtherRowStep * row);
             var b = WideButton(SceneNames.Bare(sceneName) + "Button", buttons, Centre, position, key, open, secondary: true);
-            b.gameObject.rectTransform.sizeDelta = new Vector2(500, 160);
+            b.gameObject.rectTransform.sizeDelta = new Vector2(FurtherColumnStep - 20f, FurtherRowStep - 20f);
+            FitLabel(b);
             if (sceneName == SceneNames.MagicPyramidWorld) b.gameObject.AddComponent<Progress.OpenWithWorld>();
             if (sceneName == SceneNames.WIPRecyclingCenter) b.gameObject.AddComponent<EnabledWithRecyclingCenter>();
             if (sceneName == SceneNames.StageEditor)
@@ -57,7 +69,7 @@ public static class MainMenuScene
                 b.gameObject.AddComponent<Tools.StageEditorButton>();
                 continue;
             }
-            var padlock = Box("Lock", b.transform, new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(80, 94));
+            var padlock = Box("Lock", b.transform, new Vector2(1f, 0.5f), new Vector2(-28, 44), new Vector2(64, 76));
             Picture(padlock, "LevelSelect/Lock");
             b.gameObject.AddComponent<Progress.LockBadge>().badge = padlock.gameObject;
             further.Add(b);
@@ -71,6 +83,24 @@ public static class MainMenuScene
         lockUntilTutorial.tutorialPulse = pulse;
 
         if (scenes.Contains(SceneNames.WIPRecyclingCenter)) BuildRecyclingCenterTutorials(canvas.transform);
+    }
+
+    private const int FurtherColumns = 3;
+    private const float FurtherColumnStep = 330f;
+    private const float FurtherRowStep = 150f;
+    private const float FurtherTopY = -420f;
+
+    // A smaller button takes a smaller label, which shrinks further for long names.
+    private static void FitLabel(Button b)
+    {
+        var label = b.transform.Find("Label");
+        if (label?.gameObject.GetComponent<Text>() is not { } text) return;
+        label.gameObject.rectTransform.sizeDelta = new Vector2(FurtherColumnStep - 60f, FurtherRowStep - 50f);
+        text.fontSize = 46;
+        // One line, shrunk to fit: a name broken over two lines in a button this size reads as two words.
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 26;
     }
 
     // A square tile like the level buttons, so that the highlighted tutorial face fits it; its name below.
@@ -104,9 +134,10 @@ public static class MainMenuScene
     {
         var manager = TutorialPanelBuilder.Build();
         TutorialPanelBuilder.Add<RecyclingCenterMainMenuTutorial>(manager.transform, StringKeys.RecyclingCenterTutorial, "Arcade/PaperIcon");
-        var pointer = Box("RecyclingCenterPointer", canvas, Bottom, new Vector2(0, 160), new Vector2(900, 160));
-        Picture(pointer, "UI/ButtonWideSecondary", preserveAspect: false);
-        LocalizedLabel(Box("Text", pointer, Centre, Vector2.Zero, new Vector2(840, 130)), ScreenStringKeys.MenuRecyclingCenterOpen, 36, color: Paper);
+        // Under the tray of buttons, clear of the recycling center's own button.
+        var pointer = Box("RecyclingCenterPointer", canvas, Bottom, new Vector2(0, 80), new Vector2(940, 130));
+        Picture(pointer, "UI/ButtonWide", preserveAspect: false);
+        LocalizedLabel(Box("Text", pointer, Centre, new Vector2(0, 6), new Vector2(860, 100)), ScreenStringKeys.MenuRecyclingCenterOpen, 38, color: Ink);
         pointer.gameObject.SetActive(false);
         new SceneObject("MainMenuTutorials").AddComponent<MainMenuTutorials>().tutorialPanel = pointer.gameObject;
     }
