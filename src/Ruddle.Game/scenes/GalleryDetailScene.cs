@@ -20,7 +20,7 @@ public static class GalleryDetailScene
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.Gallery;
 
         var canvas = Canvas("GalleryDetailCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/Center", preserveAspect: false);
         Picture(Fill("Shade", canvas.transform), null, preserveAspect: false).color = new Color(0.05f, 0.06f, 0.12f, 0.45f);
         var detail = new SceneObject("GalleryImage").AddComponent<GalleryImage>();
         detail.image = Picture(Box("Picture", canvas.transform, Centre, new Vector2(0, -60), new Vector2(1020, 1360)), null);

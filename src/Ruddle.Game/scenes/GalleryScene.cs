@@ -32,7 +32,7 @@ public static class GalleryScene
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
 
         var canvas = Canvas("GalleryCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/Center", preserveAspect: false);
         var managerObject = new SceneObject("GalleryManager");
         var manager = managerObject.AddComponent<GalleryManager>();
         PagedScreen.ClickSound(managerObject);

@@ -46,7 +46,7 @@ public static class SettingsScene
         Click(settings.gameObject);
 
         var canvas = Canvas("SettingsCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/Center", preserveAspect: false);
         settings.headerText = LocalizedLabel(Box("Title", canvas.transform, Top, new Vector2(0, -170), new Vector2(640, 130)), StringKeys.Options, 76);
         RoundButton("BackButton", canvas.transform, TopLeft, new Vector2(120, -170), "UI/ButtonBack", 160, settings.BackButton);
         RoundButton("HomeButton", canvas.transform, TopRight, new Vector2(-120, -170), "UI/ButtonHome", 160, settings.HomeButton);

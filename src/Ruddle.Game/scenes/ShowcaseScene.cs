@@ -28,7 +28,7 @@ public static partial class ShowcaseScene
         new SceneObject("InventoryManager").AddComponent<InventoryManager>();
 
         var canvas = Canvas("ShowcaseCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/Center", preserveAspect: false);
         var plate = Box("TitlePlate", canvas.transform, Top, new Vector2(0, -150), new Vector2(620, 120));
         Picture(plate, "UI/ButtonWideSecondary", preserveAspect: false);
         LocalizedLabel(Box("Title", plate, Centre, new Vector2(0, 6), new Vector2(560, 96)), ShowcaseKeys.Title, 62, color: Paper);

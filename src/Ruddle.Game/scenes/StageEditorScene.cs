@@ -30,7 +30,7 @@ public static class StageEditorScene
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
 
         var canvas = Canvas("EditorCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/Center", preserveAspect: false);
         var sheet = Fill("Sheet", canvas.transform);
         Picture(sheet, null, preserveAspect: false).color = new Color(0.93f, 0.94f, 0.97f, 0.94f);
         Transform form = sheet;

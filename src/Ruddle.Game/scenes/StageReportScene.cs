@@ -22,7 +22,7 @@ public static class StageReportScene
         new SceneObject("Navigation").AddComponent<SceneManagerScript>();
 
         var canvas = Canvas("ReportCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/Center", preserveAspect: false);
         var panel = Box("Panel", canvas.transform, Centre, new Vector2(0, 40), new Vector2(980, 1400));
         Picture(panel, null, preserveAspect: false).color = new Color(0.93f, 0.94f, 0.97f, 0.96f);
         Transform p = panel;
