@@ -27,6 +27,7 @@ internal static class StageBotCheckBuilder
         var fill = Fill("ProgressFill", track);
         Picture(fill, null, preserveAspect: false).color = new Color(0.3f, 0.7f, 0.45f, 1f);
         check.progressFill = fill;
+        check.progressTrack = track.gameObject;
         var results = Message(root, "Results", 320, 40, 680, 150, 27);
         results.alignment = TextAnchor.UpperLeft;
         results.resizeTextForBestFit = false;

@@ -21,6 +21,9 @@ public sealed class StageBotCheck : Component
     /// <summary>Stretched from the left as the runs finish (scene-set).</summary>
     public RectTransform? progressFill;
 
+    /// <summary>The progress bar's track, shown once a check has begun (scene-set).</summary>
+    public SceneObject? progressTrack;
+
     public Text? resultText;
     public Button? failingSeedButton;
     public Text? failingSeedLabel;
@@ -42,6 +45,8 @@ public sealed class StageBotCheck : Component
         checkButton?.onClick.AddListener(StartCheck);
         failingSeedButton?.onClick.AddListener(PlayFirstFailingSeed);
         failingSeedButton?.gameObject.SetActive(false);
+        // An empty bar before any check looks like something missing.
+        progressTrack?.SetActive(false);
         SetProgress(0f);
     }
 
@@ -61,6 +66,7 @@ public sealed class StageBotCheck : Component
         var bots = service.bots.ToArray();
         _done = 0;
         _total = bots.Length * Seeds;
+        progressTrack?.SetActive(true);
         results = null;
         failingSeedButton?.gameObject.SetActive(false);
         if (checkButton != null) checkButton.interactable = false;
