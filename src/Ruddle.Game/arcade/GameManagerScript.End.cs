@@ -184,7 +184,8 @@ public sealed partial class GameManagerScript
     public void ReturnToMainMenu()
     {
         backgroundAudio?.Stop();
-        if (Prefs.GetInt("BGMOn", 0) == 1) BackgroundMusic.instance?.Reset();
+        // Reset asks the music switch itself, which is on when never set.
+        BackgroundMusic.instance?.Reset();
         if (Prefs.GetString("CustomStageJSON", "").Length > 0) EndFlowScenes.LoadStageEditor();
         else EndFlowScenes.LoadMainMenu();
     }

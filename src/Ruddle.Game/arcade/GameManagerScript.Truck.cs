@@ -49,6 +49,7 @@ public sealed partial class GameManagerScript
         var cap = bin.binCapacity;
         var material = bin.acceptsTrashOfType;
         numberOfTruckloads++;
+        PlayEffect(deliverySound);
         if (c >= cap)
         {
             RegisterFullTruckload();
@@ -79,6 +80,7 @@ public sealed partial class GameManagerScript
     {
         fullBinsLoaded++;
         timeUntilTruckDeparts = stageConfig.TruckDelayForFullBinsLoaded(fullBinsLoaded);
+        if (isTempPaused) PlayEffect(freezeSound);
     }
 
     /// <summary>The countdown ran out (at zero or below): the truck departs and the full bins are gone.</summary>

@@ -139,7 +139,7 @@ public sealed class TrashBehaviour : Component
         if (!_missed && _position >= gm.numRows + MissRowsBelowBins)
         {
             _missed = true;
-            gm.RegisterMistake();
+            gm.RegisterMiss();
             StartCoroutine(FadeOut());
         }
     }

@@ -40,6 +40,8 @@ public sealed class StageClearAnimations : Component
     public AudioClip? newHighScoreSound;
     public AudioClip? calculatePointsSound;
     public AudioClip? materialReceivedSound;
+    /// <summary>Rings once for each star that lights up.</summary>
+    public AudioClip? starSound;
 
     /// <summary>The stored best from before this run; set by the stage controller before the first frame.</summary>
     public int previousHighScore;
@@ -247,6 +249,7 @@ public sealed class StageClearAnimations : Component
     private void ShowStars(int stars)
     {
         if (stars == shownStars) return;
+        if (stars > 0 && stars > shownStars) Play(starSound);
         shownStars = stars;
         if (starsImage != null && stars >= 0 && stars < starSprites.Length) starsImage.sprite = starSprites[stars];
     }

@@ -22,6 +22,7 @@ public static partial class ArcadeScene
         BuildTopBand(gm, hud.transform);
         BuildBottomStrip(hud.transform);
         BuildPhaseBanner(hud.transform);
+        ArcadeFeedback.Build(gm, hud.transform);
         BuildSounds(gm);
         BuildCuriosityPanel(gm);
     }
@@ -161,6 +162,9 @@ public static partial class ArcadeScene
     private static void BuildSounds(GameManagerScript gm)
     {
         gm.errorSound = Resources.Load<AudioClip>(RuddleGame.WrongBinSound);
+        gm.missSound = Resources.Load<AudioClip>(RuddleGame.MissSound);
+        gm.deliverySound = Resources.Load<AudioClip>(RuddleGame.TruckSound);
+        gm.freezeSound = Resources.Load<AudioClip>(RuddleGame.FreezeSound);
         if (gm.backgroundAudio == null) return;
         gm.backgroundAudio.volume = 0.6f;
         gm.backgroundAudio.gameObject.AddComponent<StageMusic>();

@@ -90,6 +90,7 @@ public static partial class ArcadeScene
         tap.targetGraphic = shade;
         tap.transition = SelectableTransition.None;
         tap.onClick.AddListener(clear.OnTap);
+        ClickSound.AddTo(root.gameObject);
 
         clear.gameOverText = UiBuild.Label(UiBuild.Box("ClearHeading", panel, 0, 720, 860, 100), 66, Color.white);
         clear.starsImage = UiBuild.Picture(UiBuild.Box("ClearStars", panel, 0, 530, 460, 190), "0_star");
@@ -111,6 +112,7 @@ public static partial class ArcadeScene
         clear.newHighScoreSound = ClearScreenSounds.newHighScoreSound;
         clear.calculatePointsSound = ClearScreenSounds.calculatePointsSound;
         clear.materialReceivedSound = ClearScreenSounds.materialReceivedSound;
+        clear.starSound = Resources.Load<AudioClip>(RuddleGame.StarSound);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -26,6 +26,7 @@ public static partial class ArcadeTemplates
         props.correctItemDroppedInSound = Sound(BinCatchSound);
         props.emptySound = Sound(BinEmptySound);
         props.rotateTypeSound = Sound(BinSwitchSound);
+        props.binFullSound = Sound(RuddleGame.BinFullSound);
 
         var movement = root.AddComponent<RecycleBinMovement>();
         movement.snapToNearestPoint = true;

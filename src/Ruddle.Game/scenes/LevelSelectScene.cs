@@ -26,11 +26,17 @@ public static partial class LevelSelectScene
         Strings(StringTables.LevelSelect, StringTables.Shared);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.WorldSelection;
+        BackgroundMusic.Create();
 
         var canvas = Canvas("LevelCanvas", 0);
         var backdrop = Picture(Fill("Background", canvas.transform), "Backgrounds/World1", preserveAspect: false);
         var managerObject = new SceneObject("LevelManager");
         var manager = managerObject.AddComponent<LevelManager>();
+        // A tap on a level is heard as it opens the stage's description.
+        var tapSound = managerObject.AddComponent<AudioSource>();
+        tapSound.playOnAwake = false;
+        tapSound.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        managerObject.AddComponent<PlaySound>().playOnAwake = false;
         managerObject.AddComponent<TutorialCompletion>();
         manager.worldBackground = backdrop;
 

@@ -30,6 +30,8 @@ public static class MagicPyramidWorldScene
         picture.sprite = Resources.Load<Sprite>("Backgrounds/World7");
         picture.sortingOrder = -1000;
 
+        Shell.BackgroundMusic.Create();
+
         var canvas = UiBuild.ScreenCanvas("Screen", 0);
         var records = canvas.gameObject.AddComponent<MagicPyramidManager>();
         var panel = UiBuild.Box("RecordsPanel", canvas.transform, 0, 40, 960, 1560);

@@ -27,6 +27,7 @@ public static class MainMenuScene
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>();
         new SceneObject("WorldProgress").AddComponent<Progress.WorldProgress>();
+        BackgroundMusic.Create();
 
         var canvas = Canvas("MenuCanvas", 0);
         Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);

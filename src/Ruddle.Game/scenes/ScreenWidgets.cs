@@ -101,6 +101,7 @@ internal static class ScreenWidgets
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
+        Shell.ClickSound.AddTo(box.gameObject);
         LocalizedLabel(Box("Label", box, Centre, new Vector2(0, 8), new Vector2(440, 110)), labelKey, 64, color: secondary ? Paper : Ink);
         return button;
     }
@@ -113,6 +114,7 @@ internal static class ScreenWidgets
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
+        Shell.ClickSound.AddTo(box.gameObject);
         return button;
     }
 }

@@ -24,6 +24,7 @@ public static class WorldSelectScene
         Strings(StringTables.LevelSelect, StringTables.Shared);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
+        BackgroundMusic.Create();
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
 
         var canvas = Canvas("WorldCanvas", 0);
@@ -63,6 +64,7 @@ public static class WorldSelectScene
         // Locked until the world select finds the world open.
         button.interactable = false;
         button.onClick.AddListener(() => manager.LoadWorld(world));
+        Shell.ClickSound.AddTo(box.gameObject);
         var label = world <= WorldProgress.CampaignWorlds ? StringKeys.WorldName(world) : StringKeys.MagicPyramidWorldName;
         LocalizedLabel(Box("Name", box, Bottom, new Vector2(0, -40), new Vector2(460, 70)), label, 42);
         var padlock = Box("Lock", box, Centre, Vector2.Zero, new Vector2(120, 140));

@@ -7,7 +7,32 @@ public sealed class BackgroundMusic : Component
 {
     public static BackgroundMusic? instance => ManagerSlot<BackgroundMusic>.Instance;
 
+    /// <summary>The menu loop sits under the interface clicks.</summary>
+    public const float MenuVolume = 0.55f;
+
     private AudioSource? _source;
+
+    /// <summary>
+    /// Gives a menu screen its music: the first player is made here and plays the menu loop; when one already
+    /// lives (it survives scene loads) it is only reset, so music stopped by a stage comes back and music playing
+    /// goes on without a restart.
+    /// </summary>
+    public static BackgroundMusic Create()
+    {
+        var current = instance;
+        if (current != null)
+        {
+            current.Reset();
+            return current;
+        }
+        var player = new SceneObject("BackgroundMusic");
+        var source = player.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.loop = true;
+        source.volume = MenuVolume;
+        source.clip = Resources.Load<AudioClip>(RuddleGame.MenuMusic);
+        return player.AddComponent<BackgroundMusic>();
+    }
 
     protected override void Awake()
     {
