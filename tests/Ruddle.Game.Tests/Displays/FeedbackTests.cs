@@ -1,0 +1,88 @@
+using Ruddle.Engine;
+using Ruddle.Engine.Ui;
+using Ruddle.Game.Arcade;
+using Ruddle.Game.Scenes;
+using Ruddle.Game.Stage;
+using Ruddle.Game.Tests.Arcade;
+using static Ruddle.Game.Tests.Play.PlayBed;
+
+namespace Ruddle.Game.Tests.Displays;
+
+/// <summary>The delivery pop-up, the combo badge and the danger flash, as the real arcade scene builds them.</summary>
+public class FeedbackTests
+{
+    private static MaterialReceivedIndicator PopUp => Gm.materialRecievedDisplay!;
+
+    [Fact]
+    public void ADeliveryOnACatalogueStagePopsUpItsGainAndThenTheNewTotal()
+    {
+        // A truck stage of the third world, its truck taking any material.
+        using var host = ArcadeHost.Start("stage3-5");
+        host.RunSeconds(1.1f);
+        ClearPieces();
+        var bin = Bins().First();
+        var material = bin.acceptsTrashOfType;
+        var before = Gm.getNumReceived(material);
+        Fill(bin, bin.binCapacity);
+        Assert.True(Truck.BinDroppedOntoTruck(bin.gameObject));
+        var group = PopUp.GetComponent<CanvasGroup>()!;
+        var shown = new List<string>();
+        for (var frame = 0; frame < 4 * 60 + 10; frame++)
+        {
+            host.Step();
+            ClearPieces();
+            var text = PopUp.text!.text;
+            if (group.alpha > 0 && (shown.Count == 0 || shown[^1] != text)) shown.Add(text);
+        }
+        var total = before + bin.binCapacity;
+        Assert.Equal(["+" + bin.binCapacity, total.ToString(System.Globalization.CultureInfo.InvariantCulture)], shown);
+        Assert.Same(Resources.Load<Sprite>("Arcade/" + material + "Icon"), PopUp.GetComponent<Image>()!.sprite);
+        Assert.Equal(0, group.alpha);
+    }
+
+    [Fact]
+    public void AMistakeFlashesTheScreensEdgeRed()
+    {
+        using var host = ArcadeHost.Start("stage5-4");
+        var flash = Gm.dangerAnimator!;
+        var picture = flash.GetComponent<Image>()!;
+        host.Step(2);
+        Assert.Equal(0, picture.color.a);
+        Gm.RegisterMistake();
+        host.Step(6);
+        Assert.True(flash.IsInState(ArcadeFeedback.FlashState));
+        Assert.True(picture.color.a > 0.5f);
+        host.RunSeconds(1f);
+        Assert.Equal(0, picture.color.a, 3);
+    }
+
+    [Fact]
+    public void OnAComboStageTheBadgeShowsFromFiveCatchesAndFiftyDoubleTheDeliveredMaterial()
+    {
+        using var host = Start(Config(bins: [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass], combo: true));
+        var combo = Gm.comboIndicator!;
+        Assert.True(combo.gameObject.activeInHierarchy);
+        var badge = combo.GetComponent<CanvasGroup>()!;
+        for (var i = 0; i < 4; i++) Gm.RegisterSuccess(TrashType.Paper);
+        Assert.Equal(0, badge.alpha);
+        Gm.RegisterSuccess(TrashType.Paper);
+        Assert.Equal(1, badge.alpha);
+        Assert.Equal(1, Gm.resourceMultiplier);
+        for (var i = 5; i < 50; i++) Gm.RegisterSuccess(TrashType.Paper);
+        Assert.Equal(2, Gm.resourceMultiplier);
+        var paper = Bin(TrashType.Paper);
+        Fill(paper, 5);
+        Assert.True(Truck.BinDroppedOntoTruck(paper.gameObject));
+        Assert.Equal(10, Gm.getNumReceived(TrashType.Paper));
+        host.RunSeconds(1.5f);
+        Assert.Equal("x2 Combo Bonus", PopUp.comboText!.text);
+    }
+
+    [Fact]
+    public void AStageWithoutTheComboHidesTheBadge()
+    {
+        using var host = ArcadeHost.Start("stage5-4");
+        Assert.False(Gm.stageConfig.isComboIndicatorEnabled);
+        Assert.False(Gm.comboIndicator!.gameObject.activeInHierarchy);
+    }
+}
