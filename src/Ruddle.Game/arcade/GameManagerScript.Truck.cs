@@ -54,12 +54,14 @@ public sealed partial class GameManagerScript
         {
             RegisterFullTruckload();
             AddPoints(PointClass.FullBin, c, material);
+            scoreFloaters?.Delivered(PointsPerItem(PointClass.FullBin) * c, bin.transform.position);
             characterAnimator?.SetTrigger("truckFull");
         }
         else if (c > 0)
         {
             var (pointClass, trigger) = PartialBinBand(c, cap);
             AddPoints(pointClass, c, material);
+            scoreFloaters?.Delivered(PointsPerItem(pointClass) * c, bin.transform.position);
             characterAnimator?.SetTrigger(trigger);
         }
         bin.EmptyBin();

@@ -22,6 +22,8 @@ public sealed partial class GameManagerScript : Component
     public Animator? dangerAnimator;
     public ComboIndicator? comboIndicator;
     public MaterialReceivedIndicator? materialRecievedDisplay;
+    /// <summary>The pops and floating points of catches and deliveries.</summary>
+    public Displays.ScoreFloaters? scoreFloaters;
     public AudioSource? backgroundAudio;
     /// <summary>The stage's backdrop; a world sprite behind everything, so the pieces and bins draw over it.</summary>
     public SpriteRenderer? background;

@@ -156,6 +156,7 @@ public sealed class TrashBehaviour : Component
         {
             gm.AddPoints(PointClass.SimpleCatch, 0, TrashType.Unknown);
             gm.RegisterSuccess(trashType);
+            gm.scoreFloaters?.Caught(binObject.transform.position);
             bin.AddTrash(this);
         }
         else

@@ -29,6 +29,37 @@ internal static class ArcadeFeedback
         gm.comboIndicator = combo;
         gm.materialRecievedDisplay = BuildPopUp(hud, combo.gameObject);
         gm.dangerAnimator = BuildFlash(hud);
+        gm.scoreFloaters = BuildFloaters(hud);
+    }
+
+    /// <summary>Enough for quick catches in all four columns and a delivery at once.</summary>
+    private const int Floaters = 8;
+
+    private static ScoreFloaters BuildFloaters(Transform hud)
+    {
+        var layer = Box("ScoreFloaters", hud, new Rect(0, 0, Camera.DesignSize.X, Camera.DesignSize.Y));
+        var floaters = layer.gameObject.AddComponent<ScoreFloaters>();
+        var pops = new Image[Floaters / 2];
+        for (var i = 0; i < pops.Length; i++) pops[i] = Picture(Centred("Pop" + i, layer, 130, 130), "HUD/CatchPop", preserveAspect: true);
+        var texts = new Text[Floaters];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var text = Label(Centred("Points" + i, layer, 320, 90), 64, TextAnchor.MiddleCenter, Color.white, 64);
+            text.resizeTextForBestFit = false;
+            text.horizontalOverflow = HorizontalWrapMode.Overflow;
+            texts[i] = text;
+        }
+        floaters.pops = pops;
+        floaters.floaters = texts;
+        return floaters;
+    }
+
+    // A box placed by its centre, in reference pixels from the bottom left of its parent.
+    private static RectTransform Centred(string name, Transform parent, float w, float h)
+    {
+        var box = Box(name, parent, new Rect(0, 0, w, h));
+        box.pivot = new Vector2(0.5f, 0.5f);
+        return box;
     }
 
     private static ComboIndicator BuildCombo(Transform hud)

@@ -1,6 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Displays;
 using Ruddle.Game.Scenes;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Arcade;
@@ -84,5 +85,29 @@ public class FeedbackTests
         using var host = ArcadeHost.Start("stage5-4");
         Assert.False(Gm.stageConfig.isComboIndicatorEnabled);
         Assert.False(Gm.comboIndicator!.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ACatchPopsAtTheBinAndFloatsAPointAndADeliveryFloatsItsBandsPoints()
+    {
+        using var host = Start(Config(bins: [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass]));
+        var floaters = Gm.scoreFloaters!;
+        var paper = Bin(TrashType.Paper);
+        Drop(TrashType.Paper, Movement(paper).startBinHome);
+        Assert.True(host.RunUntil(() => paper.trashCount == 1, 600));
+        var pop = floaters.pops.Single(p => p.gameObject.activeSelf);
+        var point = floaters.floaters.Single(f => f.gameObject.activeSelf);
+        Assert.Equal("+1", point.text);
+        var binOnScreen = Screen(Pos(paper));
+        Assert.InRange(pop.rectTransform.anchoredPosition.X, binOnScreen.X - 1, binOnScreen.X + 1);
+        Assert.True(pop.rectTransform.anchoredPosition.Y > binOnScreen.Y);
+        host.RunSeconds(ScoreFloaters.CatchSeconds + 0.1f);
+        Assert.DoesNotContain(floaters.floaters, f => f.gameObject.activeSelf);
+        Assert.DoesNotContain(floaters.pops, p => p.gameObject.activeSelf);
+
+        Fill(paper, 2);
+        Assert.True(Truck.BinDroppedOntoTruck(paper.gameObject));
+        // Three of five is past two thirds rounded down: 80 points a unit.
+        Assert.Equal("+240", floaters.floaters.Single(f => f.gameObject.activeSelf).text);
     }
 }
