@@ -3,6 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Displays;
+using Ruddle.Game.Shell.Layout;
 using static Ruddle.Game.Displays.HudWidgets;
 
 namespace Ruddle.Game.Scenes;
@@ -21,6 +22,22 @@ internal static class ArcadeFeedback
     public const int ComboFontSize = 54;
 
     private static AnimatorController? _flash;
+
+    /// <summary>The water line behind the head-up chips; it sinks as health falls (a piling stage hides it).</summary>
+    public static MaskAnimations BuildHealthWave(Transform hud)
+    {
+        var wave = new SceneObject("HealthWave", hud, rect: true).rectTransform;
+        wave.anchorMin = new Vector2(0f, 0.803f);
+        wave.anchorMax = new Vector2(1f, 0.975f);
+        wave.sizeDelta = Vector2.Zero;
+        wave.anchoredPosition = new Vector2(0, MaskAnimations.WaveTopY);
+        var picture = Picture(wave, "HUD/HealthWave");
+        picture.color = Color.white.WithAlpha(0.55f);
+        wave.gameObject.AddComponent<Mask>();
+        var animation = wave.gameObject.AddComponent<MaskAnimations>();
+        animation.animationType = AnimationType.Wave;
+        return animation;
+    }
 
     public static void Build(GameManagerScript gm, Transform hud)
     {

@@ -19,6 +19,7 @@ public static partial class ArcadeScene
     {
         var hud = new SceneObject("Hud", null, rect: true);
         hud.AddComponent<Canvas>().sortingOrder = HudSortingOrder;
+        ArcadeFeedback.BuildHealthWave(hud.transform);
         BuildTopBand(gm, hud.transform);
         BuildBottomStrip(hud.transform);
         BuildPhaseBanner(hud.transform);

@@ -3,6 +3,7 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Scenes;
+using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Arcade;
 using static Ruddle.Game.Tests.Play.PlayBed;
@@ -109,5 +110,24 @@ public class FeedbackTests
         Assert.True(Truck.BinDroppedOntoTruck(paper.gameObject));
         // Three of five is past two thirds rounded down: 80 points a unit.
         Assert.Equal("+240", floaters.floaters.Single(f => f.gameObject.activeSelf).text);
+    }
+
+    [Theory]
+    [InlineData(1f, MaskAnimations.WaveTopY)]
+    [InlineData(0.5f, (MaskAnimations.WaveTopY + MaskAnimations.WaveBottomY) / 2)]
+    public void TheHealthWaveSinksWithHealth(float health, float y)
+    {
+        using var host = Start(Config());
+        var wave = HudHost.Find(host, "HealthWave")!.GetComponent<MaskAnimations>()!;
+        Gm.characterAnimator!.SetFloat("percentFull", health);
+        host.Step();
+        Assert.Equal(y, wave.gameObject.rectTransform.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void AGarbagePilingStageHasNoHealthWave()
+    {
+        using var host = Start(Config(garbage: true));
+        Assert.False(HudHost.Find(host, "HealthWave")!.activeSelf);
     }
 }
