@@ -192,6 +192,11 @@ internal sealed class DesktopGame : Game
         FollowScale(box.scale);
         _atlas?.Update();
         base.Update(gameTime);
+        if (w.quitRequested)
+        {
+            _host.log.Write(LogLevel.Info, "Quit from the game.");
+            Exit();
+        }
     }
 
     protected override void Draw(GameTime gameTime)

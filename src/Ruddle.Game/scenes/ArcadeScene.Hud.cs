@@ -84,11 +84,7 @@ public static partial class ArcadeScene
         var icon = Picture(Box("Icon", goal, new Rect(10, 10, 64, 64)), null, preserveAspect: true);
         var image = icon.gameObject.AddComponent<StageCompletionConditionImage>();
         image.shouldLoadStatFromGameManager = true;
-        image.elapsedTime = Resources.Load<Sprite>("HUD/GoalElapsedTime");
-        image.recyclingCaught = Resources.Load<Sprite>("HUD/GoalCaught");
-        image.neverEnd = Resources.Load<Sprite>("HUD/GoalNeverEnd");
-        image.recyclingDelivered = Resources.Load<Sprite>("HUD/GoalDelivered");
-        image.RecyclingDeliveredInThirtySeconds = Resources.Load<Sprite>("HUD/GoalDeliveredInThirtySeconds");
+        image.LoadGoalPictures();
         // Progress fills the panel; a thirty-second stage shares it with its countdown underneath.
         var progress = Label(Span("Progress", goal, 0.2f, GoalPanelSplit.FullBottom, 0.96f, 0.94f), 70, TextAnchor.MiddleCenter, Ink, 20);
         progress.gameObject.AddComponent<StageCompletionConditionText>();

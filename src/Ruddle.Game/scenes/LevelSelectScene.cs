@@ -25,7 +25,8 @@ public static partial class LevelSelectScene
         Camera();
         Strings(StringTables.LevelSelect, StringTables.Shared);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.WorldSelection;
+        var back = new SceneObject("BackKey").AddComponent<BackHandler>();
+        back.backScene = SceneNames.WorldSelection;
         BackgroundMusic.Create();
 
         var canvas = Canvas("LevelCanvas", 0);
@@ -72,6 +73,7 @@ public static partial class LevelSelectScene
         }
         manager.levelRows = rows;
         BuildDescription(canvas.transform, manager, navigation);
+        back.closeFirst = [manager.levelDescriptionPanel!];
     }
 
     private static LevelButton LevelButtonAt(Transform row, float x, int number)

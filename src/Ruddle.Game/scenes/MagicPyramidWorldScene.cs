@@ -22,7 +22,9 @@ public static class MagicPyramidWorldScene
 
         var localization = new SceneObject("Localization").AddComponent<LocalizationManager>();
         localization.scene_name = StringTables.LevelSelect;
-        localization.scene_keys = [StringTables.Shared];
+        localization.scene_keys = [StringTables.Shared, StringTables.Tutorials];
+        new SceneObject("WorldProgress").AddComponent<WorldProgress>();
+        new SceneObject("BackKey").AddComponent<Shell.BackHandler>().backScene = Shell.SceneNames.WorldSelection;
 
         var bg = new SceneObject("Background");
         bg.transform.localPosition = new Vector3(0, 0, 50);
@@ -58,6 +60,11 @@ public static class MagicPyramidWorldScene
 
         UiBuild.Button("PlayButton", panel, 0, -610, 240, 247, "UI/ButtonPlay", EndFlowScenes.PlayEndlessStage);
         UiBuild.Button("BackButton", canvas.transform, 110, 110, 160, 166, "UI/ButtonBack", EndFlowScenes.LoadWorldSelect, anchorX: 0, anchorY: 0);
+
+        // The first visit explains the endless world; the pyramid's picture beside the title shows it again.
+        var tutorials = TutorialPanelBuilder.Build();
+        var tutorial = TutorialPanelBuilder.Add<Tutorials.MagicPyramidTutorial>(tutorials.transform, StringKeys.MagicPyramidTutorial, "LevelSelect/world7_selected");
+        UiBuild.Button("TutorialButton", panel, 380, 720, 130, 130, "LevelSelect/world7_selected", tutorial.ShowTutorial);
     }
 
     private static MagicPyramidStars BuildStars(Transform panel)

@@ -25,7 +25,7 @@ public static class MainMenuScene
         Camera();
         Strings(StringTables.MainMenu, StringTables.Shared, StringTables.Tutorials);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>();
+        var back = new SceneObject("BackKey").AddComponent<BackHandler>();
         new SceneObject("WorldProgress").AddComponent<Progress.WorldProgress>();
         BackgroundMusic.Create();
 
@@ -63,6 +63,7 @@ public static class MainMenuScene
         lockUntilTutorial.tutorialPulse = pulse;
 
         if (scenes.Contains(SceneNames.WIPRecyclingCenter)) BuildRecyclingCenterTutorials(canvas.transform);
+        back.quitPanel = QuitPanel.Build(canvas.transform);
     }
 
     // A square tile like the level buttons, so that the highlighted tutorial face fits it; its name below.
