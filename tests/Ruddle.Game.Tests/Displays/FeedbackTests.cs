@@ -130,4 +130,20 @@ public class FeedbackTests
         using var host = Start(Config(garbage: true));
         Assert.False(HudHost.Find(host, "HealthWave")!.activeSelf);
     }
+
+    [Fact]
+    public void AHighScoreDisplayShowsTheStoredBestInGreyUntilTheRunReachesIt()
+    {
+        using var host = ArcadeHost.Start("stage2-4");
+        Ruddle.Game.Tests.Navigation.Saves.Write(host, ("stage2-4", 2, 420));
+        var o = new SceneObject("Best", null, rect: true);
+        var text = o.AddComponent<Text>();
+        var best = o.AddComponent<LocalizedScore>();
+        // No table has this key, so the key itself is the pattern.
+        best.key = "Best: #";
+        best.isHighScore = true;
+        host.Step(2);
+        Assert.Equal("Best: 420", text.text);
+        Assert.Equal(LocalizedScore.BelowHighScoreColor, text.color);
+    }
 }
