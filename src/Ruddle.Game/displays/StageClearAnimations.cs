@@ -23,6 +23,9 @@ public sealed class StageClearAnimations : Component
 
     public Text? gameOverText;
     public Animator? character;
+
+    /// <summary>The endless stage's row of stars, shown in place of the campaign's three (scene-set).</summary>
+    public Progress.MagicPyramidStars? endlessStars;
     public Text? scoreText;
     public Text? highScoreText;
     public Image? paperIcon;
@@ -90,13 +93,8 @@ public sealed class StageClearAnimations : Component
         SetText(gameOverText, Localize(StringKeys.Cleared));
         Play(victoryFanfare);
         var gm = GameManagerScript.manager;
-        if (gm != null && gm.stageConfig.stageCompletionStat == StageCompletionStat.NeverEnd)
-        {
-            SetText(gameOverText, Localize(StringKeys.GameOverText));
-            starsImage?.gameObject.SetActive(false);
-            timeRemainingOnStars = 0;
-        }
         score = gm?.score ?? 0;
+        if (gm != null && gm.stageConfig.stageCompletionStat == StageCompletionStat.NeverEnd) ShowEndlessEnd(gm);
         starsEarned = gm?.CalculateStars() ?? 0;
         SetText(highScoreText, LocalizeWithValue(StringKeys.HighScoreText, previousHighScore));
         if (previousHighScore < score) character?.SetBool(HighScoreBool, true);
@@ -111,6 +109,26 @@ public sealed class StageClearAnimations : Component
         SetText(scoreText, "");
         foreach (var m in _materials) SetText(m.text, "");
         for (var i = 0; i < starSprites.Length; i++) starSprites[i] = Resources.Load<Sprite>(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_star");
+    }
+
+    // The endless run is over, never cleared: the band shows the endless stars the lifetime total has reached with
+    // this run in it, the best line counts the score against the record, and the character cheers a new record and
+    // otherwise looks calm rather than laughing at the end.
+    private void ShowEndlessEnd(GameManagerScript gm)
+    {
+        var record = score > previousHighScore;
+        SetText(gameOverText, Localize(StringKeys.GameOverText));
+        starsImage?.gameObject.SetActive(false);
+        timeRemainingOnStars = 0;
+        if (endlessStars != null)
+        {
+            endlessStars.gameObject.SetActive(true);
+            endlessStars.SetNumUnlocked(Progress.MagicPyramidManager.StarsEarned(Progress.MagicPyramidManager.LoadSaveData()));
+        }
+        if (record) return;
+        var face = character?.GetComponentInChildren<Image>();
+        var okay = Resources.Load<Sprite>("Character/" + gm.stageConfig.character + "_Okay");
+        if (face != null && okay != null) face.sprite = okay;
     }
 
     /// <summary>Skips to the final values.</summary>

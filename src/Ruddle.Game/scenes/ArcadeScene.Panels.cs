@@ -94,6 +94,9 @@ public static partial class ArcadeScene
 
         clear.gameOverText = UiBuild.Label(UiBuild.Box("ClearHeading", panel, 0, 720, 860, 100), 66, Color.white);
         clear.starsImage = UiBuild.Picture(UiBuild.Box("ClearStars", panel, 0, 530, 460, 190), "0_star");
+        // The endless stage shows its own row of stars in the same band instead.
+        clear.endlessStars = MagicPyramidWorldScene.BuildStars(panel, 530);
+        clear.endlessStars.gameObject.SetActive(false);
         clear.galleryUnlockText = UiBuild.LocalizedLabel(UiBuild.Box("ClearGalleryUnlocked", panel, 0, 400, 820, 70), ScreenStringKeys.GalleryUnlocked, 38, Color.FromHex("#C0580E"));
         clear.galleryUnlockText.gameObject.AddComponent<Animator>().runtimeAnimatorController = PulseController("GalleryPulse");
         clear.highScoreText = UiBuild.Label(UiBuild.Box("ClearHighScore", panel, 150, 290, 520, 80), 48, Color.FromHex("#C0580E"));

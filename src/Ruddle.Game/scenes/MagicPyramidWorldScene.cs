@@ -67,11 +67,12 @@ public static class MagicPyramidWorldScene
         UiBuild.Button("TutorialButton", panel, 380, 720, 130, 130, "LevelSelect/world7_selected", tutorial.ShowTutorial);
     }
 
-    private static MagicPyramidStars BuildStars(Transform panel)
+    /// <summary>The row of the endless world's eleven stars, centred at y on the panel.</summary>
+    internal static MagicPyramidStars BuildStars(Transform panel, float y = 560)
     {
         const int count = MagicPyramidManager.MaxStars;
         const float size = 70f, step = 76f;
-        var row = UiBuild.Box("RecordStars", panel, 0, 560, step * count, size);
+        var row = UiBuild.Box("RecordStars", panel, 0, y, step * count, size);
         var stars = row.gameObject.AddComponent<MagicPyramidStars>();
         stars.filledStar = Resources.Load<Sprite>("HUD/StarFull");
         stars.unfilledStar = Resources.Load<Sprite>("HUD/StarEmpty");
