@@ -4,7 +4,8 @@ namespace Ruddle.Render.Tests;
 
 /// <summary>
 /// Screens drawn from a save: the level select with its first stage cleared with three stars, the endless world's
-/// first visit with its explanation, and a stage a few seconds into play as its first deliveries pop up.
+/// first visit with its explanation, a stage a few seconds into play as its first deliveries pop up, and a menu and
+/// a stage in a landscape window.
 /// </summary>
 public sealed class ProgressRenderCases : IDisposable
 {
@@ -46,6 +47,21 @@ public sealed class ProgressRenderCases : IDisposable
         // The stage runner's perfect player has made its first deliveries by then.
         AppRun.Start(data, ["--scene", "EndlessArcade", "--stage", "stage3-5", "--skip-seconds", "12", "--size", "540x960", "--frames", "20", "--seed", "1", "--screenshot", shot])
             .AssertSucceeded();
+        ImageAssert.MatchesReference(shot, name + ".png");
+    }
+
+    // A landscape window: the portrait view stands in the middle and the bars show its own background, mirrored
+    // outwards and dimmed, rather than black.
+    [Theory]
+    [InlineData("menu-1920x1080", "MainMenu", null)]
+    [InlineData("arcade-2-1-1920x1080", "EndlessArcade", "stage2-1")]
+    public void A_wide_window_fills_its_bars_with_the_scenes_background(string name, string scene, string? stage)
+    {
+        var data = _dataDirs.Fresh(name);
+        var shot = Path.Combine(data, name + ".png");
+        string[] args = ["--scene", scene, "--size", "1920x1080", "--frames", "30", "--seed", "1", "--screenshot", shot];
+        if (stage != null) args = [.. args, "--stage", stage];
+        AppRun.Start(data, args).AssertSucceeded();
         ImageAssert.MatchesReference(shot, name + ".png");
     }
 }

@@ -67,26 +67,27 @@ internal sealed class FrameRenderer : IDisposable
         // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
         // the only extra drawing, and a window of the design's shape has none.
         _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
-        Begin(new XnaRectangle(0, 0, targetWidth, targetHeight));
-        DrawBars(view, targetWidth, targetHeight);
-        End();
+        if (camera != null) world.renderers.CollectSorted(_renderers);
+        _ui.Clear();
+        collectUi?.Invoke(world, _ui);
+        var hasBars = view.X > 0 || view.Y > 0 || view.Right < targetWidth || view.Bottom < targetHeight;
+        if (hasBars)
+        {
+            Begin(new XnaRectangle(0, 0, targetWidth, targetHeight));
+            DrawBars(view, targetWidth, targetHeight, Backdrop());
+            End();
+        }
         Begin(view);
         if (camera != null)
         {
-            world.renderers.CollectSorted(_renderers);
             foreach (var r in _renderers)
             {
                 if (r is SpriteRenderer sr) DrawSprite(sr, camera, box);
             }
-            _renderers.Clear();
         }
-        if (collectUi != null)
-        {
-            _ui.Clear();
-            collectUi(world, _ui);
-            foreach (var item in _ui) DrawUi(item, box, view);
-            _ui.Clear();
-        }
+        foreach (var item in _ui) DrawUi(item, box, view);
+        _renderers.Clear();
+        _ui.Clear();
         End();
         lastDrawCalls = _device.Metrics.DrawCount - before;
     }
@@ -107,8 +108,45 @@ internal sealed class FrameRenderer : IDisposable
         return _foundCamera;
     }
 
-    private void DrawBars(XnaRectangle view, int width, int height)
+    /// <summary>How much of its light the backdrop keeps in the bars, so the view stands out from them.</summary>
+    private const float BarBrightness = 0.6f;
+
+    // The scene's own background: the first picture it draws, a world sprite or else an interface picture.
+    private Sprite? Backdrop()
     {
+        foreach (var r in _renderers)
+        {
+            if (r is SpriteRenderer { sprite: { } sprite } sr && sr.color.a > 0f) return sprite;
+        }
+        foreach (var item in _ui)
+        {
+            if (item.kind == UiDrawKind.Image && item.sprite != null && item.color.a > 0f) return item.sprite;
+        }
+        return null;
+    }
+
+    // The bars: copies of the backdrop at the view's size beside it, each mirrored so that its edge meets the next
+    // one's, dimmed; black without one.
+    private void DrawBars(XnaRectangle view, int width, int height, Sprite? backdrop)
+    {
+        if (backdrop != null && _atlas.TryGet(backdrop, out var region))
+        {
+            var dim = new XnaColor(BarBrightness, BarBrightness, BarBrightness, 1f);
+            var texture = region.page.texture!;
+            for (var k = 1; view.X - (k - 1) * view.Width > 0 || view.Right + (k - 1) * view.Width < width; k++)
+            {
+                var flip = k % 2 == 1 ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+                _batch.Draw(texture, new XnaRectangle(view.X - k * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                _batch.Draw(texture, new XnaRectangle(view.Right + (k - 1) * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+            }
+            for (var k = 1; view.Y - (k - 1) * view.Height > 0 || view.Bottom + (k - 1) * view.Height < height; k++)
+            {
+                var flip = k % 2 == 1 ? SpriteEffects.FlipVertically : SpriteEffects.None;
+                _batch.Draw(texture, new XnaRectangle(view.X, view.Y - k * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                _batch.Draw(texture, new XnaRectangle(view.X, view.Bottom + (k - 1) * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+            }
+            return;
+        }
         if (view.X > 0) _batch.Draw(_white, new XnaRectangle(0, 0, view.X, height), XnaColor.Black);
         if (view.Right < width) _batch.Draw(_white, new XnaRectangle(view.Right, 0, width - view.Right, height), XnaColor.Black);
         if (view.Y > 0) _batch.Draw(_white, new XnaRectangle(0, 0, width, view.Y), XnaColor.Black);
