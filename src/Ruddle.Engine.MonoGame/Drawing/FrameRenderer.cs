@@ -8,9 +8,10 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Ruddle.Engine.MonoGame.Drawing;
 
 /// <summary>
-/// Draws one frame into the current render target: black bars, the camera's background over the letterboxed view,
-/// the world's sprite renderers in drawing order, then the interface items. Sprites come from atlas pages, so
-/// consecutive sprites share a texture and SpriteBatch sends them in few draw calls.
+/// Draws one frame into the current render target: the camera's background, bars that widen the scene's own
+/// background beside the letterboxed view, the world's sprite renderers in drawing order, then the interface
+/// items. Sprites come from atlas pages, so consecutive sprites share a texture and SpriteBatch sends them in few
+/// draw calls.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -74,7 +75,7 @@ internal sealed class FrameRenderer : IDisposable
         if (hasBars)
         {
             Begin(new XnaRectangle(0, 0, targetWidth, targetHeight));
-            DrawBars(view, targetWidth, targetHeight, Backdrop());
+            DrawBars(view, targetWidth, targetHeight, camera, Backdrop(camera));
             End();
         }
         Begin(view);
@@ -111,23 +112,28 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How much of its light the backdrop keeps in the bars, so the view stands out from them.</summary>
     private const float BarBrightness = 0.6f;
 
-    // The scene's own background: the first picture it draws, a world sprite or else an interface picture.
-    private Sprite? Backdrop()
+    /// <summary>How much of the view a picture must cover to count as the scene's background.</summary>
+    private const float BackdropCover = 0.95f;
+
+    // The scene's own background: the first picture it draws, a world sprite or else an interface picture, if it
+    // covers the view. A scene without one has its camera's colour in the bars.
+    private Sprite? Backdrop(Camera? camera)
     {
-        foreach (var r in _renderers)
+        if (camera != null && _renderers.Count > 0 && _renderers[0] is SpriteRenderer { sprite: { } first } sr && sr.color.a > 0f)
         {
-            if (r is SpriteRenderer { sprite: { } sprite } sr && sr.color.a > 0f) return sprite;
+            var s = sr.transform.lossyScale;
+            var viewWidth = Camera.DesignSize.X * camera.unitsPerPixel;
+            var viewHeight = Camera.DesignSize.Y * camera.unitsPerPixel;
+            if (first.size.X * MathF.Abs(s.X) >= viewWidth * BackdropCover && first.size.Y * MathF.Abs(s.Y) >= viewHeight * BackdropCover) return first;
         }
-        foreach (var item in _ui)
-        {
-            if (item.kind == UiDrawKind.Image && item.sprite != null && item.color.a > 0f) return item.sprite;
-        }
+        if (_ui.Count > 0 && _ui[0] is { kind: UiDrawKind.Image, sprite: { } picture } item && item.color.a > 0f
+            && item.rect.width >= Camera.DesignSize.X * BackdropCover && item.rect.height >= Camera.DesignSize.Y * BackdropCover) return picture;
         return null;
     }
 
     // The bars: copies of the backdrop at the view's size beside it, each mirrored so that its edge meets the next
-    // one's, dimmed; black without one.
-    private void DrawBars(XnaRectangle view, int width, int height, Sprite? backdrop)
+    // one's, dimmed; without one, the camera's colour; black without a camera.
+    private void DrawBars(XnaRectangle view, int width, int height, Camera? camera, Sprite? backdrop)
     {
         if (backdrop != null && _atlas.TryGet(backdrop, out var region))
         {
@@ -147,6 +153,8 @@ internal sealed class FrameRenderer : IDisposable
             }
             return;
         }
+        // The frame was cleared to the camera's colour, which then fills the bars.
+        if (camera != null) return;
         if (view.X > 0) _batch.Draw(_white, new XnaRectangle(0, 0, view.X, height), XnaColor.Black);
         if (view.Right < width) _batch.Draw(_white, new XnaRectangle(view.Right, 0, width - view.Right, height), XnaColor.Black);
         if (view.Y > 0) _batch.Draw(_white, new XnaRectangle(0, 0, width, view.Y), XnaColor.Black);

@@ -38,7 +38,7 @@ public sealed class BackgroundMusic : Component
     {
         _source = GetComponent<AudioSource>();
         if (!ManagerSlot<BackgroundMusic>.Claim(this, ManagerPolicy.KeepFirstDestroyLater)) return;
-        if (_source != null && !_source.isPlaying && RuddleGameSettings.isBackgroundMusicEnabled) _source.Play();
+        if (_source != null && !_source.isPlaying && RuddleGameSettings.isBackgroundMusicEnabled) StartMusic(_source);
         DontDestroyOnLoad(gameObject);
     }
 
@@ -46,12 +46,18 @@ public sealed class BackgroundMusic : Component
 
     public void Stop() => _source?.Stop();
 
+    private static void StartMusic(AudioSource source)
+    {
+        source.Play();
+        Log.Info($"Menu music started ({source.clip?.name}).");
+    }
+
     public void Reset()
     {
         if (_source == null) return;
         if (RuddleGameSettings.isBackgroundMusicEnabled)
         {
-            if (!_source.isPlaying) _source.Play();
+            if (!_source.isPlaying) StartMusic(_source);
         }
         else
         {

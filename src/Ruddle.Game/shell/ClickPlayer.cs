@@ -15,11 +15,13 @@ public sealed class ClickPlayer : Component
 
     protected override void OnDestroy() => ManagerSlot<ClickPlayer>.Release(this);
 
-    /// <summary>Plays the click (only while sound effects are on).</summary>
-    public static void Play()
+    /// <summary>Plays the click (only while sound effects are on); the log names the control, for window tests.</summary>
+    public static void Play(SceneObject? control = null)
     {
         var player = instance ?? Make();
+        if (!RuddleGameSettings.areSoundEffectsEnabled) return;
         player.GetComponent<PlaySound>()?.PlaySoundClip();
+        if (control != null) Log.Info($"Click on '{control.name}'.");
     }
 
     private static ClickPlayer Make()

@@ -19,6 +19,6 @@ public sealed class ClickSound : Component, IPointerClickHandler
     {
         var control = GetComponent<Selectable>();
         if (control != null && !control.IsInteractable()) return;
-        ClickPlayer.Play();
+        ClickPlayer.Play(gameObject);
     }
 }
