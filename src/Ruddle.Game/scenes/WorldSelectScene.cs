@@ -28,7 +28,7 @@ public static class WorldSelectScene
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
 
         var canvas = Canvas("WorldCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/WorldSelect", preserveAspect: false);
         var content = Fill("Content", canvas.transform);
         LocalizedLabel(Box("Title", content, Top, new Vector2(0, -170), new Vector2(760, 130)), ScreenStringKeys.SelectWorld, 72);
         RoundButton("BackButton", canvas.transform, TopLeft, new Vector2(120, -170), "UI/ButtonBack", 160, navigation.LoadMainMenu);
