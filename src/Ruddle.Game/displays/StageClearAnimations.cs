@@ -24,6 +24,9 @@ public sealed class StageClearAnimations : Component
     public Text? gameOverText;
     public Animator? character;
 
+    /// <summary>The "tap to skip" line, put away once the count-up is over (scene-set).</summary>
+    public SceneObject? tapToSkip;
+
     /// <summary>The endless stage's row of stars, shown in place of the campaign's three (scene-set).</summary>
     public Progress.MagicPyramidStars? endlessStars;
     public Text? scoreText;
@@ -151,6 +154,8 @@ public sealed class StageClearAnimations : Component
             if (!MaterialStep(m, dt)) return;
         }
         isComplete = true;
+        // Nothing is left to skip.
+        if (tapToSkip != null && tapToSkip.activeSelf) tapToSkip.SetActive(false);
     }
 
     private bool StarStep(float dt)

@@ -108,7 +108,7 @@ public static partial class ArcadeScene
         (clear.glassIcon, clear.glassText) = MaterialLine(panel, "Glass", -200, -270);
         (clear.metalIcon, clear.metalText) = MaterialLine(panel, "Metal", 220, -270);
         UiBuild.Button("ContinueButton", panel, 0, -500, 520, 168, "UI/ButtonWide", gm.FinishLevel, ScreenStringKeys.ButtonContinue);
-        UiBuild.LocalizedLabel(UiBuild.Box("ClearTapToSkip", panel, 0, -650, 820, 60), ScreenStringKeys.TapToSkip, 34, UiBuild.Ink.WithAlpha(0.6f));
+        clear.tapToSkip = UiBuild.LocalizedLabel(UiBuild.Box("ClearTapToSkip", panel, 0, -650, 820, 60), ScreenStringKeys.TapToSkip, 34, UiBuild.Ink.WithAlpha(0.6f)).gameObject;
 
         clear.victoryFanfare = ClearScreenSounds.victoryFanfare;
         clear.gameOverSound = ClearScreenSounds.gameOverSound;

@@ -42,6 +42,8 @@ internal static class TutorialPanelBuilder
 
         var sound = root.gameObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
+        // A soft chime as a tip appears.
+        sound.clip = Resources.Load<AudioClip>(RuddleGame.StarSound);
         panel.panelSound = sound;
 
         var manager = new SceneObject("TutorialManager").AddComponent<TutorialManager>();

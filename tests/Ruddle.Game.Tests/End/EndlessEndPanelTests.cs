@@ -52,7 +52,7 @@ public class EndlessEndPanelTests
     }
 
     [Fact]
-    public void ACampaignClearKeepsItsThreeStarBand()
+    public void ACampaignClearKeepsItsThreeStarBandAndPutsAwayTapToSkipWhenDone()
     {
         using var host = EndHost.Start(EndHost.QuietStage(1f));
         EndHost.RunToPanel(host);
@@ -60,5 +60,11 @@ public class EndlessEndPanelTests
         var panel = EndHost.Gm.stageClearPanel!.GetComponent<StageClearAnimations>()!;
         Assert.True(panel.starsImage!.gameObject.activeSelf);
         Assert.False(panel.endlessStars!.gameObject.activeSelf);
+
+        // "Tap to skip" stays only while there is something to skip.
+        Assert.True(panel.tapToSkip!.activeSelf);
+        Assert.True(host.RunUntil(() => panel.isComplete, 60 * 20));
+        host.Step();
+        Assert.False(panel.tapToSkip.activeSelf);
     }
 }
