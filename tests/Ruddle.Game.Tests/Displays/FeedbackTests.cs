@@ -146,4 +146,19 @@ public class FeedbackTests
         Assert.Equal("Best: 420", text.text);
         Assert.Equal(LocalizedScore.BelowHighScoreColor, text.color);
     }
+
+    [Fact]
+    public void AFlyingBinsPropellerStandsOnItsLidAndDrawsOverItEvenWhileDragged()
+    {
+        using var host = Start(Config(catching: true));
+        var bin = Bin(TrashType.Paper);
+        var propeller = bin.GetComponent<BinFloating>()!.propeller!.GetComponent<SpriteRenderer>()!;
+        var picture = bin.transform.GetChild(0).gameObject.GetComponent<SpriteRenderer>()!;
+        host.Step(2);
+        Assert.True(propeller.enabled);
+        Assert.True(propeller.transform.position.Y > bin.transform.position.Y + 1f);
+        Assert.True(propeller.sortingOrder > picture.sortingOrder);
+        Drag(host, Pos(bin), Pos(bin) + new System.Numerics.Vector2(0.3f, 0));
+        Assert.True(propeller.sortingOrder > picture.sortingOrder);
+    }
 }
