@@ -22,6 +22,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<Renderer> _renderers = new();
     private readonly List<UiDrawItem> _ui = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly Dictionary<RenderTexture, (RenderTarget2D target, long frame)> _targets = new();
+    private readonly List<RenderTexture> _stale = new();
+    private long _frame;
     private XnaRectangle _scissor;
     private Scene? _cameraScene;
     private Camera? _foundCamera;
@@ -67,8 +70,9 @@ internal sealed class FrameRenderer : IDisposable
         var camera = MainCamera(world);
         // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
         // the only extra drawing, and a window of the design's shape has none.
-        _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
         if (camera != null) world.renderers.CollectSorted(_renderers);
+        DrawCameraTargets(world, camera);
+        _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
         _ui.Clear();
         collectUi?.Invoke(world, _ui);
         var hasBars = view.X > 0 || view.Y > 0 || view.Right < targetWidth || view.Bottom < targetHeight;
@@ -109,6 +113,56 @@ internal sealed class FrameRenderer : IDisposable
         return _foundCamera;
     }
 
+    /// <summary>
+    /// Lets every other camera of the world with a target texture draw the world's sprites into it, first, so a
+    /// picture showing the texture shows this frame. Targets no camera drew into for a frame are released.
+    /// </summary>
+    private void DrawCameraTargets(World world, Camera? main)
+    {
+        _frame++;
+        var cameras = Camera.allCameras;
+        RenderTargetBinding[]? screen = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c == main || c.targetTexture is not { } texture || !c.isActiveAndEnabled || c.gameObject.world != world) continue;
+            screen ??= _device.GetRenderTargets();
+            var target = Target(texture);
+            _device.SetRenderTarget(target);
+            _device.Clear(XnaColors.Opaque(c.backgroundColor));
+            var box = new Letterbox(target.Width, target.Height, Camera.DesignSize);
+            Begin(new XnaRectangle(0, 0, target.Width, target.Height));
+            foreach (var r in _renderers)
+            {
+                if (r is SpriteRenderer sr) DrawSprite(sr, c, box);
+            }
+            End();
+        }
+        if (screen != null) _device.SetRenderTargets(screen);
+        if (_targets.Count == 0) return;
+        foreach (var (texture, entry) in _targets)
+        {
+            if (entry.frame < _frame) _stale.Add(texture);
+        }
+        foreach (var texture in _stale)
+        {
+            _targets[texture].target.Dispose();
+            _targets.Remove(texture);
+        }
+        _stale.Clear();
+    }
+
+    private RenderTarget2D Target(RenderTexture texture)
+    {
+        if (!_targets.TryGetValue(texture, out var entry))
+        {
+            entry.target = new RenderTarget2D(_device, texture.width, texture.height, false, SurfaceFormat.Color,
+                texture.depthBuffer ? DepthFormat.Depth24 : DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _targets[texture] = (entry.target, _frame);
+        return entry.target;
+    }
+
     /// <summary>How much of its light the backdrop keeps in the bars, so the view stands out from them.</summary>
     private const float BarBrightness = 0.6f;
 
@@ -119,14 +173,14 @@ internal sealed class FrameRenderer : IDisposable
     // covers the view. A scene without one has its camera's colour in the bars.
     private Sprite? Backdrop(Camera? camera)
     {
-        if (camera != null && _renderers.Count > 0 && _renderers[0] is SpriteRenderer { sprite: { } first } sr && sr.color.a > 0f)
+        if (camera != null && _renderers.Count > 0 && _renderers[0] is SpriteRenderer { sprite: { renderTexture: null } first } sr && sr.color.a > 0f)
         {
             var s = sr.transform.lossyScale;
             var viewWidth = Camera.DesignSize.X * camera.unitsPerPixel;
             var viewHeight = Camera.DesignSize.Y * camera.unitsPerPixel;
             if (first.size.X * MathF.Abs(s.X) >= viewWidth * BackdropCover && first.size.Y * MathF.Abs(s.Y) >= viewHeight * BackdropCover) return first;
         }
-        if (_ui.Count > 0 && _ui[0] is { kind: UiDrawKind.Image, sprite: { } picture } item && item.color.a > 0f
+        if (_ui.Count > 0 && _ui[0] is { kind: UiDrawKind.Image, sprite: { renderTexture: null } picture } item && item.color.a > 0f
             && item.rect.width >= Camera.DesignSize.X * BackdropCover && item.rect.height >= Camera.DesignSize.Y * BackdropCover) return picture;
         return null;
     }
@@ -164,7 +218,7 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
     {
         var sprite = sr.sprite;
-        if (sprite == null || sr.color.a <= 0f || !_atlas.TryGet(sprite, out var region)) return;
+        if (sprite == null || sprite.renderTexture != null || sr.color.a <= 0f || !_atlas.TryGet(sprite, out var region)) return;
         var t = sr.transform;
         var screen = camera.WorldToScreenPoint(t.position);
         var at = box.DesignToWindow(new System.Numerics.Vector2(screen.X, screen.Y));
@@ -215,6 +269,13 @@ internal sealed class FrameRenderer : IDisposable
         {
             texture = _white;
             src = new XnaRectangle(0, 0, 1, 1);
+        }
+        else if (item.sprite.renderTexture is { } drawn)
+        {
+            if (!_targets.TryGetValue(drawn, out var entry)) return;
+            texture = entry.target;
+            src = new XnaRectangle(0, 0, drawn.width, drawn.height);
+            if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
         }
         else
         {
@@ -276,6 +337,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, entry) in _targets) entry.target.Dispose();
+        _targets.Clear();
         _batch.Dispose();
         _white.Dispose();
         _rasterizer.Dispose();
