@@ -19,6 +19,8 @@ public static partial class ArcadeScene
     {
         var hud = new SceneObject("Hud", null, rect: true);
         hud.AddComponent<Canvas>().sortingOrder = HudSortingOrder;
+        // The head-up display keeps the stage camera even when a scene's camera is replaced.
+        hud.AddComponent<Shell.Layout.FindMainCamera>();
         ArcadeFeedback.BuildHealthWave(hud.transform);
         BuildTopBand(gm, hud.transform);
         BuildBottomStrip(hud.transform);

@@ -106,11 +106,12 @@ internal static class ScreenWidgets
         return button;
     }
 
-    /// <summary>A round picture button (back, settings, play, close).</summary>
+    /// <summary>A round picture button (back, settings, play, close); a touch on its see-through corners misses it.</summary>
     public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, string sprite, float size, Action onClick)
     {
         var box = Box(name, parent, anchor, position, new Vector2(size, size + 8));
         var face = Picture(box, sprite, takesHits: true);
+        box.gameObject.AddComponent<Shell.Layout.NonRectButton>();
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);

@@ -161,4 +161,18 @@ public class FeedbackTests
         Drag(host, Pos(bin), Pos(bin) + new System.Numerics.Vector2(0.3f, 0));
         Assert.True(propeller.sortingOrder > picture.sortingOrder);
     }
+
+    [Fact]
+    public void TheLayoutHelpersStandWhereTheyBelong()
+    {
+        using var host = Start(Config());
+        host.Step(2);
+        // The backdrop spans the width the camera shows, which for the portrait view is its own.
+        var backdrop = Gm.background!;
+        Assert.NotNull(backdrop.GetComponent<ScaleWithScreenSize>());
+        Assert.Equal(1f, backdrop.transform.localScale.X, 3);
+        var hud = HudHost.Find(host, "Hud")!;
+        Assert.NotNull(hud.GetComponent<FindMainCamera>());
+        Assert.Same(Camera.main, hud.GetComponent<Canvas>()!.worldCamera);
+    }
 }

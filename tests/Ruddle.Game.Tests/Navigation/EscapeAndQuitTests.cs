@@ -19,6 +19,8 @@ public class EscapeAndQuitTests
         Prefs.SetInt("CurrentWorld", 1);
         host.Open(LevelSelectScene.Name);
         host.Step();
+        // A round button ignores touches on its see-through corners.
+        Assert.NotNull(host.Button("BackButton").GetComponent<Ruddle.Game.Shell.Layout.NonRectButton>());
         host.Click(Level(host, 1));
         var panel = LevelManager.manager!.levelDescriptionPanel!;
         Assert.True(panel.activeSelf);
