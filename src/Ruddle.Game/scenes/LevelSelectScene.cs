@@ -72,6 +72,9 @@ public static partial class LevelSelectScene
             }
         }
         manager.levelRows = rows;
+        // The tutorial highlight keeps to the first row's size, with a margin of its own drawing.
+        var follow = outline.gameObject.AddComponent<Shell.Layout.MatchSize>();
+        follow.toMatch = rows[0].rectTransform;
         BuildDescription(canvas.transform, manager, navigation);
         back.closeFirst = [manager.levelDescriptionPanel!];
     }
