@@ -175,4 +175,15 @@ public class FeedbackTests
         Assert.NotNull(hud.GetComponent<FindMainCamera>());
         Assert.Same(Camera.main, hud.GetComponent<Canvas>()!.worldCamera);
     }
+
+    [Fact]
+    public void AMissedPieceFallsOnBehindTheTruck()
+    {
+        using var host = Start(Config(bins: [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Unknown]));
+        var piece = Drop(TrashType.Glass, BinHomes.D);
+        var picture = piece.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.True(host.RunUntil(() => Gm.totalMissCount == 1, 60 * 30));
+        host.Step(2);
+        Assert.True(picture.sortingOrder < ArcadeTemplates.TruckOrder, $"drawn at {picture.sortingOrder}");
+    }
 }
