@@ -70,6 +70,8 @@ ALSOFT_DRIVERS=null dotnet "$dll" --data-dir "$game" --size 540x960 >"$work/game
 app_pid=$!
 await "Scene 'Opening' is active." 60
 await "Scene 'MainMenu' is active." 30
+# Heard on the way, with the null audio driver: the menu's music, and a click for each press of a button.
+await "Menu music started (MusicMenu)." 30
 wid="$(timeout 20 xdotool search --sync --onlyvisible --name '^Ruddle$' | head -n 1)" || fail "no game window"
 read -r ww wh < <(xdotool getwindowgeometry "$wid" | awk '/Geometry/ { split($2, g, "x"); print g[1], g[2] }')
 sleep 1
@@ -85,6 +87,7 @@ while read -r name x y scene; do
   echo "window-smoke: clicked $name in $scene"
   sleep 1.5
 done <<<"$path"
+await "Click on 'PlayButton'." 10
 sleep 3
 grep -q "ERROR" "$log" && fail "the game logged an error"
 if command -v import >/dev/null; then

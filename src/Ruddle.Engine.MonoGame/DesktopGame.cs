@@ -184,6 +184,8 @@ internal sealed class DesktopGame : Game
         var box = Box();
         _input.Pump(w.input, box, IsActive);
         if (w.input.GetKeyDown(Key.F11)) ToggleFullScreen();
+        // A window that changed size without telling (full screen granted at another size) is followed here.
+        else if (_graphics.IsFullScreen) FollowWindow();
         var dt = _options.deterministic ? FixedStep : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, 0.1);
         _player?.Invoke();
         w.Update(dt);
@@ -192,6 +194,11 @@ internal sealed class DesktopGame : Game
         FollowScale(box.scale);
         _atlas?.Update();
         base.Update(gameTime);
+        if (w.quitRequested)
+        {
+            _host.log.Write(LogLevel.Info, "Quit from the game.");
+            Exit();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -257,18 +264,25 @@ internal sealed class DesktopGame : Game
         if (++_scaleStableFrames == RescaleAfterFrames || _options.deterministic) _atlas.SetScale(q);
     }
 
-    private void OnClientSizeChanged(object? sender, EventArgs e)
+    private void OnClientSizeChanged(object? sender, EventArgs e) => FollowWindow();
+
+    /// <summary>
+    /// Sizes the drawing to the window it really has. Full screen asks for the display's size, but a window manager
+    /// (or a bare X server without one) may give another; drawing at the asked size would show a sliver of a frame.
+    /// </summary>
+    private bool FollowWindow()
     {
-        if (_resizing || _graphics.IsFullScreen) return;
+        if (_resizing) return false;
         var b = Window.ClientBounds;
-        if (b.Width <= 0 || b.Height <= 0) return;
-        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        if (b.Width <= 0 || b.Height <= 0) return false;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return false;
         _resizing = true;
         _graphics.PreferredBackBufferWidth = b.Width;
         _graphics.PreferredBackBufferHeight = b.Height;
         _graphics.ApplyChanges();
-        _windowedSize = new Point(b.Width, b.Height);
+        if (!_graphics.IsFullScreen) _windowedSize = new Point(b.Width, b.Height);
         _resizing = false;
+        return true;
     }
 
     private void ToggleFullScreen()
@@ -289,7 +303,9 @@ internal sealed class DesktopGame : Game
         }
         _graphics.ApplyChanges();
         _resizing = false;
-        _host.log.Write(LogLevel.Info, _graphics.IsFullScreen ? "Full screen." : "Windowed.");
+        FollowWindow();
+        var size = string.Create(CultureInfo.InvariantCulture, $"{_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}");
+        _host.log.Write(LogLevel.Info, (_graphics.IsFullScreen ? "Full screen." : "Windowed.") + " Drawing at " + size + ".");
     }
 
     /// <summary>Ends the last frame, saves the art cache and releases the world while the GPU still exists.</summary>

@@ -116,9 +116,49 @@ public static partial class RuddleGame
     {
         var table = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         // A clip is named as its recipe names it: "Audio/Catch" is "Catch", "Audio/Music/World3" is "MusicWorld3".
-        foreach (var (path, recipe) in EffectRecipes.Concat(MusicRecipes))
-            table[path] = SoundSynth.Later(path["Audio/".Length..].Replace("/", "", StringComparison.Ordinal), recipe);
+        foreach (var (path, recipe) in EffectRecipes)
+            table[path] = SoundSynth.Later(ClipName(path), () => MatchLoudness(recipe()));
+        foreach (var (path, recipe) in MusicRecipes) table[path] = SoundSynth.Later(ClipName(path), recipe);
         return table;
+    }
+
+    private static string ClipName(string path) => path["Audio/".Length..].Replace("/", "", StringComparison.Ordinal);
+
+    /// <summary>The loudness every effect is brought to (root mean square of its sounding part, in dB of full scale).</summary>
+    public const float EffectLoudnessDb = -16f;
+
+    /// <summary>Samples quieter than this are the silence around a sound and do not count towards its loudness.</summary>
+    public const float SoundingThreshold = 0.01f;
+
+    private const float EffectPeakLimit = 0.9f;
+
+    // Effects are heard one over another and over the music, so each is scaled to the same loudness: a short tick
+    // is as audible as a fanfare, and none jumps out. The peak is held below full scale.
+    private static AudioClip MatchLoudness(AudioClip clip)
+    {
+        var samples = clip.samples;
+        var loudness = SoundingLoudness(samples);
+        if (loudness <= 0) return clip;
+        var gain = MathF.Pow(10f, EffectLoudnessDb / 20f) / loudness;
+        var peak = 0f;
+        foreach (var x in samples) peak = MathF.Max(peak, MathF.Abs(x));
+        gain = MathF.Min(gain, EffectPeakLimit / MathF.Max(peak, 1e-6f));
+        for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+        return clip;
+    }
+
+    /// <summary>Root mean square of the samples louder than <see cref="SoundingThreshold"/>; 0 for silence.</summary>
+    public static float SoundingLoudness(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        var n = 0;
+        foreach (var x in samples)
+        {
+            if (MathF.Abs(x) <= SoundingThreshold) continue;
+            sum += x * x;
+            n++;
+        }
+        return n == 0 ? 0f : (float)Math.Sqrt(sum / n);
     }
 
     private static readonly Envelope Bell = new(0.002f, 0.3f, 0f, 0.1f);

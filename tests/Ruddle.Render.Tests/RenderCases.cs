@@ -19,6 +19,7 @@ public sealed class RenderCases : IDisposable
     [InlineData("demo-pillarboxed", "Demo", "400x1000")]
     [InlineData("demo-next", "DemoNext", "360x640")]
     [InlineData("demo-late", "DemoLate", "360x640")]
+    [InlineData("camera-image", "DemoCamera", "540x960")]      // a second camera drawn into a texture that a picture shows
     public void A_scene_looks_like_its_reference(string name, string scene, string size)
     {
         var data = _dataDirs.Fresh(name);

@@ -8,9 +8,10 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Ruddle.Engine.MonoGame.Drawing;
 
 /// <summary>
-/// Draws one frame into the current render target: black bars, the camera's background over the letterboxed view,
-/// the world's sprite renderers in drawing order, then the interface items. Sprites come from atlas pages, so
-/// consecutive sprites share a texture and SpriteBatch sends them in few draw calls.
+/// Draws one frame into the current render target: the camera's background, bars that widen the scene's own
+/// background beside the letterboxed view, the world's sprite renderers in drawing order, then the interface
+/// items. Sprites come from atlas pages, so consecutive sprites share a texture and SpriteBatch sends them in few
+/// draw calls.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -21,6 +22,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<Renderer> _renderers = new();
     private readonly List<UiDrawItem> _ui = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly Dictionary<RenderTexture, (RenderTarget2D target, long frame)> _targets = new();
+    private readonly List<RenderTexture> _stale = new();
+    private long _frame;
     private XnaRectangle _scissor;
     private Scene? _cameraScene;
     private Camera? _foundCamera;
@@ -66,27 +70,29 @@ internal sealed class FrameRenderer : IDisposable
         var camera = MainCamera(world);
         // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
         // the only extra drawing, and a window of the design's shape has none.
+        if (camera != null) world.renderers.CollectSorted(_renderers);
+        DrawCameraTargets(world, camera);
         _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
-        Begin(new XnaRectangle(0, 0, targetWidth, targetHeight));
-        DrawBars(view, targetWidth, targetHeight);
-        End();
+        _ui.Clear();
+        collectUi?.Invoke(world, _ui);
+        var hasBars = view.X > 0 || view.Y > 0 || view.Right < targetWidth || view.Bottom < targetHeight;
+        if (hasBars)
+        {
+            Begin(new XnaRectangle(0, 0, targetWidth, targetHeight));
+            DrawBars(view, targetWidth, targetHeight, camera, Backdrop(camera));
+            End();
+        }
         Begin(view);
         if (camera != null)
         {
-            world.renderers.CollectSorted(_renderers);
             foreach (var r in _renderers)
             {
                 if (r is SpriteRenderer sr) DrawSprite(sr, camera, box);
             }
-            _renderers.Clear();
         }
-        if (collectUi != null)
-        {
-            _ui.Clear();
-            collectUi(world, _ui);
-            foreach (var item in _ui) DrawUi(item, box, view);
-            _ui.Clear();
-        }
+        foreach (var item in _ui) DrawUi(item, box, view);
+        _renderers.Clear();
+        _ui.Clear();
         End();
         lastDrawCalls = _device.Metrics.DrawCount - before;
     }
@@ -107,8 +113,102 @@ internal sealed class FrameRenderer : IDisposable
         return _foundCamera;
     }
 
-    private void DrawBars(XnaRectangle view, int width, int height)
+    /// <summary>
+    /// Lets every other camera of the world with a target texture draw the world's sprites into it, first, so a
+    /// picture showing the texture shows this frame. Targets no camera drew into for a frame are released.
+    /// </summary>
+    private void DrawCameraTargets(World world, Camera? main)
     {
+        _frame++;
+        var cameras = Camera.allCameras;
+        RenderTargetBinding[]? screen = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c == main || c.targetTexture is not { } texture || !c.isActiveAndEnabled || c.gameObject.world != world) continue;
+            screen ??= _device.GetRenderTargets();
+            var target = Target(texture);
+            _device.SetRenderTarget(target);
+            _device.Clear(XnaColors.Opaque(c.backgroundColor));
+            var box = new Letterbox(target.Width, target.Height, Camera.DesignSize);
+            Begin(new XnaRectangle(0, 0, target.Width, target.Height));
+            foreach (var r in _renderers)
+            {
+                if (r is SpriteRenderer sr) DrawSprite(sr, c, box);
+            }
+            End();
+        }
+        if (screen != null) _device.SetRenderTargets(screen);
+        if (_targets.Count == 0) return;
+        foreach (var (texture, entry) in _targets)
+        {
+            if (entry.frame < _frame) _stale.Add(texture);
+        }
+        foreach (var texture in _stale)
+        {
+            _targets[texture].target.Dispose();
+            _targets.Remove(texture);
+        }
+        _stale.Clear();
+    }
+
+    private RenderTarget2D Target(RenderTexture texture)
+    {
+        if (!_targets.TryGetValue(texture, out var entry))
+        {
+            entry.target = new RenderTarget2D(_device, texture.width, texture.height, false, SurfaceFormat.Color,
+                texture.depthBuffer ? DepthFormat.Depth24 : DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _targets[texture] = (entry.target, _frame);
+        return entry.target;
+    }
+
+    /// <summary>How much of its light the backdrop keeps in the bars, so the view stands out from them.</summary>
+    private const float BarBrightness = 0.6f;
+
+    /// <summary>How much of the view a picture must cover to count as the scene's background.</summary>
+    private const float BackdropCover = 0.95f;
+
+    // The scene's own background: the first picture it draws, a world sprite or else an interface picture, if it
+    // covers the view. A scene without one has its camera's colour in the bars.
+    private Sprite? Backdrop(Camera? camera)
+    {
+        if (camera != null && _renderers.Count > 0 && _renderers[0] is SpriteRenderer { sprite: { renderTexture: null } first } sr && sr.color.a > 0f)
+        {
+            var s = sr.transform.lossyScale;
+            var viewWidth = Camera.DesignSize.X * camera.unitsPerPixel;
+            var viewHeight = Camera.DesignSize.Y * camera.unitsPerPixel;
+            if (first.size.X * MathF.Abs(s.X) >= viewWidth * BackdropCover && first.size.Y * MathF.Abs(s.Y) >= viewHeight * BackdropCover) return first;
+        }
+        if (_ui.Count > 0 && _ui[0] is { kind: UiDrawKind.Image, sprite: { renderTexture: null } picture } item && item.color.a > 0f
+            && item.rect.width >= Camera.DesignSize.X * BackdropCover && item.rect.height >= Camera.DesignSize.Y * BackdropCover) return picture;
+        return null;
+    }
+
+    // The bars: copies of the backdrop at the view's size beside it, each mirrored so that its edge meets the next
+    // one's, dimmed; without one, the camera's colour; black without a camera.
+    private void DrawBars(XnaRectangle view, int width, int height, Camera? camera, Sprite? backdrop)
+    {
+        if (backdrop != null && _atlas.TryGet(backdrop, out var region))
+        {
+            var dim = new XnaColor(BarBrightness, BarBrightness, BarBrightness, 1f);
+            var texture = region.page.texture!;
+            for (var k = 1; view.X - (k - 1) * view.Width > 0 || view.Right + (k - 1) * view.Width < width; k++)
+            {
+                var flip = k % 2 == 1 ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+                _batch.Draw(texture, new XnaRectangle(view.X - k * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                _batch.Draw(texture, new XnaRectangle(view.Right + (k - 1) * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+            }
+            for (var k = 1; view.Y - (k - 1) * view.Height > 0 || view.Bottom + (k - 1) * view.Height < height; k++)
+            {
+                var flip = k % 2 == 1 ? SpriteEffects.FlipVertically : SpriteEffects.None;
+                _batch.Draw(texture, new XnaRectangle(view.X, view.Y - k * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                _batch.Draw(texture, new XnaRectangle(view.X, view.Bottom + (k - 1) * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+            }
+            return;
+        }
+        // The frame was cleared to the camera's colour, which then fills the bars.
+        if (camera != null) return;
         if (view.X > 0) _batch.Draw(_white, new XnaRectangle(0, 0, view.X, height), XnaColor.Black);
         if (view.Right < width) _batch.Draw(_white, new XnaRectangle(view.Right, 0, width - view.Right, height), XnaColor.Black);
         if (view.Y > 0) _batch.Draw(_white, new XnaRectangle(0, 0, width, view.Y), XnaColor.Black);
@@ -118,7 +218,7 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
     {
         var sprite = sr.sprite;
-        if (sprite == null || sr.color.a <= 0f || !_atlas.TryGet(sprite, out var region)) return;
+        if (sprite == null || sprite.renderTexture != null || sr.color.a <= 0f || !_atlas.TryGet(sprite, out var region)) return;
         var t = sr.transform;
         var screen = camera.WorldToScreenPoint(t.position);
         var at = box.DesignToWindow(new System.Numerics.Vector2(screen.X, screen.Y));
@@ -169,6 +269,13 @@ internal sealed class FrameRenderer : IDisposable
         {
             texture = _white;
             src = new XnaRectangle(0, 0, 1, 1);
+        }
+        else if (item.sprite.renderTexture is { } drawn)
+        {
+            if (!_targets.TryGetValue(drawn, out var entry)) return;
+            texture = entry.target;
+            src = new XnaRectangle(0, 0, drawn.width, drawn.height);
+            if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
         }
         else
         {
@@ -230,6 +337,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, entry) in _targets) entry.target.Dispose();
+        _targets.Clear();
         _batch.Dispose();
         _white.Dispose();
         _rasterizer.Dispose();

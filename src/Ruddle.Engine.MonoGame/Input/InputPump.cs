@@ -23,6 +23,7 @@ internal sealed class InputPump : IDisposable
     private readonly List<PadButton> _padHeld = new();
     private IntPtr _scancodes;
     private int _scancodeCount = -1;
+    private readonly BarPressFilter _bars = new();
 
     /// <summary>Starts watching SDL's mouse events; call once the window exists.</summary>
     public void WatchTaps() => _taps ??= new TapWatch();
@@ -75,10 +76,12 @@ internal sealed class InputPump : IDisposable
         _pasteWasHeld = paste;
 
         var mouse = Mouse.GetState();
-        var position = box.WindowToDesign(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        var window = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        var position = box.WindowToDesign(window);
         var taps = _taps?.TakePresses() ?? 0;
         // A tap that began and ended since the last frame is pressed for this one frame.
         var pressed = windowActive && (mouse.LeftButton == ButtonState.Pressed || (taps > 0 && !_wasPressed));
+        pressed = _bars.Pass(pressed, box.Contains(window));
         _wasPressed = pressed;
         var typed = _typed.Length == 0 ? "" : _typed.ToString();
         _typed.Clear();

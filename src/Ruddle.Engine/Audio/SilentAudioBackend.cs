@@ -25,10 +25,16 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>The clip of the latest sound started.</summary>
     public AudioClip? lastClip { get; private set; }
 
+    private readonly HashSet<string> _startedClips = new(StringComparer.Ordinal);
+
+    /// <summary>The names of every clip started so far, for tests and tools that check what a run was heard to play.</summary>
+    public IReadOnlyCollection<string> startedClips => _startedClips;
+
     public ISoundVoice Play(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds)
     {
         playCount++;
         lastClip = clip;
+        _startedClips.Add(clip.name);
         return new SilentVoice(clip, volume, pitch, loop, offsetSeconds, _clock);
     }
 

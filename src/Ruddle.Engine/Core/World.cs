@@ -74,6 +74,12 @@ public sealed partial class World : IDisposable
     public float unscaledDeltaTime { get; private set; }
     public double time { get; private set; }
     public double unscaledTime { get; private set; }
+
+    /// <summary>Set once the game has asked to be closed; the host ends the app after the frame.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the app, as closing its window does.</summary>
+    public void Quit() => quitRequested = true;
     public double realtimeSinceStartup { get; private set; }
     public long frameCount { get; private set; }
     public float timeScale { get; set; } = 1f;

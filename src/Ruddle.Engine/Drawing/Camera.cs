@@ -12,10 +12,17 @@ public sealed class Camera : Component
     public static readonly Vector2 DesignSize = new(1080, 1920);
 
     [ThreadStatic] private static Camera? _main;
+    [ThreadStatic] private static List<Camera>? _live;
+
+    /// <summary>Every live camera on this thread, in the order they woke (the backend draws the targeted ones).</summary>
+    public static IReadOnlyList<Camera> allCameras => _live ??= new List<Camera>();
 
     /// <summary>Half the view's height in world units.</summary>
     public float orthographicSize = 9.6f;
     public Color backgroundColor = new(0.53f, 0.81f, 0.92f, 1f);
+
+    /// <summary>Where the camera draws: the screen when null, else this texture, before each frame is drawn.</summary>
+    public RenderTexture? targetTexture;
 
     /// <summary>
     /// The camera tagged "MainCamera" that woke last, else the first camera that woke, else any live camera.
@@ -56,11 +63,13 @@ public sealed class Camera : Component
         var current = _main;
         var currentLive = current != null && current.IsAlive && current.gameObject.world == gameObject.world;
         if (!currentLive || CompareTag("MainCamera")) _main = this;
+        (_live ??= new List<Camera>()).Add(this);
     }
 
     protected internal override void OnDestroy()
     {
         if (_main == this) _main = null;
+        _live?.Remove(this);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world)

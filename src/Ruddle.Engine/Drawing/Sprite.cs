@@ -27,6 +27,9 @@ public sealed class Sprite
     public Vector2 pivot { get; }
     public float pixelsPerUnit { get; }
 
+    /// <summary>The render texture whose pixels this sprite shows, instead of art by its path; null for art.</summary>
+    public RenderTexture? renderTexture { get; init; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 size => new(width / pixelsPerUnit, height / pixelsPerUnit);
 

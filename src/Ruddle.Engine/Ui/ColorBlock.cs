@@ -19,7 +19,8 @@ public struct ColorBlock
         normalColor = Color.white,
         highlightedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
         pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f),
-        disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
+        // Opaque: a locked control must not show what is behind it, and its label must stay readable.
+        disabledColor = new Color(0.66f, 0.66f, 0.7f, 1f),
         colorMultiplier = 1f,
         fadeDuration = 0.1f,
     };

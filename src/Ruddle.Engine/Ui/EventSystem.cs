@@ -101,6 +101,29 @@ public sealed class EventSystem
         Execute(obj, Select);
     }
 
+    /// <summary>
+    /// A quick tap at a screen point, pressed and released at once through the same routing as the pointer: what is
+    /// drawn on top there takes it, and a control that cannot be pressed ignores it. For bots and tools that play as
+    /// a player would. Refused (null) while the real pointer holds a press; otherwise the object that was clicked.
+    /// </summary>
+    public SceneObject? Tap(Vector2 screenPoint)
+    {
+        if (_pressed) return null;
+        UiLayout.Run(this);
+        var sorted = SortedCanvases();
+        var hit = sorted.Count > 0 ? UiRaycaster.Raycast(sorted, screenPoint) : null;
+        var over = hit?.gameObject;
+        pointer.position = screenPoint;
+        pointer.pointerCurrentRaycast = hit;
+        Press(over);
+        var clicked = _clickTarget;
+        Release(over, click: true);
+        isTouchTakenByUi = false;
+        _lastHit = null;
+        _hadPosition = false;
+        return clicked;
+    }
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);

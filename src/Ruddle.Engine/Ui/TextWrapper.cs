@@ -41,6 +41,7 @@ public static class TextWrapper
         var broke = false;
         var start = s;
         var first = true;
+        var firstLine = lines.Count;
         while (start < e)
         {
             if (!first)
@@ -72,7 +73,47 @@ public static class TextWrapper
             lines.Add(new TextLine(start, bestLength, bestWidth));
             start = best;
         }
+        if (lines.Count - firstLine >= 2) AvoidShortLastLine(text, fontSize, maxWidth, m, lines);
         return broke;
+    }
+
+    /// <summary>Fewest characters (punctuation aside) a last line of Japanese or Chinese should have, and its line above keep.</summary>
+    private const int ShortLine = 3;
+
+    // A paragraph of Japanese or Chinese should not end on a line of one or two characters ("…届けよ" / "う！"): when
+    // an earlier break in the line above lets both lines keep three or more, and the last line still fits, it is
+    // taken. Latin text, whose last word may be short, is left as it is.
+    private static void AvoidShortLastLine(string text, float fontSize, float maxWidth, ITextMeasurer m, List<TextLine> lines)
+    {
+        var last = lines[^1];
+        var above = lines[^2];
+        if (Visible(text, last.start, last.start + last.length) >= ShortLine || !LineBreakRules.IsCjk(text[last.start])) return;
+        var end = last.start + last.length;
+        for (var k = above.start + above.length - 1; k > above.start; k--)
+        {
+            if (!LineBreakRules.CanBreakBefore(text, k)) continue;
+            if (Visible(text, above.start, k) < ShortLine) return;
+            var carried = TrimmedLength(text, k, end);
+            var width = m.MeasureWidth(text.AsSpan(k, carried), fontSize);
+            if (width > maxWidth + Slack) return;
+            if (Visible(text, k, end) < ShortLine) continue;
+            var kept = TrimmedLength(text, above.start, k);
+            lines[^2] = new TextLine(above.start, kept, m.MeasureWidth(text.AsSpan(above.start, kept), fontSize));
+            lines[^1] = new TextLine(k, carried, width);
+            return;
+        }
+    }
+
+    private static int Visible(string text, int start, int end)
+    {
+        var n = 0;
+        for (var i = start; i < end; i++)
+        {
+            var c = text[i];
+            // Punctuation and brackets ride along with a character; they do not make a line long enough.
+            if (!LineBreakRules.IsSpace(c) && !char.IsLowSurrogate(c) && !LineBreakRules.NeverStartsLine(c) && !LineBreakRules.NeverEndsLine(c)) n++;
+        }
+        return n;
     }
 
     private static int TrimmedLength(string text, int start, int end)

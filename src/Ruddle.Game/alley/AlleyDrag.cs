@@ -103,6 +103,8 @@ public class AlleyDrag : Draggable
 
     private void Play(AudioClip? clip)
     {
+        // A sticker made this frame has not started yet, and its first sound comes before that.
+        _audio ??= GetComponent<AudioSource>();
         if (clip == null || _audio == null || !RuddleGameSettings.areSoundEffectsEnabled) return;
         _audio.PlayOneShot(clip);
     }

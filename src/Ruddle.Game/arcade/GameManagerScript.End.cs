@@ -184,7 +184,7 @@ public sealed partial class GameManagerScript
     public void ReturnToMainMenu()
     {
         backgroundAudio?.Stop();
-        // The player obeys the music switch itself (on when never set).
+        // Reset asks the music switch itself, which is on when never set.
         BackgroundMusic.instance?.Reset();
         if (Prefs.GetString("CustomStageJSON", "").Length > 0) EndFlowScenes.LoadStageEditor();
         else EndFlowScenes.LoadMainMenu();

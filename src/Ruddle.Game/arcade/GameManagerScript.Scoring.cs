@@ -41,6 +41,12 @@ public sealed partial class GameManagerScript
         materialRecievedDisplay?.DisplayMessage(trashType, numItemsRecycled, total);
     }
 
+    /// <summary>Plays a stage sound on the controller's source, only while sound effects are on.</summary>
+    public void PlayEffect(AudioClip? sound)
+    {
+        if (RuddleGameSettings.areSoundEffectsEnabled && sound != null) audioSource?.PlayOneShot(sound);
+    }
+
     /// <summary>A catch: feeds the combo and health (never above 1).</summary>
     public void RegisterSuccess(TrashType trashType)
     {
@@ -54,14 +60,19 @@ public sealed partial class GameManagerScript
     /// A wrong bin or a missed piece. Only the first within 0.2 s counts: it resets the combo and costs health,
     /// or in a garbage-piling stage raises the bin row. Late mistakes after the end are ignored.
     /// </summary>
-    public void RegisterMistake()
+    public void RegisterMistake() => RegisterMistake(errorSound);
+
+    /// <summary>A piece fell past the bins: a mistake with the miss's own sound.</summary>
+    public void RegisterMiss() => RegisterMistake(missSound ?? errorSound);
+
+    private void RegisterMistake(AudioClip? sound)
     {
         if (isGameOver) return;
         if (_timeSinceLastMistake < MistakeDebounceSeconds) return;
         _timeSinceLastMistake = 0;
         comboIndicator?.ResetCount();
         dangerAnimator?.SetTrigger("Flash");
-        if (RuddleGameSettings.areSoundEffectsEnabled && errorSound != null) audioSource?.PlayOneShot(errorSound);
+        PlayEffect(sound);
         if (stageConfig.isGarbagePilingEnabled)
         {
             numRows = _numRows - 1;

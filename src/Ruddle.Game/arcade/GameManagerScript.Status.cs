@@ -69,10 +69,6 @@ public sealed partial class GameManagerScript
         return _secondsLeftText;
     }
 
-    /// <summary>The best score stored for this stage, 0 while no campaign save can be read.</summary>
-    /// <remarks>The campaign save answers this once it is wired in; until then every run starts from no record.</remarks>
-    public int SavedHighScore() => 0;
-
     // The table's text for "# seconds left." (the same string each call, so a language change shows as a new
     // instance), or null without a manager or key; English then comes from the fallback.
     private static string? SecondsLeftPattern()

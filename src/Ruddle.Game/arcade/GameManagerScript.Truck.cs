@@ -49,16 +49,19 @@ public sealed partial class GameManagerScript
         var cap = bin.binCapacity;
         var material = bin.acceptsTrashOfType;
         numberOfTruckloads++;
+        PlayEffect(deliverySound);
         if (c >= cap)
         {
             RegisterFullTruckload();
             AddPoints(PointClass.FullBin, c, material);
+            scoreFloaters?.Delivered(PointsPerItem(PointClass.FullBin) * c, bin.transform.position);
             characterAnimator?.SetTrigger("truckFull");
         }
         else if (c > 0)
         {
             var (pointClass, trigger) = PartialBinBand(c, cap);
             AddPoints(pointClass, c, material);
+            scoreFloaters?.Delivered(PointsPerItem(pointClass) * c, bin.transform.position);
             characterAnimator?.SetTrigger(trigger);
         }
         bin.EmptyBin();
@@ -79,6 +82,7 @@ public sealed partial class GameManagerScript
     {
         fullBinsLoaded++;
         timeUntilTruckDeparts = stageConfig.TruckDelayForFullBinsLoaded(fullBinsLoaded);
+        if (isTempPaused) PlayEffect(freezeSound);
     }
 
     /// <summary>The countdown ran out (at zero or below): the truck departs and the full bins are gone.</summary>

@@ -22,10 +22,18 @@ public sealed partial class GameManagerScript : Component
     public Animator? dangerAnimator;
     public ComboIndicator? comboIndicator;
     public MaterialReceivedIndicator? materialRecievedDisplay;
+    /// <summary>The pops and floating points of catches and deliveries.</summary>
+    public Displays.ScoreFloaters? scoreFloaters;
     public AudioSource? backgroundAudio;
     /// <summary>The stage's backdrop; a world sprite behind everything, so the pieces and bins draw over it.</summary>
     public SpriteRenderer? background;
     public AudioClip? errorSound;
+    /// <summary>A piece falling past the bins; without it a miss sounds like a wrong bin.</summary>
+    public AudioClip? missSound;
+    /// <summary>The truck taking a bin.</summary>
+    public AudioClip? deliverySound;
+    /// <summary>The tick clock stopping under a second full bin.</summary>
+    public AudioClip? freezeSound;
     public SceneObject? curiosityPanel;
     public SceneObject? goalArea;
     public PlaySound? collectionSound;

@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade;
@@ -10,6 +11,8 @@ public sealed class MaterialReceivedIndicator : Component
     public SceneObject? comboIndicator;
     public Text? text;
     public Text? comboText;
+    /// <summary>Ticks as the pop-up turns from the gain to the new total.</summary>
+    public AudioClip? totalSound;
 
     private readonly List<MaterialReceivedAnimation> _animationQueue = new();
     private Image? _image;
@@ -69,6 +72,7 @@ public sealed class MaterialReceivedIndicator : Component
             {
                 text.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 _shownTotal = total;
+                if (totalSound != null && RuddleGameSettings.areSoundEffectsEnabled) GetComponent<AudioSource>()?.PlayOneShot(totalSound);
             }
             SetAlpha(text, t - 2);
             SetRise(text, (t - 3) * 118f);

@@ -212,7 +212,7 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
         piece.EnteredBin(gameObject);
     }
 
-    /// <summary>Draws the bin above every other: its picture, then its gradient, take the next drawing orders.</summary>
+    /// <summary>Draws the bin above every other: its picture, its gradient, then its propeller take the next drawing orders.</summary>
     private void TakeTopLayers()
     {
         var gm = GameManagerScript.manager;
@@ -221,6 +221,8 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
         if (picture != null) picture.sortingOrder = gm.GetNextLayerNumber();
         var gradient = GetComponent<RecycleBinProperties>()?.gradient;
         if (gradient != null) gradient.sortingOrder = gm.GetNextLayerNumber();
+        var propeller = GetComponent<BinFloating>()?.propeller?.GetComponent<SpriteRenderer>();
+        if (propeller != null) propeller.sortingOrder = gm.GetNextLayerNumber();
     }
 
     private TruckBehaviour? Truck()

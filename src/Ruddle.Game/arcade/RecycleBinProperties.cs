@@ -18,6 +18,7 @@ public sealed class RecycleBinProperties : Component
     public AudioClip? emptySound;
     public AudioClip? correctItemDroppedInSound;
     public AudioClip? rotateTypeSound;
+    public AudioClip? binFullSound;
 
     /// <summary>The fill gradient laid over the bin. A sprite, not a canvas image: canvases draw after the whole world.</summary>
     public SpriteRenderer? gradient;
@@ -73,9 +74,12 @@ public sealed class RecycleBinProperties : Component
         _acceptedPieces.Add(trash);
         trash.gameObject.SetActive(false);
         UpdateImage();
-        if (!RuddleGameSettings.areSoundEffectsEnabled || correctItemDroppedInSound == null) return;
+        if (!RuddleGameSettings.areSoundEffectsEnabled) return;
         _source ??= GetComponent<AudioSource>();
         if (_source == null) return;
+        // The catch that fills the bin rings over its own catch sound: the bin is ready for the truck.
+        if (BinIsAtCapacity() && binFullSound != null) _source.PlayOneShot(binFullSound);
+        if (correctItemDroppedInSound == null) return;
         _source.clip = correctItemDroppedInSound;
         _source.time = CatchSoundStart;
         var playing = 0;

@@ -139,7 +139,7 @@ public sealed class TrashBehaviour : Component
         if (!_missed && _position >= gm.numRows + MissRowsBelowBins)
         {
             _missed = true;
-            gm.RegisterMistake();
+            gm.RegisterMiss();
             StartCoroutine(FadeOut());
         }
     }
@@ -156,6 +156,7 @@ public sealed class TrashBehaviour : Component
         {
             gm.AddPoints(PointClass.SimpleCatch, 0, TrashType.Unknown);
             gm.RegisterSuccess(trashType);
+            gm.scoreFloaters?.Caught(binObject.transform.position);
             bin.AddTrash(this);
         }
         else
@@ -177,10 +178,17 @@ public sealed class TrashBehaviour : Component
         _yBeforeDrop = other._yBeforeDrop;
     }
 
+    /// <summary>A missed piece falls on behind the truck and the bins (the truck draws from -50000, pieces from -40000).</summary>
+    public const int MissedSortingOrder = -60000;
+
     private IEnumerator FadeOut()
     {
         var sr = GetComponentInChildren<SpriteRenderer>();
-        if (sr != null) sr.color = Color.white;
+        if (sr != null)
+        {
+            sr.color = Color.white;
+            sr.sortingOrder = MissedSortingOrder;
+        }
         yield return null;
         var progress = 0f;
         while (true)

@@ -33,10 +33,10 @@ public static class HudLayout
     /// <summary>Kept free for the pause button, top right.</summary>
     public static readonly Rect PauseButton = new(944, 1824, 130, 92);
 
-    // The phase banner's ribbon rests over the band's middle while it shows (its top edge this far below the screen's).
+    // The phase banner's ribbon rests just below the band's chips while it shows (its top edge this far below the screen's).
     public const float BannerWidth = 816f;
     public const float BannerHeight = 187f;
-    public const float BannerTopInset = 20f;
+    public const float BannerTopInset = 200f;
 
     // The strip below the bins, left of the truck: departure bar and freeze, material counters, clock.
     public static readonly Rect DepartureBar = new(16, 218, 384, 60);

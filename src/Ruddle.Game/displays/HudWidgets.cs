@@ -82,6 +82,7 @@ internal static class HudWidgets
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
+        Shell.ClickSound.AddTo(rt.gameObject);
         return button;
     }
 }

@@ -32,7 +32,7 @@ public sealed class LocalizedScore : TextLocalizer
         if (_label != null) fullColor = _label.color;
         try
         {
-            highScore = GameManagerScript.manager?.SavedHighScore() ?? 0;
+            highScore = GameManagerScript.manager?.SavedData().highScore ?? 0;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or FormatException)
         {

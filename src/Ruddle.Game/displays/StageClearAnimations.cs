@@ -23,6 +23,12 @@ public sealed class StageClearAnimations : Component
 
     public Text? gameOverText;
     public Animator? character;
+
+    /// <summary>The "tap to skip" line, put away once the count-up is over (scene-set).</summary>
+    public SceneObject? tapToSkip;
+
+    /// <summary>The endless stage's row of stars, shown in place of the campaign's three (scene-set).</summary>
+    public Progress.MagicPyramidStars? endlessStars;
     public Text? scoreText;
     public Text? highScoreText;
     public Image? paperIcon;
@@ -40,6 +46,8 @@ public sealed class StageClearAnimations : Component
     public AudioClip? newHighScoreSound;
     public AudioClip? calculatePointsSound;
     public AudioClip? materialReceivedSound;
+    /// <summary>Rings once for each star that lights up.</summary>
+    public AudioClip? starSound;
 
     /// <summary>The stored best from before this run; set by the stage controller before the first frame.</summary>
     public int previousHighScore;
@@ -88,13 +96,8 @@ public sealed class StageClearAnimations : Component
         SetText(gameOverText, Localize(StringKeys.Cleared));
         Play(victoryFanfare);
         var gm = GameManagerScript.manager;
-        if (gm != null && gm.stageConfig.stageCompletionStat == StageCompletionStat.NeverEnd)
-        {
-            SetText(gameOverText, Localize(StringKeys.GameOverText));
-            starsImage?.gameObject.SetActive(false);
-            timeRemainingOnStars = 0;
-        }
         score = gm?.score ?? 0;
+        if (gm != null && gm.stageConfig.stageCompletionStat == StageCompletionStat.NeverEnd) ShowEndlessEnd(gm);
         starsEarned = gm?.CalculateStars() ?? 0;
         SetText(highScoreText, LocalizeWithValue(StringKeys.HighScoreText, previousHighScore));
         if (previousHighScore < score) character?.SetBool(HighScoreBool, true);
@@ -109,6 +112,26 @@ public sealed class StageClearAnimations : Component
         SetText(scoreText, "");
         foreach (var m in _materials) SetText(m.text, "");
         for (var i = 0; i < starSprites.Length; i++) starSprites[i] = Resources.Load<Sprite>(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_star");
+    }
+
+    // The endless run is over, never cleared: the band shows the endless stars the lifetime total has reached with
+    // this run in it, the best line counts the score against the record, and the character cheers a new record and
+    // otherwise looks calm rather than laughing at the end.
+    private void ShowEndlessEnd(GameManagerScript gm)
+    {
+        var record = score > previousHighScore;
+        SetText(gameOverText, Localize(StringKeys.GameOverText));
+        starsImage?.gameObject.SetActive(false);
+        timeRemainingOnStars = 0;
+        if (endlessStars != null)
+        {
+            endlessStars.gameObject.SetActive(true);
+            endlessStars.SetNumUnlocked(Progress.MagicPyramidManager.StarsEarned(Progress.MagicPyramidManager.LoadSaveData()));
+        }
+        if (record) return;
+        var face = character?.GetComponentInChildren<Image>();
+        var okay = Resources.Load<Sprite>("Character/" + gm.stageConfig.character + "_Okay");
+        if (face != null && okay != null) face.sprite = okay;
     }
 
     /// <summary>Skips to the final values.</summary>
@@ -131,6 +154,8 @@ public sealed class StageClearAnimations : Component
             if (!MaterialStep(m, dt)) return;
         }
         isComplete = true;
+        // Nothing is left to skip.
+        if (tapToSkip != null && tapToSkip.activeSelf) tapToSkip.SetActive(false);
     }
 
     private bool StarStep(float dt)
@@ -247,6 +272,7 @@ public sealed class StageClearAnimations : Component
     private void ShowStars(int stars)
     {
         if (stars == shownStars) return;
+        if (stars > 0 && stars > shownStars) Play(starSound);
         shownStars = stars;
         if (starsImage != null && stars >= 0 && stars < starSprites.Length) starsImage.sprite = starSprites[stars];
     }

@@ -32,6 +32,16 @@ public sealed class StageCompletionConditionImage : Component
         if (_image != null) _image.sprite = SpriteFor(stat);
     }
 
+    /// <summary>Gives it the game's goal pictures.</summary>
+    public void LoadGoalPictures()
+    {
+        elapsedTime = Resources.Load<Sprite>("HUD/GoalElapsedTime");
+        recyclingCaught = Resources.Load<Sprite>("HUD/GoalCaught");
+        neverEnd = Resources.Load<Sprite>("HUD/GoalNeverEnd");
+        recyclingDelivered = Resources.Load<Sprite>("HUD/GoalDelivered");
+        RecyclingDeliveredInThirtySeconds = Resources.Load<Sprite>("HUD/GoalDeliveredInThirtySeconds");
+    }
+
     public Sprite? SpriteFor(StageCompletionStat s) => s switch
     {
         StageCompletionStat.ElapsedTime => elapsedTime,

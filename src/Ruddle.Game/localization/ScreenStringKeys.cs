@@ -47,6 +47,9 @@ public static class ScreenStringKeys
     public const string MenuRecyclingCenterOpen = "menu_recycling_center_open";
     public const string MenuRecyclingCenterLocked = "menu_recycling_center_locked";
     public const string MenuStageEditor = "menu_stage_editor";
+    public const string MenuQuitQuestion = "menu_quit_question";
+    public const string MenuQuitYes = "menu_quit_yes";
+    public const string MenuQuitNo = "menu_quit_no";
 
     // World select, level select and the endless-mode world.
     public const string SelectWorld = "select_world";

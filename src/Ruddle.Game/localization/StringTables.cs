@@ -73,6 +73,7 @@ public static class StringTables
     [
         MenuPlay, MenuRecyclingCenter, MenuShowcase, MenuGallery, MenuEcopedia, MenuAlley, MenuSettings,
         MenuTutorial, MenuEndless, MenuRecyclingCenterOpen, MenuRecyclingCenterLocked, MenuStageEditor,
+        MenuQuitQuestion, MenuQuitYes, MenuQuitNo,
     ];
 
     private static readonly string[] LevelSelectKeys =

@@ -6,7 +6,11 @@ namespace Ruddle.Game.Progress;
 public static class StageProgress
 {
     /// <summary>The stored best of this stage (by its identifier), or a fresh record; read it before <see cref="SaveProgress(StageConfiguration, StageRun, DateTime)"/>.</summary>
-    public static LevelSave SavedData(StageConfiguration stage) => LevelSaveData.SavedData(stage.identifier);
+    public static LevelSave SavedData(StageConfiguration stage) =>
+        stage.stageCompletionStat == StageCompletionStat.NeverEnd
+            // The endless stage's best is its own record, never a campaign entry.
+            ? new LevelSave { levelName = stage.identifier, highScore = MagicPyramidManager.LoadSaveData().recordScore }
+            : LevelSaveData.SavedData(stage.identifier);
 
     /// <summary>Saves a cleared run at the current local time.</summary>
     public static void SaveProgress(StageConfiguration stage, StageRun run) => SaveProgress(stage, run, DateTime.Now);

@@ -35,7 +35,7 @@ public static class AlleyScene
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
         new SceneObject("Inventory").AddComponent<InventoryManager>();
         new SceneObject("TouchManager").AddComponent<TouchManager>().isAlley = true;
-        MenuMusicPlayer.Add();
+        BackgroundMusic.Create();
 
         var alleyObject = new SceneObject("AlleyManager");
         alleyObject.AddComponent<AudioSource>().playOnAwake = false;

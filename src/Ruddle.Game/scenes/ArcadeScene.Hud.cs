@@ -19,9 +19,13 @@ public static partial class ArcadeScene
     {
         var hud = new SceneObject("Hud", null, rect: true);
         hud.AddComponent<Canvas>().sortingOrder = HudSortingOrder;
+        // The head-up display keeps the stage camera even when a scene's camera is replaced.
+        hud.AddComponent<Shell.Layout.FindMainCamera>();
+        ArcadeFeedback.BuildHealthWave(hud.transform);
         BuildTopBand(gm, hud.transform);
         BuildBottomStrip(hud.transform);
         BuildPhaseBanner(hud.transform);
+        ArcadeFeedback.Build(gm, hud.transform);
         BuildSounds(gm);
         BuildCuriosityPanel(gm);
     }
@@ -82,11 +86,7 @@ public static partial class ArcadeScene
         var icon = Picture(Box("Icon", goal, new Rect(10, 10, 64, 64)), null, preserveAspect: true);
         var image = icon.gameObject.AddComponent<StageCompletionConditionImage>();
         image.shouldLoadStatFromGameManager = true;
-        image.elapsedTime = Resources.Load<Sprite>("HUD/GoalElapsedTime");
-        image.recyclingCaught = Resources.Load<Sprite>("HUD/GoalCaught");
-        image.neverEnd = Resources.Load<Sprite>("HUD/GoalNeverEnd");
-        image.recyclingDelivered = Resources.Load<Sprite>("HUD/GoalDelivered");
-        image.RecyclingDeliveredInThirtySeconds = Resources.Load<Sprite>("HUD/GoalDeliveredInThirtySeconds");
+        image.LoadGoalPictures();
         // Progress fills the panel; a thirty-second stage shares it with its countdown underneath.
         var progress = Label(Span("Progress", goal, 0.2f, GoalPanelSplit.FullBottom, 0.96f, 0.94f), 70, TextAnchor.MiddleCenter, Ink, 20);
         progress.gameObject.AddComponent<StageCompletionConditionText>();
@@ -161,6 +161,9 @@ public static partial class ArcadeScene
     private static void BuildSounds(GameManagerScript gm)
     {
         gm.errorSound = Resources.Load<AudioClip>(RuddleGame.WrongBinSound);
+        gm.missSound = Resources.Load<AudioClip>(RuddleGame.MissSound);
+        gm.deliverySound = Resources.Load<AudioClip>(RuddleGame.TruckSound);
+        gm.freezeSound = Resources.Load<AudioClip>(RuddleGame.FreezeSound);
         if (gm.backgroundAudio == null) return;
         gm.backgroundAudio.volume = 0.6f;
         gm.backgroundAudio.gameObject.AddComponent<StageMusic>();

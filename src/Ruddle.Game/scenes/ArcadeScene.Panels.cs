@@ -94,9 +94,13 @@ public static partial class ArcadeScene
         tap.targetGraphic = shade;
         tap.transition = SelectableTransition.None;
         tap.onClick.AddListener(clear.OnTap);
+        ClickSound.AddTo(root.gameObject);
 
         clear.gameOverText = UiBuild.Label(UiBuild.Box("ClearHeading", panel, 0, 720, 860, 100), 66, Color.white);
         clear.starsImage = UiBuild.Picture(UiBuild.Box("ClearStars", panel, 0, 530, 460, 190), "0_star");
+        // The endless stage shows its own row of stars in the same band instead.
+        clear.endlessStars = MagicPyramidWorldScene.BuildStars(panel, 530);
+        clear.endlessStars.gameObject.SetActive(false);
         clear.galleryUnlockText = UiBuild.LocalizedLabel(UiBuild.Box("ClearGalleryUnlocked", panel, 0, 400, 820, 70), ScreenStringKeys.GalleryUnlocked, 38, Color.FromHex("#C0580E"));
         clear.galleryUnlockText.gameObject.AddComponent<Animator>().runtimeAnimatorController = PulseController("GalleryPulse");
         clear.highScoreText = UiBuild.Label(UiBuild.Box("ClearHighScore", panel, 150, 290, 520, 80), 48, Color.FromHex("#C0580E"));
@@ -108,13 +112,14 @@ public static partial class ArcadeScene
         (clear.glassIcon, clear.glassText) = MaterialLine(panel, "Glass", -200, -270);
         (clear.metalIcon, clear.metalText) = MaterialLine(panel, "Metal", 220, -270);
         UiBuild.Button("ContinueButton", panel, 0, -500, 520, 168, "UI/ButtonWide", gm.FinishLevel, ScreenStringKeys.ButtonContinue).gameObject.AddComponent<DefaultFocus>();
-        UiBuild.LocalizedLabel(UiBuild.Box("ClearTapToSkip", panel, 0, -650, 820, 60), ScreenStringKeys.TapToSkip, 34, UiBuild.Ink.WithAlpha(0.6f));
+        clear.tapToSkip = UiBuild.LocalizedLabel(UiBuild.Box("ClearTapToSkip", panel, 0, -650, 820, 60), ScreenStringKeys.TapToSkip, 34, UiBuild.Ink.WithAlpha(0.6f)).gameObject;
 
         clear.victoryFanfare = ClearScreenSounds.victoryFanfare;
         clear.gameOverSound = ClearScreenSounds.gameOverSound;
         clear.newHighScoreSound = ClearScreenSounds.newHighScoreSound;
         clear.calculatePointsSound = ClearScreenSounds.calculatePointsSound;
         clear.materialReceivedSound = ClearScreenSounds.materialReceivedSound;
+        clear.starSound = Resources.Load<AudioClip>(RuddleGame.StarSound);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -18,7 +18,8 @@ public static partial class ArcadeScene
         TutorialPanelBuilder.Build();
         var tutorials = new SceneObject("Tutorials").transform;
         TutorialPanelBuilder.Add<DragRecyclingTutorial>(tutorials, PaperBinSwap, "Bins/PaperBin");
-        TutorialPanelBuilder.Add<DragBinToTruckTutorial>(tutorials, DragBinToTruck, "Arcade/PaperTruck");
+        // The truck as the first stages show it, taking any material.
+        TutorialPanelBuilder.Add<DragBinToTruckTutorial>(tutorials, DragBinToTruck, TruckBehaviour.PicturePath(Stage.TrashType.Unknown));
         TutorialPanelBuilder.Add<WingsTutorial>(tutorials, StringKeys.WingsTutorial, "Bins/Propeller");
         TutorialPanelBuilder.Add<SuperSpeedTutorial>(tutorials, SuperSpeedTouch, "HUD/SuperSpeed");
         TutorialPanelBuilder.Add<Tutorial>(tutorials, HealthTutorial, "HUD/MoodGauge50");

@@ -72,5 +72,7 @@ public static partial class ArcadeScene
         // Far below every play sprite (trucks, blockers and pieces use orders down to -50000).
         picture.sortingOrder = -1_000_000;
         gm.background = picture;
+        // The backdrop is drawn for the portrait view's width; it spans whatever width the camera shows.
+        bg.AddComponent<Shell.Layout.ScaleWithScreenSize>().originalWidth = Shell.Layout.ScaleWithScreenSize.ReferenceWidth / (Engine.Camera.DesignSize.X / 100f);
     }
 }

@@ -10,7 +10,7 @@ public static partial class ArcadeTemplates
     /// <summary>Snap radius of a bin: more than half the distance between homes, so a drop between two picks the nearer.</summary>
     public const float BinSnapRange = 1.5f;
 
-    /// <summary>Half the bin picture's height (300 reference pixels): where the propeller hangs.</summary>
+    /// <summary>Half the bin picture's height (300 reference pixels): the propeller's centre, its shaft down on the lid.</summary>
     private const float BinHalfHeight = 1.5f;
 
     private static SceneObject BuildBin(TrashType material)
@@ -26,6 +26,7 @@ public static partial class ArcadeTemplates
         props.correctItemDroppedInSound = Sound(BinCatchSound);
         props.emptySound = Sound(BinEmptySound);
         props.rotateTypeSound = Sound(BinSwitchSound);
+        props.binFullSound = Sound(RuddleGame.BinFullSound);
 
         var movement = root.AddComponent<RecycleBinMovement>();
         movement.snapToNearestPoint = true;
@@ -47,10 +48,14 @@ public static partial class ArcadeTemplates
         var gradient = new SceneObject("Gradient", picture.transform).AddComponent<SpriteRenderer>();
         gradient.sprite = props.gradientEmptySprite;
         props.gradient = gradient;
+        // On the lid like a helicopter's rotor, its shaft down into the bin, and drawn over the bin: hung below, it
+        // sat under the wheels.
         var propeller = new SceneObject("Propeller", picture.transform);
-        propeller.transform.localPosition = new Vector3(0, -BinHalfHeight, 0);
+        propeller.transform.localPosition = new Vector3(0, BinHalfHeight, 0);
         var propellerPicture = propeller.AddComponent<SpriteRenderer>();
         propellerPicture.sprite = Resources.Load<Sprite>("Bins/Propeller");
+        propellerPicture.flipY = true;
+        propellerPicture.sortingOrder = 1;
         propellerPicture.enabled = false;
         root.AddComponent<BinFloating>().propeller = propeller;
         return root;

@@ -91,9 +91,39 @@ public static partial class ArcadeTemplates
         return c;
     }
 
+    // What a delivery sets on the stage character, by how full the bin was.
+    public const string TruckFullTrigger = "truckFull";
+    public const string TruckMidTrigger = "truckMid";
+    public const string TruckEmptyTrigger = "truckEmpty";
+    public const string TruckFullState = "TruckFull";
+    public const string TruckMidState = "TruckMid";
+    public const string TruckEmptyState = "TruckEmpty";
+
+    private static string ReactionFor(string trigger) => trigger switch
+    {
+        TruckFullTrigger => TruckFullState,
+        TruckMidTrigger => TruckMidState,
+        _ => TruckEmptyState,
+    };
+
+    private static void AddReaction(AnimatorControllerLayer layer, AnimatorState calm, string state, string trigger, AnimationClip clip)
+    {
+        var reaction = layer.AddState(state, clip);
+        calm.AddTransition(reaction).When(trigger);
+        reaction.AddTransition(calm).AfterExitTime(1f);
+    }
+
+    // The reaction shows the character's face for it for as long as it plays; the mood's face comes back after.
+    private static AnimationClip WithFace(string name, string face, AnimationClip clip)
+    {
+        var sprite = Resources.Load<Sprite>("Character/" + name + "_" + face);
+        return sprite != null ? clip.SetSprites("Body", new SpriteKeyframe(0, sprite)) : clip;
+    }
+
     private static AnimatorController CharacterController(string name)
     {
-        var c = new AnimatorController(name).AddFloat("percentFull", 0.75f).AddTrigger("error").AddTrigger("levelUp").AddTrigger("gameOver");
+        var c = new AnimatorController(name).AddFloat("percentFull", 0.75f).AddTrigger("error").AddTrigger("levelUp").AddTrigger("gameOver")
+            .AddTrigger(TruckFullTrigger).AddTrigger(TruckMidTrigger).AddTrigger(TruckEmptyTrigger);
         var states = new AnimatorState[Moods.Length];
         for (var i = 0; i < Moods.Length; i++)
         {
@@ -113,11 +143,25 @@ public static partial class ArcadeTemplates
         // Flinching at a mistake runs on a layer of its own, so the mood underneath carries on.
         var reactions = c.AddLayer("Reaction");
         var calm = reactions.AddState("Calm");
-        var ouch = reactions.AddState("Ouch", new AnimationClip(name + "Ouch", 0.5f)
-            .SetSmoothCurve("Body", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.1f, -10), new Keyframe(0.25f, 8), new Keyframe(0.5f, 0)));
+        var ouch = reactions.AddState("Ouch", WithFace(name, "Ouch", new AnimationClip(name + "Ouch", 0.5f)
+            .SetSmoothCurve("Body", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.1f, -10), new Keyframe(0.25f, 8), new Keyframe(0.5f, 0))));
         reactions.defaultState = calm;
         calm.AddTransition(ouch).When("error");
         ouch.AddTransition(calm).AfterExitTime(1f);
+        // A delivery: a full bin is cheered with a jump and a spin, an almost full one with a happy hop, a thin one
+        // with a small worried shrug. Each goes back to the mood by itself; a mistake's flinch gives way to one.
+        AddReaction(reactions, calm, TruckFullState, TruckFullTrigger, WithFace(name, "Happy", new AnimationClip(name + TruckFullState, 0.8f)
+            .SetSmoothCurve("Body", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.3f, 0.9f), new Keyframe(0.55f, 0), new Keyframe(0.68f, 0.2f), new Keyframe(0.8f, 0))
+            .SetSmoothCurve("Body", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.15f, 0), new Keyframe(0.5f, 360), new Keyframe(0.8f, 360))
+            .SetSmoothCurve("Body", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.1f, 0.88f), new Keyframe(0.3f, 1.08f), new Keyframe(0.55f, 0.92f), new Keyframe(0.8f, 1))));
+        AddReaction(reactions, calm, TruckMidState, TruckMidTrigger, WithFace(name, "Happy", new AnimationClip(name + TruckMidState, 0.5f)
+            .SetSmoothCurve("Body", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.2f, 0.45f), new Keyframe(0.4f, 0), new Keyframe(0.5f, 0))
+            .SetSmoothCurve("Body", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.08f, 0.92f), new Keyframe(0.2f, 1.05f), new Keyframe(0.5f, 1))));
+        AddReaction(reactions, calm, TruckEmptyState, TruckEmptyTrigger, WithFace(name, "Worried", new AnimationClip(name + TruckEmptyState, 0.6f)
+            .SetSmoothCurve("Body", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.15f, 6), new Keyframe(0.3f, -6), new Keyframe(0.45f, 3), new Keyframe(0.6f, 0))
+            .SetSmoothCurve("Body", AnimatedProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.2f, 0.95f), new Keyframe(0.6f, 1))));
+        foreach (var trigger in new[] { TruckFullTrigger, TruckMidTrigger, TruckEmptyTrigger })
+            ouch.AddTransition(reactions.FindState(ReactionFor(trigger))!).When(trigger);
         // The end of the stage: a cheer that goes on until the clear panel, or a slump that stays.
         var cheer = reactions.AddState("LevelUp", new AnimationClip(name + "LevelUp", 0.6f, loop: true)
             .SetSmoothCurve("Body", AnimatedProperty.PositionY, new Keyframe(0, 0), new Keyframe(0.3f, 0.6f), new Keyframe(0.6f, 0)));

@@ -25,6 +25,7 @@ internal static class EcopediaWidgets
     {
         Camera();
         Strings(EcopediaStringKeys.Table, [StringTables.Shared, .. moreTables]);
+        BackgroundMusic.Create();
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         var back = new SceneObject("BackKey").AddComponent<BackHandler>();
         back.backScene = backScene;

@@ -16,6 +16,7 @@ public static class GalleryDetailScene
     {
         Camera();
         Strings(StringTables.Gallery, StringTables.Shared);
+        BackgroundMusic.Create();
         new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.Gallery;
 

@@ -27,6 +27,7 @@ public static class GalleryScene
     {
         Camera();
         Strings(StringTables.Gallery, StringTables.Shared);
+        BackgroundMusic.Create();
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();

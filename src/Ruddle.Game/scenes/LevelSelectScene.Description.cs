@@ -28,6 +28,9 @@ public static partial class LevelSelectScene
 
         LocalizedLabel(Box("GoalHeading", card, Centre, new Vector2(0, 210), new Vector2(700, 70)), ScreenStringKeys.StageGoal, 44);
         manager.goalConditionImage = Picture(Box("GoalImage", card, Centre, new Vector2(-310, 60), new Vector2(150, 150)), "HUD/GoalDelivered");
+        var goal = manager.goalConditionImage.gameObject.AddComponent<Displays.StageCompletionConditionImage>();
+        goal.stat = Stage.StageCompletionStat.RecyclingDelivered;
+        goal.LoadGoalPictures();
         manager.goalConditionText = Label(Box("GoalText", card, Centre, new Vector2(80, 60), new Vector2(600, 200)), 44, TextAnchor.MiddleLeft);
         manager.highScoreText = Label(Box("HighScore", card, Centre, new Vector2(0, -110), new Vector2(700, 80)), 48);
 

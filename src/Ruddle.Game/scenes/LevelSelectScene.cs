@@ -25,12 +25,19 @@ public static partial class LevelSelectScene
         Camera();
         Strings(StringTables.LevelSelect, StringTables.Shared);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.WorldSelection;
+        var back = new SceneObject("BackKey").AddComponent<BackHandler>();
+        back.backScene = SceneNames.WorldSelection;
+        BackgroundMusic.Create();
 
         var canvas = Canvas("LevelCanvas", 0);
         var backdrop = Picture(Fill("Background", canvas.transform), "Backgrounds/World1", preserveAspect: false);
         var managerObject = new SceneObject("LevelManager");
         var manager = managerObject.AddComponent<LevelManager>();
+        // A tap on a level is heard as it opens the stage's description.
+        var tapSound = managerObject.AddComponent<AudioSource>();
+        tapSound.playOnAwake = false;
+        tapSound.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        managerObject.AddComponent<PlaySound>().playOnAwake = false;
         managerObject.AddComponent<TutorialCompletion>();
         manager.worldBackground = backdrop;
 
@@ -69,7 +76,11 @@ public static partial class LevelSelectScene
         var focus = canvas.gameObject.AddComponent<FurthestOpenFocus>();
         focus.buttons = numbered.ToArray();
         focus.stagesOfWorld = true;
+        // The tutorial highlight keeps to the first row's size, with a margin of its own drawing.
+        var follow = outline.gameObject.AddComponent<Shell.Layout.MatchSize>();
+        follow.toMatch = rows[0].rectTransform;
         BuildDescription(canvas.transform, manager, navigation);
+        back.closeFirst = [manager.levelDescriptionPanel!];
     }
 
     private static LevelButton LevelButtonAt(Transform row, float x, int number)

@@ -22,13 +22,17 @@ public static class MagicPyramidWorldScene
 
         var localization = new SceneObject("Localization").AddComponent<LocalizationManager>();
         localization.scene_name = StringTables.LevelSelect;
-        localization.scene_keys = [StringTables.Shared];
+        localization.scene_keys = [StringTables.Shared, StringTables.Tutorials];
+        new SceneObject("WorldProgress").AddComponent<WorldProgress>();
+        new SceneObject("BackKey").AddComponent<Shell.BackHandler>().backScene = Shell.SceneNames.WorldSelection;
 
         var bg = new SceneObject("Background");
         bg.transform.localPosition = new Vector3(0, 0, 50);
         var picture = bg.AddComponent<SpriteRenderer>();
         picture.sprite = Resources.Load<Sprite>("Backgrounds/World7");
         picture.sortingOrder = -1000;
+
+        Shell.BackgroundMusic.Create();
 
         var canvas = UiBuild.ScreenCanvas("Screen", 0);
         var records = canvas.gameObject.AddComponent<MagicPyramidManager>();
@@ -56,13 +60,19 @@ public static class MagicPyramidWorldScene
 
         UiBuild.Button("PlayButton", panel, 0, -610, 240, 247, "UI/ButtonPlay", EndFlowScenes.PlayEndlessStage).gameObject.AddComponent<DefaultFocus>();
         UiBuild.Button("BackButton", canvas.transform, 110, 110, 160, 166, "UI/ButtonBack", EndFlowScenes.LoadWorldSelect, anchorX: 0, anchorY: 0);
+
+        // The first visit explains the endless world; the pyramid's picture beside the title shows it again.
+        var tutorials = TutorialPanelBuilder.Build();
+        var tutorial = TutorialPanelBuilder.Add<Tutorials.MagicPyramidTutorial>(tutorials.transform, StringKeys.MagicPyramidTutorial, "LevelSelect/world7_selected");
+        UiBuild.Button("TutorialButton", panel, 380, 720, 130, 130, "LevelSelect/world7_selected", tutorial.ShowTutorial);
     }
 
-    private static MagicPyramidStars BuildStars(Transform panel)
+    /// <summary>The row of the endless world's eleven stars, centred at y on the panel.</summary>
+    internal static MagicPyramidStars BuildStars(Transform panel, float y = 560)
     {
         const int count = MagicPyramidManager.MaxStars;
         const float size = 70f, step = 76f;
-        var row = UiBuild.Box("RecordStars", panel, 0, 560, step * count, size);
+        var row = UiBuild.Box("RecordStars", panel, 0, y, step * count, size);
         var stars = row.gameObject.AddComponent<MagicPyramidStars>();
         stars.filledStar = Resources.Load<Sprite>("HUD/StarFull");
         stars.unfilledStar = Resources.Load<Sprite>("HUD/StarEmpty");

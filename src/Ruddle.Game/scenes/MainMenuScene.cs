@@ -25,9 +25,9 @@ public static class MainMenuScene
         Camera();
         Strings(StringTables.MainMenu, StringTables.Shared, StringTables.Tutorials);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>();
+        var back = new SceneObject("BackKey").AddComponent<BackHandler>();
         new SceneObject("WorldProgress").AddComponent<Progress.WorldProgress>();
-        MenuMusicPlayer.Add();
+        BackgroundMusic.Create();
 
         var canvas = Canvas("MenuCanvas", 0);
         Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
@@ -83,6 +83,7 @@ public static class MainMenuScene
         lockUntilTutorial.tutorialPulse = pulse;
 
         if (scenes.Contains(SceneNames.WIPRecyclingCenter)) BuildRecyclingCenterTutorials(canvas.transform);
+        back.quitPanel = QuitPanel.Build(canvas.transform);
     }
 
     private const int FurtherColumns = 3;

@@ -30,6 +30,7 @@ public static class PracticeAlleyScene
         var camera = Camera();
         camera.transform.localPosition = new Vector3(-26, -8, -10);
         Strings(AlleyStringKeys.Table, StringTables.Shared);
+        BackgroundMusic.Create();
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("Inventory").AddComponent<InventoryManager>();
         new SceneObject("TouchManager").AddComponent<TouchManager>().isAlley = true;

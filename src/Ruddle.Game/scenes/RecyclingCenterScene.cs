@@ -28,6 +28,7 @@ public static class RecyclingCenterScene
     {
         Camera();
         Strings(RecyclingCenterStringKeys.Table, StringTables.Shared);
+        BackgroundMusic.Create();
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
         new SceneObject("Inventory").AddComponent<InventoryManager>();

@@ -101,18 +101,21 @@ internal static class ScreenWidgets
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
+        Shell.ClickSound.AddTo(box.gameObject);
         LocalizedLabel(Box("Label", box, Centre, new Vector2(0, 8), new Vector2(440, 110)), labelKey, 64, color: secondary ? Paper : Ink);
         return button;
     }
 
-    /// <summary>A round picture button (back, settings, play, close).</summary>
+    /// <summary>A round picture button (back, settings, play, close); a touch on its see-through corners misses it.</summary>
     public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, string sprite, float size, Action onClick)
     {
         var box = Box(name, parent, anchor, position, new Vector2(size, size + 8));
         var face = Picture(box, sprite, takesHits: true);
+        box.gameObject.AddComponent<Shell.Layout.NonRectButton>();
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
+        Shell.ClickSound.AddTo(box.gameObject);
         return button;
     }
 }

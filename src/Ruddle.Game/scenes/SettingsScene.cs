@@ -39,7 +39,7 @@ public static class SettingsScene
         Camera();
         Strings(StringTables.Settings, StringTables.Shared);
         new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        MenuMusicPlayer.Add();
+        BackgroundMusic.Create();
         var settings = new SceneObject("SettingsManager").AddComponent<SettingsManager>();
         // Escape does what the back button does: close a panel, else leave.
         new SceneObject("BackKey").AddComponent<EscapeKey>().onBack = settings.BackButton;

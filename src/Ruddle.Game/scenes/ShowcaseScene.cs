@@ -23,6 +23,7 @@ public static partial class ShowcaseScene
     {
         Camera();
         Strings(StringTables.Showcase, StringTables.Shared);
+        BackgroundMusic.Create();
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
         new SceneObject("InventoryManager").AddComponent<InventoryManager>();

@@ -27,6 +27,7 @@ public static class StageEditorScene
     {
         Camera();
         Strings(StringTables.StageTools, StringTables.Shared);
+        BackgroundMusic.Create();
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
 
         var canvas = Canvas("EditorCanvas", 0);

@@ -19,6 +19,7 @@ public static class StageReportScene
     {
         Camera();
         Strings(StringTables.StageTools, StringTables.Shared);
+        BackgroundMusic.Create();
         new SceneObject("Navigation").AddComponent<SceneManagerScript>();
 
         var canvas = Canvas("ReportCanvas", 0);

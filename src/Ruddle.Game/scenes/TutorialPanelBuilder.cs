@@ -31,19 +31,22 @@ internal static class TutorialPanelBuilder
         shade.color = new Color(0.05f, 0.06f, 0.12f, 0.6f);
         panel.darkenedScreenPanel = darken.gameObject;
 
-        var card = Box("Card", root, Centre, new Vector2(0, 40), new Vector2(940, 1040));
+        // Picture, explanation and button close together: the card holds two or three lines of text at most.
+        var card = Box("Card", root, Centre, new Vector2(0, 40), new Vector2(940, 880));
         Picture(card, "UI/Panel", preserveAspect: false, takesHits: true);
-        var picture = Picture(Box("Picture", card, Top, new Vector2(0, -250), new Vector2(520, 340)), null);
+        var picture = Picture(Box("Picture", card, Top, new Vector2(0, -220), new Vector2(520, 300)), null);
         picture.gameObject.AddComponent<TutorialPanelImage>();
-        var text = Label(Box("Explanation", card, Centre, new Vector2(0, -90), new Vector2(820, 380)), 52);
+        var text = Label(Box("Explanation", card, Centre, new Vector2(0, -50), new Vector2(820, 300)), 52);
         text.lineSpacing = 1.1f;
         panel.userExplanationText = text;
-        WideButton("Dismiss", card, Bottom, new Vector2(0, 130), StringKeys.ButtonOk, panel.SetFadeOut).gameObject.AddComponent<DefaultFocus>();
+        WideButton("Dismiss", card, Bottom, new Vector2(0, 120), StringKeys.ButtonOk, panel.SetFadeOut).gameObject.AddComponent<DefaultFocus>();
 
         ControlsCardBuilder.Build(root, new Vector2(0, -720), 900);
 
         var sound = root.gameObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
+        // A soft chime as a tip appears.
+        sound.clip = Resources.Load<AudioClip>(RuddleGame.StarSound);
         panel.panelSound = sound;
 
         var manager = new SceneObject("TutorialManager").AddComponent<TutorialManager>();

@@ -85,6 +85,7 @@ internal static class UiBuild
         Picture(box, spritePath, takesHits: true);
         var button = box.gameObject.AddComponent<Button>();
         if (onClick != null) button.onClick.AddListener(onClick);
+        Shell.ClickSound.AddTo(box.gameObject);
         if (labelKey != null)
         {
             // The pill's face sits a little above its lip.

@@ -24,10 +24,11 @@ public static class WorldSelectScene
         Strings(StringTables.LevelSelect, StringTables.Shared);
         var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
+        BackgroundMusic.Create();
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
 
         var canvas = Canvas("WorldCanvas", 0);
-        Picture(Fill("Background", canvas.transform), "Backgrounds/MainMenu", preserveAspect: false);
+        Picture(Fill("Background", canvas.transform), "Backgrounds/WorldSelect", preserveAspect: false);
         var content = Fill("Content", canvas.transform);
         LocalizedLabel(Box("Title", content, Top, new Vector2(0, -170), new Vector2(760, 130)), ScreenStringKeys.SelectWorld, 72);
         RoundButton("BackButton", canvas.transform, TopLeft, new Vector2(120, -170), "UI/ButtonBack", 160, navigation.LoadMainMenu);
@@ -64,6 +65,7 @@ public static class WorldSelectScene
         // Locked until the world select finds the world open.
         button.interactable = false;
         button.onClick.AddListener(() => manager.LoadWorld(world));
+        Shell.ClickSound.AddTo(box.gameObject);
         var label = world <= WorldProgress.CampaignWorlds ? StringKeys.WorldName(world) : StringKeys.MagicPyramidWorldName;
         LocalizedLabel(Box("Name", box, Bottom, new Vector2(0, -40), new Vector2(460, 70)), label, 42);
         var padlock = Box("Lock", box, Centre, Vector2.Zero, new Vector2(120, 140));

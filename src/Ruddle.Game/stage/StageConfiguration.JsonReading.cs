@@ -31,7 +31,12 @@ public sealed partial class StageConfiguration
         {
             using JsonDocument document = JsonDocument.Parse(json, ReaderOptions);
             var stage = new StageConfiguration();
-            string? problem = stage.ReadMembers(document.RootElement) ?? stage.FindProblem();
+            string? problem = stage.ReadMembers(document.RootElement);
+            if (problem == null)
+            {
+                stage.TakeAbsentDefaults(document.RootElement);
+                problem = stage.FindProblem();
+            }
             if (problem != null)
             {
                 error = problem;
@@ -46,6 +51,15 @@ public sealed partial class StageConfiguration
             error = "The stage text is not valid JSON: " + e.Message;
             return false;
         }
+    }
+
+    // What the constructors would fill in for a stage built without them: a key and title from its place in the
+    // campaign, and its world's character. A key or title written as null is not absent, and is refused.
+    private void TakeAbsentDefaults(JsonElement root)
+    {
+        if (!root.TryGetProperty("identifier", out _)) identifier = StageKey.For(world, level);
+        if (!root.TryGetProperty("name", out _)) name = StageKey.NameFor(world, level);
+        if (character == TrashCharacter.Invalid) character = DefaultCharacter(world, level);
     }
 
     private string? ReadMembers(JsonElement root)
@@ -124,6 +138,12 @@ public sealed partial class StageConfiguration
                     break;
                 case "character":
                     problem = ReadEnum(value, key, out TrashCharacter who);
+                    // The editor's "world − 1" gives −1 for its world 0: any whole number outside the cast asks for the default.
+                    if (problem != null && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _))
+                    {
+                        problem = null;
+                        who = TrashCharacter.Invalid;
+                    }
                     character = who;
                     break;
                 case "stageType":

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ruddle.Game.Progress;
 
 namespace Ruddle.Sim;
 
@@ -16,7 +17,7 @@ public static class BalanceReport
         sb.AppendLine();
         sb.AppendLine("Game seconds are the stage's own clock, the one its time goals and phases run on. Without super speed a game second is a second of play; while super speed is held the clock runs 1/0.3, about 3.3, times as fast, so a bot that holds it whenever nothing needs doing (the perfect bot) plays a stage's game seconds in far fewer seconds of play. The endless span is counted in game seconds so that every bot faces the same stretch of the stage.");
         sb.AppendLine();
-        sb.AppendLine(string.Create(inv, $"Clear rate is the share of seeds cleared; for the endless stage, which has no goal and ends when health runs out, it is the share of runs still going after the whole {o.endlessSeconds:0} game seconds, and its median game seconds are how long the runs lasted, at most the span. Stars count 0 for a run not cleared; mistakes and deliveries are averages over the seeds; the first failing seed is where to look first."));
+        sb.AppendLine(string.Create(inv, $"Clear rate is the share of seeds cleared; for the endless stage, which has no goal and ends when health runs out, it is the share of runs still going after the whole {o.endlessSeconds:0} game seconds, and its median game seconds are how long the runs lasted, at most the span. Stars count 0 for a run not cleared, and for the endless stage they are its own stars (0 to {MagicPyramidManager.MaxStars}), the ones the run's score alone reaches; mistakes and deliveries are averages over the seeds; the first failing seed is where to look first."));
         sb.AppendLine();
         sb.AppendLine("| Stage | Bot | Clear rate | Median stars | Median game s | Mistakes | Delivered | First failing seed |");
         sb.AppendLine("|---|---|---:|---:|---:|---:|---:|---:|");

@@ -57,7 +57,9 @@ public static class BalanceRun
         // A run stops on the first frame at or past the span; the few hundredths beyond it were not asked for.
         double Seconds(StageResult r) => endless ? Math.Min(r.gameSeconds, o.endlessSeconds) : r.gameSeconds;
         var cleared = runs.Where(x => Ok(x.r)).ToArray();
-        var stars = runs.Select(x => Ok(x.r) ? (double)StarRule.CalculateStars(x.r.health, x.r.mistakes) : 0.0);
+        // The endless stage earns no campaign stars: its stars are the endless ones its score alone would reach.
+        var stars = runs.Select(x => endless ? EndlessStars(x.r.score)
+            : Ok(x.r) ? (double)StarRule.CalculateStars(x.r.health, x.r.mistakes) : 0.0);
         var failing = runs.FirstOrDefault(x => !Ok(x.r));
         return new BalanceRow(
             stage,
@@ -70,6 +72,8 @@ public static class BalanceRun
             runs.Average(x => x.r.delivered.Values.Sum()),
             failing.r == null ? null : failing.seed);
     }
+
+    private static double EndlessStars(int score) => MagicPyramidManager.StarsEarned(new MagicPyramidSave { totalScore = score });
 
     private static double Median(IEnumerable<double> values)
     {

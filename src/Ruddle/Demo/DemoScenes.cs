@@ -25,6 +25,7 @@ internal static class DemoScenes
         world.scenes.Register(First, BuildDemo);
         world.scenes.Register(Next, BuildNext);
         world.scenes.Register(Late, BuildLate);
+        DemoCameraScene.Register(world);
     }
 
     private static void BuildDemo(Scene scene)

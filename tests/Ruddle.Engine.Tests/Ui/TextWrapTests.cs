@@ -37,14 +37,28 @@ public class TextWrapTests
     [Theory]
     // Ten pixels a character, 50 px lines: five characters each.
     [InlineData("あいうえおかきくけこ", new[] { "あいうえお", "かきくけこ" })]
-    [InlineData("あいうえお。かきくけこ", new[] { "あいうえ", "お。かきく", "けこ" })]        // 。 never starts a line
-    [InlineData("あいうえ「おかきくけこ", new[] { "あいうえ", "「おかきく", "けこ" })]          // 「 never ends a line
+    [InlineData("あいうえお。かきくけこ", new[] { "あいうえ", "お。かき", "くけこ" })]        // 。 never starts a line, nor is "けこ" left alone
+    [InlineData("あいうえ「おかきくけこ", new[] { "あいうえ", "「おかき", "くけこ" })]          // 「 never ends a line
     [InlineData("あいうえおっとかき", new[] { "あいうえ", "おっとかき" })]                      // nor does a small kana start one
-    [InlineData("あいうえお、」かきく", new[] { "あいうえ", "お、」かき", "く" })]              // two closing marks go down with the character before
+    [InlineData("あいうえお、」かきく", new[] { "あいうえ", "お、」かき", "く" })]              // two closing marks go down with the character before;
+                                                                                              // no better break leaves "く" company
     [InlineData("ステージ 10 クリア", new[] { "ステージ", "10 クリ", "ア" })]                   // mixed with Latin and spaces
     public void JapaneseBreaksBetweenCharactersButKeepsPunctuationInPlace(string text, string[] expected)
     {
         Assert.Equal(expected, Wrap(text, 50));
+    }
+
+    // A paragraph does not end on a line of one or two characters when an earlier break keeps three on both lines.
+    [Theory]
+    [InlineData("トラックまでリサイクルを届けよう！", 70f, new[] { "トラックまでリ", "サイクルを届", "けよう！" })]
+    [InlineData("あいうえおかきくけこさ", 50f, new[] { "あいうえお", "かきく", "けこさ" })]
+    [InlineData("あいうえおかきくけこさし", 50f, new[] { "あいうえお", "かきくけ", "こさし" })]
+    [InlineData("あいうえおか", 50f, new[] { "あいう", "えおか" })]
+    [InlineData("あいうえ", 30f, new[] { "あいう", "え" })]                           // the line above is too short to give any
+    [InlineData("Recycle it all now", 80f, new[] { "Recycle", "it all", "now" })]      // Latin keeps its short last word
+    public void AJapaneseParagraphDoesNotEndOnAShortLine(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Wrap(text, width));
     }
 
     [Fact]

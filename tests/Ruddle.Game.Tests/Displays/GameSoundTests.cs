@@ -115,4 +115,14 @@ public class GameSoundTests
             Assert.True(b < 0.35f, $"{path} is shrill: {b}");
         }
     }
+
+    [Fact]
+    public void EveryEffectIsAsLoudAsTheOthers()
+    {
+        foreach (var path in Effects.Append(RuddleGame.PropellerSound))
+        {
+            var db = 20 * MathF.Log10(RuddleGame.SoundingLoudness(RuddleGame.Sound(path)!.samples));
+            Assert.InRange(db, RuddleGame.EffectLoudnessDb - 1.5f, RuddleGame.EffectLoudnessDb + 1.5f);
+        }
+    }
 }

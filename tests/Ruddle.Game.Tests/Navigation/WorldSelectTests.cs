@@ -50,7 +50,7 @@ public class WorldSelectTests
         Assert.True(host.RunUntilScene("LevelSelecting", 12));
         host.Step();
         Assert.Equal(2, LevelManager.manager!.worldNumber);
-        Assert.Equal("Seaside Port", LevelManager.manager.worldTitleText!.text);
+        Assert.Equal("Midday City", LevelManager.manager.worldTitleText!.text);
     }
 
     [Fact]

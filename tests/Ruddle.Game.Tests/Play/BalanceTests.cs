@@ -5,8 +5,8 @@ namespace Ruddle.Game.Tests.Play;
 /// <summary>How the balance report sums up a stage's runs.</summary>
 public class BalanceTests
 {
-    private static (int seed, StageResult r) Run(int seed, string outcome, float gameSeconds, float health, int mistakes = 0) =>
-        (seed, new StageResult { seed = seed, outcome = outcome, gameSeconds = gameSeconds, health = health, mistakes = mistakes });
+    private static (int seed, StageResult r) Run(int seed, string outcome, float gameSeconds, float health, int mistakes = 0, int score = 0) =>
+        (seed, new StageResult { seed = seed, outcome = outcome, gameSeconds = gameSeconds, health = health, mistakes = mistakes, score = score });
 
     [Fact]
     public void AnEndlessRunCountsOnlyWhenItLastsTheWholeSpan()
@@ -14,14 +14,15 @@ public class BalanceTests
         var o = new BalanceOptions { endlessSeconds = 300 };
         // The endless stage ends "cleared" when health runs out; that is the run falling short, not lasting.
         var row = BalanceRun.Summarise(BalanceRun.EndlessStage, "casual", [
-            Run(1, "cleared", 55.9f, -0.01f, 5),
-            Run(2, "running", 300.04f, 0.9f),
-            Run(3, "cleared", 83.4f, -0.05f, 6),
-            Run(4, "running", 300.02f, 1f),
+            Run(1, "cleared", 55.9f, -0.01f, 5, score: 900),
+            Run(2, "running", 300.04f, 0.9f, score: 12_000),
+            Run(3, "cleared", 83.4f, -0.05f, 6, score: 5_200),
+            Run(4, "running", 300.02f, 1f, score: 30_000),
         ], o);
         Assert.Equal(0.5, row.clearRate);
         Assert.Equal(1, row.firstFailingSeed);
-        Assert.Equal(1.5, row.medianStars);
+        // Its stars are the endless ones the score reaches (0, 3, 2 and 5 of them), whether or not the run lasted.
+        Assert.Equal(2.5, row.medianStars);
         // Runs stop on the first frame past the span; what was asked for is the span.
         Assert.Equal((83.4f + 300.0) / 2, row.medianGameSeconds, 3);
     }

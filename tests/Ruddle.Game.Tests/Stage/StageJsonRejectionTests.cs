@@ -58,8 +58,8 @@ public class StageJsonRejectionTests
     [InlineData("spawnBehaviorType", "7.5", "SpawnBehaviorType")]
     [InlineData("spawnBehaviorType", "\"7\"", "SpawnBehaviorType")]
     [InlineData("stageCompletionStat", "5", "StageCompletionStat")]
-    [InlineData("character", "7", "character")]
-    [InlineData("character", "8", "TrashCharacter")]
+    [InlineData("character", "\"Slim\"", "TrashCharacter")]
+    [InlineData("character", "0.5", "TrashCharacter")]
     [InlineData("stageType", "3", "StageType")]
     [InlineData("world", "2147483648", "world")]
     [InlineData("world", "8", "world")]
@@ -78,8 +78,6 @@ public class StageJsonRejectionTests
     [InlineData("tutorialIdentifiers", "\"a\"", "tutorialIdentifiers")]
     [InlineData("identifier", "null", "identifier")]
     [InlineData("identifier", "5", "identifier")]
-    [InlineData("identifier", null, "identifier")]
-    [InlineData("name", null, "name")]
     [InlineData("description", "3", "description")]
     [InlineData("pieceToIntroduce", "5", "pieceToIntroduce")]
     [InlineData("pieceToIntroduce", "{\"trashType\":9}", "pieceToIntroduce.trashType")]
@@ -104,6 +102,39 @@ public class StageJsonRejectionTests
         Assert.False(StageConfiguration.TryFromJSON(stage.ToJsonString(), out StageConfiguration? config, out string error));
         Assert.Null(config);
         Assert.Contains(reasonMentions, error, StringComparison.Ordinal);
+    }
+
+    // A stage built in the editor takes "world − 1" for its character, −1 in its world 0, and older texts may lack
+    // a key or a title: each stands for the default the constructors give, and the stage plays with it.
+    [Theory]
+    [InlineData("character", "-1", 2, 5, "stage2-5", "Stage 2-5", TrashCharacter.Bubbles)]
+    [InlineData("character", "-1", 0, 0, "stage0-0", "Stage 0-0", TrashCharacter.Slim)]
+    [InlineData("character", "7", 3, 11, "stage3-11", "Stage 3-11", TrashCharacter.Spark)]
+    [InlineData("character", "8", 6, 2, "stage6-2", "Stage 6-2", TrashCharacter.Pat)]
+    [InlineData("identifier", null, 4, 3, "stage4-3", "Stage 2-7", TrashCharacter.Bubbles)]
+    [InlineData("name", null, 4, 3, "stage2-7", "Stage 4-3", TrashCharacter.Bubbles)]
+    public void An_out_of_range_character_or_a_missing_key_or_title_takes_its_default(
+        string key, string? replacement, int world, int level, string identifier, string name, TrashCharacter character)
+    {
+        JsonObject stage = ValidStage();
+        stage["world"] = world;
+        stage["level"] = level;
+        if (key == "character") stage.Remove("identifier");
+        if (key == "character") stage.Remove("name");
+        if (replacement is null) stage.Remove(key);
+        else stage[key] = JsonNode.Parse(replacement);
+        Assert.True(StageConfiguration.TryFromJSON(stage.ToJsonString(), out StageConfiguration? config, out string error), error);
+        Assert.Equal(identifier, config.identifier);
+        Assert.Equal(name, config.name);
+        Assert.Equal(character, config.character);
+
+        // And it plays, with that character on screen.
+        using var host = Ruddle.Game.Tests.Arcade.ArcadeHost.Start(config);
+        host.RunSeconds(2f);
+        var gm = Ruddle.Game.Arcade.GameManagerScript.manager!;
+        Assert.Equal(character, gm.stageConfig.character);
+        Assert.StartsWith(character.ToString(), gm.characterAnimator!.gameObject.name, StringComparison.Ordinal);
+        Assert.DoesNotContain(host.log.Recent(), e => e.level >= Ruddle.Engine.LogLevel.Error);
     }
 
     [Theory]

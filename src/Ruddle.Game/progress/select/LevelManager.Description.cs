@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
+using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
@@ -31,8 +32,13 @@ public sealed partial class LevelManager
         var number = StageKey.TryParse(levelButton.level, out _, out var l) ? l : config.level;
         var m = LocalizationManager.manager;
         if (levelNameText != null) levelNameText.text = m?.LocalizeStringWithValue(StringKeys.LevelTitle, number) ?? StringKeys.LevelTitle;
-        if (goalConditionImage != null) goalConditionImage.sprite = StageGoalAdapter.SpriteFor(config.stageCompletionStat);
-        if (goalConditionText != null) goalConditionText.text = StageGoalAdapter.OverviewText(config.stageCompletionStat, config.stageCompletionValue);
+        var goalPicture = goalConditionImage?.GetComponent<StageCompletionConditionImage>();
+        if (goalPicture != null)
+        {
+            goalPicture.stat = config.stageCompletionStat;
+            goalConditionImage!.sprite = goalPicture.SpriteFor(config.stageCompletionStat);
+        }
+        if (goalConditionText != null) goalConditionText.text = StageCompletionConditionText.OverviewText(config.stageCompletionStat, config.stageCompletionValue);
         if (highScoreText != null) highScoreText.text = m?.LocalizeStringWithValue(StringKeys.HighScore, PaddedHighScore(config.world, config.level)) ?? StringKeys.HighScore;
         specialStageBanner?.SetActive(false);
         GetComponent<PlaySound>()?.PlaySoundClip();

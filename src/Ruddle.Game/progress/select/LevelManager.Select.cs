@@ -83,7 +83,6 @@ public sealed partial class LevelManager
         var stars = inGrid ? Math.Clamp(starsRecieved[n - 1, l - 1], 0, 3) : 0;
         var starImage = button.starSprite?.GetComponent<Image>();
         if (starImage != null) starImage.sprite = Resources.Load<Sprite>(Invariant(stars) + "_star") ?? starImage.sprite;
-        if (stars == 3) button.MarkComplete();
         var locked = !inGrid || !levelUnlocked[n - 1, l - 1];
         if (button.stageType == StageType.Challenge)
         {
@@ -93,6 +92,8 @@ public sealed partial class LevelManager
             button.starCount?.SetActive(locked);
         }
         if (pressable != null) pressable.interactable = debugMode ? config != null : !locked && config != null;
+        // After the button knows whether it can be pressed: a completed stage's label takes its colour from that.
+        if (stars == 3) button.MarkComplete();
     }
 
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -4,13 +4,9 @@ using Ruddle.Engine.Ui;
 namespace Ruddle.Game.Shell.Layout;
 
 /// <summary>
-/// Shows what a second camera sees in a picture on the canvas, through a square target of
-/// <see cref="TargetSize"/> pixels with a depth buffer.
+/// Shows what a second camera sees in a picture on the canvas: the camera draws into a square target of
+/// <see cref="TargetSize"/> pixels with a depth buffer, and the picture shows the target.
 /// </summary>
-/// <remarks>
-/// The engine has no camera targets yet: the picture gets a blank stand-in of the target's size, which the
-/// backend can fill once cameras learn to draw into one.
-/// </remarks>
 public sealed class CameraImage : Component
 {
     public const int TargetSize = 1000;
@@ -19,16 +15,24 @@ public sealed class CameraImage : Component
 
     [NotCloned] private Image? image;
 
-    /// <summary>The stand-in for the target the camera draws into; null until the component starts.</summary>
-    public Sprite? target { get; private set; }
+    /// <summary>The texture the camera draws into; null until the component starts.</summary>
+    public RenderTexture? texture { get; private set; }
 
-    public bool targetHasDepthBuffer => true;
+    /// <summary>The texture as the picture's sprite; null until the component starts.</summary>
+    public Sprite? target => texture?.sprite;
+
+    public bool targetHasDepthBuffer => texture?.depthBuffer ?? true;
 
     protected override void Start()
     {
         image = GetComponent<Image>();
-        var label = cameraToRender != null ? cameraToRender.name : name;
-        target = new Sprite("CameraImage/" + label, TargetSize, TargetSize);
-        if (image != null) image.sprite = target;
+        texture = new RenderTexture(TargetSize, TargetSize, depthBuffer: true);
+        if (image != null) image.sprite = texture.sprite;
+        if (cameraToRender != null) cameraToRender.targetTexture = texture;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (cameraToRender != null && cameraToRender.IsAlive && cameraToRender.targetTexture == texture) cameraToRender.targetTexture = null;
     }
 }

@@ -6,14 +6,20 @@ namespace Ruddle.Game.Shell;
 
 /// <summary>
 /// The desktop's back key and focus rules for one screen. Escape closes a tutorial panel that is up, pauses a running
-/// stage (or resumes one that Escape, a lost focus or the pause menu holds), and otherwise goes back to
-/// <see cref="backScene"/>; the pad's B does the same, and P or the pad's Start pause a stage. Losing the window's
-/// focus pauses a running stage.
+/// stage (or resumes one that Escape, a lost focus or the pause menu holds), closes an open panel of the screen's,
+/// and otherwise goes back to <see cref="backScene"/>, or where there is none, asks whether to quit. The pad's B does
+/// the same, and P or the pad's Start pause a stage. Losing the window's focus pauses a running stage.
 /// </summary>
 public sealed class BackHandler : Component
 {
     /// <summary>Where Escape leads from this screen; empty for nowhere (scene-set).</summary>
     public string backScene = "";
+
+    /// <summary>Panels that Escape closes, while one is open, before it goes anywhere (scene-set).</summary>
+    public SceneObject[] closeFirst = [];
+
+    /// <summary>Where there is nowhere to go back to: the panel that asks whether to leave the game (scene-set).</summary>
+    public SceneObject? quitPanel;
 
     [NotCloned] private bool _hadFocus = true;
     [NotCloned] private bool _pausedHere;
@@ -41,6 +47,17 @@ public sealed class BackHandler : Component
             panel.SetFadeOut();
             return;
         }
+        if (quitPanel != null && quitPanel.IsAlive && quitPanel.activeSelf)
+        {
+            quitPanel.SetActive(false);
+            return;
+        }
+        foreach (var open in closeFirst)
+        {
+            if (open == null || !open.IsAlive || !open.activeSelf) continue;
+            open.SetActive(false);
+            return;
+        }
         var gm = GameManagerScript.manager;
         if (gm != null)
         {
@@ -52,7 +69,11 @@ public sealed class BackHandler : Component
             }
             return;
         }
-        if (backScene.Length == 0) return;
+        if (backScene.Length == 0)
+        {
+            if (quitPanel != null && quitPanel.IsAlive) quitPanel.SetActive(true);
+            return;
+        }
         var navigation = SceneManagerScript.manager;
         if (navigation != null) navigation.LoadScene(backScene);
         else gameObject.world?.LoadScene(backScene);
