@@ -6,18 +6,6 @@ namespace Ruddle.Game.Tests.Alley;
 
 public class AlleySteadyStateTests
 {
-    private static long AllocatedOver(HeadlessHost host, int frames, Action? eachFrame = null)
-    {
-        host.Step(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            eachFrame?.Invoke();
-            host.Step();
-        }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
     [Theory]
     [InlineData("Settings")]
     [InlineData("PracticeAlley")]
@@ -25,7 +13,7 @@ public class AlleySteadyStateTests
     {
         using var host = NavHost.Start();
         host.Open(scene);
-        Assert.Equal(0, AllocatedOver(host, 100));
+        FrameAllocations.AssertQuiet(host, 100);
     }
 
     [Fact]
@@ -33,10 +21,10 @@ public class AlleySteadyStateTests
     {
         using var host = AlleyBed.Start();
         for (var i = 0; i < 20; i++) AlleyBed.Alley.AddSticker(AlleyBed.Items[i % AlleyBed.Items.Length]);
-        Assert.Equal(0, AllocatedOver(host, 100));
+        FrameAllocations.AssertQuiet(host, 100);
         var sticker = AlleyBed.Alley.stickers[^1];
         sticker.OnTouchDown(Vector2.Zero);
         var x = 0f;
-        Assert.Equal(0, AllocatedOver(host, 100, () => sticker.OnTouchMoved(new Vector2(x += 0.01f, 0))));
+        FrameAllocations.AssertQuiet(host, 100, () => sticker.OnTouchMoved(new Vector2(x += 0.01f, 0)));
     }
 }

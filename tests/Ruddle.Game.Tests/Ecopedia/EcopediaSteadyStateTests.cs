@@ -17,11 +17,7 @@ public class EcopediaSteadyStateTests
         Prefs.SetString("MostRecentEcopediaScene", set);
         Prefs.SetString("EcopediaButton", "curious12");
         rig.Open(scene);
-        // Long enough for every path to have run many times over, so that nothing is still being set up.
-        rig.host.Step(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.host.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameAllocations.AssertQuiet(rig.host, 100);
         Assert.Equal(scene, rig.Scene);
     }
 }

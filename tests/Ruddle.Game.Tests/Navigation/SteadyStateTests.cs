@@ -7,15 +7,6 @@ namespace Ruddle.Game.Tests.Navigation;
 
 public class SteadyStateTests
 {
-    private static long AllocatedOver(HeadlessHost host, int frames)
-    {
-        // Long enough for every path to have run many times over, so that nothing is still being set up.
-        host.Step(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
     [Theory]
     [InlineData("MainMenu")]
     [InlineData("WorldSelection")]
@@ -27,7 +18,7 @@ public class SteadyStateTests
     {
         using var host = NavHost.Start();
         host.Open(scene);
-        Assert.Equal(0, AllocatedOver(host, 100));
+        FrameAllocations.AssertQuiet(host, 100);
     }
 
     [Fact]
@@ -49,7 +40,7 @@ public class SteadyStateTests
             }),
         });
         host.LoadScene("Screen");
-        Assert.Equal(0, AllocatedOver(host, 200));
+        FrameAllocations.AssertQuiet(host, 200);
         Assert.Null(TutorialManager.manager!.currTutorial);
     }
 }
