@@ -21,6 +21,9 @@ internal sealed class DesktopGame : Game
     /// <summary>Frames the window's scale must hold before the art is rasterised again for it.</summary>
     private const int RescaleAfterFrames = 15;
 
+    /// <summary>Frames between the interim reports of a long benchmark run (five minutes at 60 Hz).</summary>
+    private const int InterimReportFrames = 18000;
+
     private readonly DesktopHost _host;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
@@ -112,6 +115,7 @@ internal sealed class DesktopGame : Game
         var capture = _capture;
         var audio = _audio;
         var stage = _options.stage;
+        var stats = _stats;
         var worldReady = Task.Run(() =>
         {
             var services = servicesReady.GetAwaiter().GetResult();
@@ -122,7 +126,11 @@ internal sealed class DesktopGame : Game
             var loaded = font.GetAwaiter().GetResult();
             if (loaded != null) services.Set<ITextMeasurer>(new FontTextMeasurer(loaded));
             if (stage != null) services.preferences.SetString("StageConfiguration", stage);
-            world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
+            world.SceneActivated += s =>
+            {
+                log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
+                stats.SceneLoaded();
+            };
             _host.registerGame?.Invoke(world);
             // The worker goes back to the pool; only the game thread may call the world its own.
             world.LeaveThread();
@@ -229,6 +237,11 @@ internal sealed class DesktopGame : Game
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
             _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));
+        }
+        // A long run reports as it goes, so a soak that is cut short still says what it saw.
+        if (_options.frames is { } total && total > InterimReportFrames && _stats.frames % InterimReportFrames == 0 && _stats.frames < total)
+        {
+            _host.log.Write(LogLevel.Info, "interim " + _stats.Report(_atlas?.pageCount ?? 0));
         }
         if (_options.frames is { } n && _stats.frames >= n)
         {

@@ -18,16 +18,28 @@ internal sealed class FrameStats
     private long _allocatedAtFirst;
     private long _allocatedAtWarm;
     private long _drawCalls;
+    private int _gen0AtWarm;
+    private long _lastPresent;
+    private long _longestFrameTicks;
+    private bool _sceneLoaded;
 
     public long frames { get; private set; }
     public double firstFrameMs { get; private set; }
+
+    /// <summary>The frame being made loads a scene, so its length says nothing about steady play.</summary>
+    public void SceneLoaded() => _sceneLoaded = true;
 
     public void FramePresented(long drawCalls)
     {
         frames++;
         _drawCalls = drawCalls;
+        var now = Stopwatch.GetTimestamp();
+        if (frames > 1 + WarmUpFrames && !_sceneLoaded) _longestFrameTicks = Math.Max(_longestFrameTicks, now - _lastPresent);
+        _lastPresent = now;
+        _sceneLoaded = false;
         if (frames == 1 + WarmUpFrames)
         {
+            _gen0AtWarm = GC.CollectionCount(0);
             using var warm = Process.GetCurrentProcess();
             _cpuAtWarm = warm.TotalProcessorTime;
             _threadsAtWarm = ThreadCpu.Now();
@@ -53,7 +65,8 @@ internal sealed class FrameStats
         var threads = ThreadCpu.Now();
         var all = (self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds;
         return line + string.Create(CultureInfo.InvariantCulture,
-            $" steady-main-thread-bytes-per-frame={(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarm) / steady}"
+            $" steady-gen0-collections={GC.CollectionCount(0) - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
+            + $" steady-main-thread-bytes-per-frame={(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarm) / steady}"
             + $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
     }
 

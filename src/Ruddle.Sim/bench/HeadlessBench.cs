@@ -76,9 +76,11 @@ public static class HeadlessBench
         var median = sorted.Length == 0 ? 0 : Us(sorted[sorted.Length / 2]);
         var slowest = sorted.Length == 0 ? 0 : Us(sorted[^1]);
         var speed = us > 0 ? 1e6 / 60.0 / us : 0;
+        var botUs = Us(botTicks) / n;
+        var speedWithBot = us + botUs > 0 ? 1e6 / 60.0 / (us + botUs) : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: stage={stage} bot={bot} frames={ticks.Length} bytes-per-frame={totalBytes / (double)n:0.0} allocating-frames={allocating} "
             + $"us-per-frame={us:0.0} median-us={median:0.0} slowest-us={slowest:0} speed={speed:0}x "
-            + $"bot-us-per-frame={Us(botTicks) / n:0.0} bot-bytes-per-frame={botBytes / (double)n:0.0} gen0-collections={gen0} ended={over}");
+            + $"bot-us-per-frame={botUs:0.0} speed-with-bot={speedWithBot:0}x bot-bytes-per-frame={botBytes / (double)n:0.0} gen0-collections={gen0} ended={over}");
     }
 }
