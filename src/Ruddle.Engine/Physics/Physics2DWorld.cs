@@ -11,6 +11,7 @@ namespace Ruddle.Engine;
 public sealed class Physics2DWorld
 {
     private static readonly Comparison<Hit> HitOrder = CompareHits;
+    private static readonly Comparison<Collider2D> ByLeftEdge = static (a, b) => a.worldBounds.xMin.CompareTo(b.worldBounds.xMin);
 
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _live = new();
@@ -83,12 +84,17 @@ public sealed class Physics2DWorld
         }
         _touchingNow.Clear();
         _begun.Clear();
+        // Sweep along x: once a later box starts right of this one's end, no later box can touch it. Which pairs
+        // touch does not depend on the order they are found in; the new ones are sorted below.
+        _live.Sort(ByLeftEdge);
         for (var i = 0; i < _live.Count; i++)
         {
             var a = _live[i];
+            var right = a.worldBounds.xMax;
             for (var j = i + 1; j < _live.Count; j++)
             {
                 var b = _live[j];
+                if (!(b.worldBounds.xMin <= right)) break;
                 // Colliders of one object are one body: they never report each other. A pair where neither side
                 // listens for contacts needs no test at all (large touch areas overlap every falling piece).
                 if (a.gameObject == b.gameObject || !(a.wantsContacts || b.wantsContacts) || !Collider2D.BoundsTouch(a.worldBounds, b.worldBounds)) continue;
