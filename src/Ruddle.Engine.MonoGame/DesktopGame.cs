@@ -24,6 +24,9 @@ internal sealed class DesktopGame : Game
     /// <summary>Frames between the interim reports of a long benchmark run (five minutes at 60 Hz).</summary>
     private const int InterimReportFrames = 18000;
 
+    /// <summary>Frames an unchanged picture may be shown again before it is drawn anew all the same.</summary>
+    private const int RedrawAtLeastEvery = 60;
+
     private readonly DesktopHost _host;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
@@ -42,6 +45,7 @@ internal sealed class DesktopGame : Game
     private int _scaleStableFrames;
     private Point _windowedSize;
     private Action? _player;
+    private int _framesSinceDrawn;
 
     public DesktopGame(DesktopHost host)
     {
@@ -199,7 +203,30 @@ internal sealed class DesktopGame : Game
         _audio?.Update();
         FollowScale(box.scale);
         _atlas?.Update();
+        if (ShowLastFrameAgain(w))
+        {
+            // The last frame stays on screen; the world's frame ends as it would after drawing.
+            SuppressDraw();
+            w.EndFrame();
+            _frameOpen = false;
+            _framesSinceDrawn++;
+            _stats.FrameUnchanged();
+            FrameShown();
+        }
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// True when this frame would draw exactly what the last one did (an idle menu, a still panel over a paused
+    /// stage), so drawing it again would only cost time. Runs that save pictures always draw, and a frame is drawn
+    /// at least once a second all the same, should the system have lost the window's contents.
+    /// </summary>
+    private bool ShowLastFrameAgain(World w)
+    {
+        if (_renderer == null || _capture == null || _options.deterministic || _capture.wanted || _stats.frames == 0) return false;
+        var pp = GraphicsDevice.PresentationParameters;
+        var changed = _renderer.Collect(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        return !changed && _framesSinceDrawn < RedrawAtLeastEvery;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -230,6 +257,13 @@ internal sealed class DesktopGame : Game
         base.EndDraw();
         if (!_drew) return;
         _drew = false;
+        _framesSinceDrawn = 0;
+        FrameShown();
+    }
+
+    /// <summary>A frame is on screen, drawn or shown again: the figures, and the end of a benchmark run.</summary>
+    private void FrameShown()
+    {
         _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
         if (_stats.frames == 1)
         {

@@ -17,6 +17,14 @@ internal sealed class AtlasPage : IDisposable
     private Task<byte[]?>? _loading;
     private Texture2D? _retired;
 
+    [ThreadStatic] private static byte[]? _uploadBufferOfThread;
+
+    private static byte[] _uploadBuffer
+    {
+        get => _uploadBufferOfThread ??= [];
+        set => _uploadBufferOfThread = value;
+    }
+
     public AtlasPage(int index, int width, int height)
     {
         this.index = index;
@@ -150,11 +158,14 @@ internal sealed class AtlasPage : IDisposable
             target.SetData(0, r, pixels, r.Y * width * 4, r.Width * r.Height * 4);
             return;
         }
-        // A partial rectangle needs its rows packed together first.
-        var rows = new byte[r.Width * r.Height * 4];
+        // A partial rectangle needs its rows packed together first, in one buffer kept for every upload (uploads
+        // run on the game thread only), so showing a new picture makes no garbage.
+        var length = r.Width * r.Height * 4;
+        if (_uploadBuffer.Length < length) _uploadBuffer = new byte[Math.Max(length, _uploadBuffer.Length * 2)];
+        var rows = _uploadBuffer;
         for (var row = 0; row < r.Height; row++)
             Buffer.BlockCopy(pixels, ((r.Y + row) * width + r.X) * 4, rows, row * r.Width * 4, r.Width * 4);
-        target.SetData(0, r, rows, 0, rows.Length);
+        target.SetData(0, r, rows, 0, length);
     }
 
     /// <summary>Frees a texture replaced by a taller one; call once a frame, before drawing.</summary>

@@ -43,6 +43,9 @@ internal sealed class SpriteAtlas : IDisposable
     public float scale => _current?.scale ?? 0f;
     public int pageCount => _current?.pageCount ?? 0;
 
+    /// <summary>Changes whenever the art is drawn from other pages (a new window scale), so every region moved.</summary>
+    public int version => _version;
+
     /// <summary>
     /// The resource loader for sprites: the same size as headless, and the raster starts at once. A file unchanged
     /// since it was last read is known by its length and write time, and is not read at all.

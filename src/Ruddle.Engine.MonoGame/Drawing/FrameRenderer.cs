@@ -24,7 +24,17 @@ internal sealed class FrameRenderer : IDisposable
     private XnaRectangle _scissor;
     private Scene? _cameraScene;
     private Camera? _foundCamera;
+    private Camera? _camera;
     private bool _begun;
+    private bool _opaque;
+
+    /// <summary>The art folder whose pictures are all opaque edge to edge.</summary>
+    private const string OpaqueArtFolder = "Backgrounds/";
+    private bool _collected;
+    private readonly FrameSnapshot _snapshot = new();
+
+    // A picture not ready yet (or without art) is left out of a frame, which must then not be shown again as final.
+    private bool _missedArt;
 
     public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas)
     {
@@ -57,13 +67,34 @@ internal sealed class FrameRenderer : IDisposable
         return new XnaRectangle(x0, y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
     }
 
+    /// <summary>
+    /// Gathers what the frame will draw and tells whether it differs from the frame drawn last; a frame that does
+    /// not need drawing again at all, as an idle menu does not, can show the last one instead.
+    /// </summary>
+    public bool Collect(World world, int targetWidth, int targetHeight)
+    {
+        world.MakeCurrent();
+        _camera = MainCamera(world);
+        _renderers.Clear();
+        _ui.Clear();
+        if (_camera != null) world.renderers.CollectSorted(_renderers);
+        collectUi?.Invoke(world, _ui);
+        _collected = true;
+        var same = _snapshot.SameAsLast(targetWidth, targetHeight, _atlas.version, text != null, _camera, _renderers, _ui);
+        return !same || _missedArt;
+    }
+
+    /// <summary>Draws the frame gathered by <see cref="Collect"/> (gathering it first if it was not).</summary>
     public void Draw(World world, int targetWidth, int targetHeight)
     {
+        if (!_collected) Collect(world, targetWidth, targetHeight);
+        _collected = false;
+        _missedArt = false;
         var before = _device.Metrics.DrawCount;
         var box = new Letterbox(targetWidth, targetHeight, Camera.DesignSize);
         var view = ViewRect(box);
         world.MakeCurrent();
-        var camera = MainCamera(world);
+        var camera = _camera;
         // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
         // the only extra drawing, and a window of the design's shape has none.
         _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
@@ -73,20 +104,14 @@ internal sealed class FrameRenderer : IDisposable
         Begin(view);
         if (camera != null)
         {
-            world.renderers.CollectSorted(_renderers);
             foreach (var r in _renderers)
             {
                 if (r is SpriteRenderer sr) DrawSprite(sr, camera, box);
             }
-            _renderers.Clear();
         }
-        if (collectUi != null)
-        {
-            _ui.Clear();
-            collectUi(world, _ui);
-            foreach (var item in _ui) DrawUi(item, box, view);
-            _ui.Clear();
-        }
+        foreach (var item in _ui) DrawUi(item, box, view);
+        _renderers.Clear();
+        _ui.Clear();
         End();
         lastDrawCalls = _device.Metrics.DrawCount - before;
     }
@@ -118,7 +143,12 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
     {
         var sprite = sr.sprite;
-        if (sprite == null || sr.color.a <= 0f || !_atlas.TryGet(sprite, out var region)) return;
+        if (sprite == null || sr.color.a <= 0f) return;
+        if (!_atlas.TryGet(sprite, out var region))
+        {
+            _missedArt = true;
+            return;
+        }
         var t = sr.transform;
         var screen = camera.WorldToScreenPoint(t.position);
         var at = box.DesignToWindow(new System.Numerics.Vector2(screen.X, screen.Y));
@@ -135,6 +165,7 @@ internal sealed class FrameRenderer : IDisposable
             (flipX ? 1f - sprite.pivot.X : sprite.pivot.X) * src.Width,
             (flipY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * src.Height);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        UseBlending(IsOpaqueBackdrop(sprite, sr.color, t.rotation));
         _batch.Draw(region.page.texture!, new XnaVector2(at.X, at.Y), src, XnaColors.Premultiplied(sr.color),
             -t.rotation * (MathF.PI / 180f), origin, new XnaVector2(w / src.Width, h / src.Height), effects, 0f);
     }
@@ -155,6 +186,7 @@ internal sealed class FrameRenderer : IDisposable
                 DrawImage(item, box);
                 break;
             case UiDrawKind.Text:
+                UseBlending(false);
                 text?.Draw(_batch, item, box);
                 break;
         }
@@ -172,7 +204,11 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            if (!_atlas.TryGet(item.sprite, out var region)) return;
+            if (!_atlas.TryGet(item.sprite, out var region))
+            {
+                _missedArt = true;
+                return;
+            }
             texture = region.page.texture!;
             src = region.source;
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
@@ -181,6 +217,7 @@ internal sealed class FrameRenderer : IDisposable
         var centre = box.DesignToWindow(rect.center);
         var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
         var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
+        UseBlending(item.sprite != null && !item.hasUvRect && IsOpaqueBackdrop(item.sprite, item.color, item.rotation));
         _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color),
             -item.rotation * (MathF.PI / 180f), origin, scale, SpriteEffects.None, 0f);
     }
@@ -213,12 +250,28 @@ internal sealed class FrameRenderer : IDisposable
         return r.Width > 0 && r.Height > 0 ? r : XnaRectangle.Empty;
     }
 
-    private void Begin(XnaRectangle scissor)
+    private void Begin(XnaRectangle scissor, bool opaque = false)
     {
         _scissor = scissor;
+        _opaque = opaque;
         _device.ScissorRectangle = scissor;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _rasterizer);
+        _batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _rasterizer);
         _begun = true;
+    }
+
+    /// <summary>
+    /// Background pictures cover their whole canvas with opaque paint, so drawn untinted they need no blending
+    /// with what lies under them: writing their pixels as they are costs the rasteriser far less per pixel.
+    /// </summary>
+    private static bool IsOpaqueBackdrop(Sprite sprite, Color tint, float rotation) =>
+        tint.a >= 1f && rotation == 0f && sprite.path.StartsWith(OpaqueArtFolder, StringComparison.Ordinal);
+
+    /// <summary>Sends what is queued and goes on with the blending the next picture needs.</summary>
+    private void UseBlending(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        End();
+        Begin(_scissor, opaque);
     }
 
     private void End()
