@@ -16,8 +16,14 @@ internal static class ArtRasterizer
         XmlResolver = null,
     };
 
+    private static int _rasterized;
+
+    /// <summary>Pictures rasterised by this process so far: none on a start the art cache has everything for.</summary>
+    public static int rasterized => Volatile.Read(ref _rasterized);
+
     public static byte[] Rasterize(byte[] file, bool isSvg, int width, int height)
     {
+        Interlocked.Increment(ref _rasterized);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
