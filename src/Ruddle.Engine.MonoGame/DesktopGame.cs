@@ -258,6 +258,7 @@ internal sealed class DesktopGame : Game
         if (!_drew) return;
         _drew = false;
         _framesSinceDrawn = 0;
+        _stats.FrameDrawn(_renderer?.lastOverdraw ?? 0);
         FrameShown();
     }
 

@@ -35,6 +35,17 @@ internal sealed class FrameStats
     /// <summary>The frame being made loads a scene, so its length says nothing about steady play.</summary>
     public void SceneLoaded() => _sceneLoaded = true;
 
+    private double _overdraw;
+    private long _drawnSteady;
+
+    /// <summary>A frame was drawn (not shown again) filling this many screens' worth of pixels.</summary>
+    public void FrameDrawn(double overdraw)
+    {
+        if (frames < 1 + WarmUpFrames) return;
+        _overdraw += overdraw;
+        _drawnSteady++;
+    }
+
     public void FramePresented(long drawCalls)
     {
         frames++;
@@ -75,7 +86,7 @@ internal sealed class FrameStats
         var threads = ThreadCpu.Now();
         var all = (self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds;
         return line + string.Create(CultureInfo.InvariantCulture,
-            $" steady-unchanged-frames={_unchanged - _unchangedAtWarm} steady-gen0-collections={gen0Now - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
+            $" steady-unchanged-frames={_unchanged - _unchangedAtWarm} steady-overdraw={(_drawnSteady > 0 ? _overdraw / _drawnSteady : 0):0.00} steady-gen0-collections={gen0Now - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
             + $" steady-main-thread-bytes-per-frame={(allocatedNow - _allocatedAtWarm) / steady}"
             + $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
     }

@@ -95,6 +95,7 @@ internal sealed class FrameRenderer : IDisposable
         var view = ViewRect(box);
         world.MakeCurrent();
         var camera = _camera;
+        _filled = 0;
         // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
         // the only extra drawing, and a window of the design's shape has none.
         _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
@@ -114,6 +115,7 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Clear();
         End();
         lastDrawCalls = _device.Metrics.DrawCount - before;
+        lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
     }
 
     /// <summary>
@@ -166,6 +168,7 @@ internal sealed class FrameRenderer : IDisposable
             (flipY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * src.Height);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         UseBlending(IsOpaqueBackdrop(sprite, sr.color, t.rotation));
+        CountPixels(at.X - origin.X * w / src.Width, at.Y - origin.Y * h / src.Height, w, h, t.rotation);
         _batch.Draw(region.page.texture!, new XnaVector2(at.X, at.Y), src, XnaColors.Premultiplied(sr.color),
             -t.rotation * (MathF.PI / 180f), origin, new XnaVector2(w / src.Width, h / src.Height), effects, 0f);
     }
@@ -188,6 +191,7 @@ internal sealed class FrameRenderer : IDisposable
             case UiDrawKind.Text:
                 UseBlending(false);
                 text?.Draw(_batch, item, box);
+                CountText(item, box);
                 break;
         }
     }
@@ -218,8 +222,37 @@ internal sealed class FrameRenderer : IDisposable
         var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
         var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
         UseBlending(item.sprite != null && !item.hasUvRect && IsOpaqueBackdrop(item.sprite, item.color, item.rotation));
+        CountPixels(centre.X - rect.width * box.scale / 2f, centre.Y - rect.height * box.scale / 2f, rect.width * box.scale, rect.height * box.scale, item.rotation);
         _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color),
             -item.rotation * (MathF.PI / 180f), origin, scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Pixels the last frame filled, in screens' worth of its view: 1 is every pixel of the view once.</summary>
+    public double lastOverdraw { get; private set; }
+
+    private double _filled;
+
+    /// <summary>Adds a quad's pixels, cut to the scissor when it is upright (a turned one counts whole).</summary>
+    private void CountPixels(float x, float y, float w, float h, float rotation)
+    {
+        if (rotation != 0f)
+        {
+            _filled += Math.Abs(w * h);
+            return;
+        }
+        var x0 = Math.Max(x, _scissor.Left);
+        var y0 = Math.Max(y, _scissor.Top);
+        var x1 = Math.Min(x + w, _scissor.Right);
+        var y1 = Math.Min(y + h, _scissor.Bottom);
+        if (x1 > x0 && y1 > y0) _filled += (x1 - x0) * (double)(y1 - y0);
+    }
+
+    /// <summary>Text fills about its lines' boxes: measured width by line height.</summary>
+    private void CountText(in UiDrawItem item, in Letterbox box)
+    {
+        if (item.lines == null || item.lineWidths == null) return;
+        var lineHeight = item.lineHeight > 0 ? item.lineHeight : item.fontSize;
+        for (var i = 0; i < item.lineWidths.Length; i++) _filled += item.lineWidths[i] * lineHeight * box.scale * box.scale;
     }
 
     /// <summary>The largest rectangle of the given aspect centred in r.</summary>
