@@ -11,7 +11,6 @@ namespace Ruddle.Engine;
 public sealed class Physics2DWorld
 {
     private static readonly Comparison<Hit> HitOrder = CompareHits;
-    private static readonly Comparison<Collider2D> ByLeftEdge = static (a, b) => a.worldBounds.xMin.CompareTo(b.worldBounds.xMin);
 
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _live = new();
@@ -86,7 +85,7 @@ public sealed class Physics2DWorld
         _begun.Clear();
         // Sweep along x: once a later box starts right of this one's end, no later box can touch it. Which pairs
         // touch does not depend on the order they are found in; the new ones are sorted below.
-        _live.Sort(ByLeftEdge);
+        SortByLeftEdge();
         for (var i = 0; i < _live.Count; i++)
         {
             var a = _live[i];
@@ -116,6 +115,28 @@ public sealed class Physics2DWorld
             if (b.IsAlive) Send(b, a);
         }
         _begun.Clear();
+    }
+
+    // Sorting plain keys with their colliders alongside needs no comparison calls: far quicker than a comparer.
+    private float[] _leftEdges = [];
+    private Collider2D[] _byLeftEdge = [];
+
+    private void SortByLeftEdge()
+    {
+        var n = _live.Count;
+        if (_leftEdges.Length < n)
+        {
+            _leftEdges = new float[Math.Max(n, _leftEdges.Length * 2)];
+            _byLeftEdge = new Collider2D[_leftEdges.Length];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _leftEdges[i] = _live[i].worldBounds.xMin;
+            _byLeftEdge[i] = _live[i];
+        }
+        Array.Sort(_leftEdges, _byLeftEdge, 0, n);
+        for (var i = 0; i < n; i++) _live[i] = _byLeftEdge[i];
+        Array.Clear(_byLeftEdge, 0, n);
     }
 
     private static bool WantsContacts(SceneObject o)
