@@ -1,78 +1,84 @@
 #!/usr/bin/env bash
-# Start-up, frame cost and memory of the app against a blank MonoGame window of the same size (bench/BlankWindow),
-# measured side by side in one run.
+# Start-up, idle frame cost and memory of the app against the yardsticks of the same size, measured run by run
+# side by side: the blank window (it only clears) and the picture window (it also draws one full-window picture),
+# both bench/BlankWindow.
 #
-# What is measured, per program and run (medians of RUNS runs are compared):
-#   first frame   time from process start to the first frame presented on screen. For the app that is the
-#                 opening's first frame, fully drawn (its backdrop and logo; nothing is a placeholder). The main
-#                 menu follows the opening after its 2.5 s by design, so the menu's own first frame is measured
-#                 by starting straight into it (--scene MainMenu).
-#   CPU per frame process CPU (all threads) per frame after the first, at the normal 60 Hz pace; "steady" leaves
-#                 out the first second after the first frame, and is split into the main thread and the software
-#                 rasteriser's threads (Mesa's llvmpipe), read from /proc/self/task.
+# What is measured, per program and run (each ratio is the median of the ratios of runs made one after another):
+#   first frame   time from process start to the first frame presented on screen. The opening's first frame is
+#                 the app's first frame; the main menu's first frame is measured by starting straight into it
+#                 (--scene MainMenu), since the menu follows the opening after its 2.5 s by design.
+#   CPU per frame process CPU (all threads) per frame at the normal 60 Hz pace, steady: from one second after the
+#                 first frame, the menu standing idle. Split into the main thread and the software rasteriser's
+#                 threads (Mesa's llvmpipe), read from /proc/self/task.
 #   peak memory   the process's peak resident memory (VmHWM).
-# The app runs with its art cache warm (unmeasured runs fill it first). The goal is each ratio within 1.5.
+# The app runs with its art cache warm (unmeasured runs fill it first).
 #
-#   Usage: bench/startup.sh [RUNS=5] [FRAMES=120] [WxH=540x960]
-#   Env: SDL_VIDEODRIVER (default offscreen; set it empty under a real display), BENCH_BUILD (publish or plain)
-# Exit code: 0 when the first frame is within 1.5 times the blank window's, 1 when not, 2 when a build or run failed.
+# Goals (ratios to the blank window; each limit can be set stricter or looser through its variable):
+#   BENCH_GOAL_MENU_FIRST_FRAME=1.3  BENCH_GOAL_OPENING_FIRST_FRAME=1.2  BENCH_GOAL_IDLE_MENU_CPU=1.2
+#   BENCH_GOAL_MENU_PEAK_MEMORY=1.5  BENCH_GOAL_OVERDRAW=1.5 (screens' worth of pixels filled per drawn frame, not a ratio)
+# The last line printed is the judged figure of the headline goal, the main menu's first frame.
+#
+#   Usage: bench/startup.sh [RUNS=3] [FRAMES=240] [WxH=540x960]
+#   Env: see bench/lib.sh (BENCH_DISPLAY: xvfb by default; BENCH_BUILD)
+# Exit code: 0 when every goal is met, 1 when one is missed, 2 when a build or run failed.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-runs="${1:-5}"
-frames="${2:-120}"
+runs="${1:-3}"
+frames="${2:-240}"
 size="${3:-540x960}"
 # shellcheck source=bench/lib.sh
 . "$root/bench/lib.sh"
+data="$(mktemp -d)"
+trap 'rm -rf "$data"; stop_display' EXIT
 build_both
 
-data="$(mktemp -d)"
-trap 'rm -rf "$data"' EXIT
-
-fields="first-frame-ms cpu-ms-per-frame steady-cpu-ms-per-frame steady-main-ms-per-frame steady-raster-ms-per-frame peak-rss-kb"
+fields="first-frame-ms steady-cpu-ms-per-frame steady-main-ms-per-frame steady-raster-ms-per-frame peak-rss-kb steady-main-thread-bytes-per-frame steady-overdraw"
 : >"$out/runs.log"
 echo "Warming the art cache..."
 cold="$(measure "first-frame-ms" dotnet "$app" --data-dir "$data" --size "$size" --frames 300)"
 measure "first-frame-ms" dotnet "$app" --data-dir "$data" --size "$size" --frames 30 --scene MainMenu >/dev/null
 
-: >"$out/blank.txt"
-: >"$out/app.txt"
-: >"$out/menu.txt"
+for f in blank picture opening menu; do : >"$out/start-$f.txt"; done
 for i in $(seq 1 "$runs"); do
-  measure "$fields" dotnet "$blank" --size "$size" --frames "$frames" >>"$out/blank.txt"
-  measure "$fields" dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames" >>"$out/app.txt"
-  measure "$fields" dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames" --scene MainMenu >>"$out/menu.txt"
+  measure "$fields" dotnet "$blank" --size "$size" --frames "$frames" >>"$out/start-blank.txt"
+  measure "$fields" dotnet "$blank" --size "$size" --frames "$frames" --picture >>"$out/start-picture.txt"
+  measure "$fields" dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames" >>"$out/start-opening.txt"
+  measure "$fields" dotnet "$app" --data-dir "$data" --size "$size" --frames "$frames" --scene MainMenu >>"$out/start-menu.txt"
   echo "  run $i of $runs done"
 done
 
 report="$out/startup-report.txt"
 {
-  echo "Ruddle vs blank MonoGame window, $size, $frames frames, median of $runs runs ($build build, SDL_VIDEODRIVER=${SDL_VIDEODRIVER:-default})"
-  printf "%-36s %10s %10s %10s %7s %7s\n" "" "blank" "opening" "menu" "ratio" "menu"
+  echo "Ruddle vs the yardstick windows, $size, $frames frames, medians of $runs paired runs ($build build, $display_note)"
+  load_note
+  printf '%-40s %10s %10s %10s %10s %9s %9s\n' "measure" "opening" "menu" "blank" "picture" "menu/blk" "menu/pic"
   row() { # label column scale format
-    local b a m
-    b="$(col "$out/blank.txt" "$2")"; a="$(col "$out/app.txt" "$2")"; m="$(col "$out/menu.txt" "$2")"
-    awk -v l="$1" -v b="$b" -v a="$a" -v m="$m" -v k="$3" -v f="$4" 'BEGIN {
-      if (b < 0 || a < 0 || m < 0) { printf "%-36s %10s\n", l, "(needs more frames)"; exit }
-      printf "%-36s " f " " f " " f " %7.2f %7.2f\n", l, b / k, a / k, m / k, (b > 0 ? a / b : 0), (b > 0 ? m / b : 0) }'
+    awk -v l="$1" -v a="$(col "$out/start-opening.txt" "$2")" -v m="$(col "$out/start-menu.txt" "$2")" \
+      -v b="$(col "$out/start-blank.txt" "$2")" -v p="$(col "$out/start-picture.txt" "$2")" \
+      -v rb="$(paired "$out/start-menu.txt" "$2" "$out/start-blank.txt" "$2")" \
+      -v rp="$(paired "$out/start-menu.txt" "$2" "$out/start-picture.txt" "$2")" -v k="$3" -v f="$4" 'BEGIN {
+      if (b < 0 || a < 0 || m < 0) { printf "%-40s %10s\n", l, "(needs more frames)"; exit }
+      printf "%-40s " f " " f " " f " " f " %9.2f %9.2f\n", l, a / k, m / k, b / k, p / k, rb, rp }'
   }
   row "first frame (ms)" 1 1 "%10.1f"
-  row "CPU per frame (ms)" 2 1 "%10.3f"
-  row "CPU per frame, steady (ms)" 3 1 "%10.3f"
-  row "  main thread, steady (ms)" 4 1 "%10.3f"
-  row "  rasteriser threads, steady (ms)" 5 1 "%10.3f"
-  row "peak memory (MiB)" 6 1024 "%10.1f"
-  bfmin="$(awk '{ print $1 }' "$out/blank.txt" | minimum)"; afmin="$(awk '{ print $1 }' "$out/app.txt" | minimum)"
-  awk -v b="$bfmin" -v a="$afmin" -v cold="$cold" 'BEGIN {
-    printf "%-36s %10.1f %10.1f %10s %7.2f\n", "first frame, fastest run (ms)", b, a, "", a / b
-    printf "%-36s %10s %10.1f\n", "app first frame, cold art cache (ms)", "", cold }'
-  echo "Ratios: opening run / blank and menu run / blank; the goal is 1.5 or less."
+  row "CPU per frame, steady (ms)" 2 1 "%10.3f"
+  row "  main thread (ms)" 3 1 "%10.3f"
+  row "  rasteriser threads (ms)" 4 1 "%10.3f"
+  row "peak memory (MiB)" 5 1024 "%10.1f"
+  row "main-thread bytes per frame, steady" 6 1 "%10.0f"
+  row "overdraw (screens filled per frame)" 7 1 "%10.2f"
+  awk -v cold="$cold" 'BEGIN { printf "%-40s %10.1f\n", "opening first frame, cold art cache (ms)", cold }'
+  echo "Goals (ratios to the blank window, medians of paired runs):"
 } | tee "$report"
 
-bf="$(col "$out/blank.txt" 1)"; af="$(col "$out/app.txt" 1)"
-if [ "$(verdict "$af" "$bf")" = ok ]; then
-  echo "Goal met: first frame within 1.5x the blank window."
-else
-  echo "Goal missed: first frame above 1.5x the blank window."
-  exit 1
-fi
+{
+  goal "main menu: overdraw, screens filled per drawn frame" "$(col "$out/start-menu.txt" 7)" BENCH_GOAL_OVERDRAW 1.5
+  goal "opening: overdraw, screens filled per drawn frame" "$(col "$out/start-opening.txt" 7)" BENCH_GOAL_OVERDRAW 1.5
+  goal "idle main menu: CPU per frame / blank" "$(paired "$out/start-menu.txt" 2 "$out/start-blank.txt" 2)" BENCH_GOAL_IDLE_MENU_CPU 1.2
+  goal "main menu: peak memory / blank" "$(paired "$out/start-menu.txt" 5 "$out/start-blank.txt" 5)" BENCH_GOAL_MENU_PEAK_MEMORY 1.5
+  goal "opening: first frame / blank" "$(paired "$out/start-opening.txt" 1 "$out/start-blank.txt" 1)" BENCH_GOAL_OPENING_FIRST_FRAME 1.2
+  goal "main menu: first frame / blank" "$(paired "$out/start-menu.txt" 1 "$out/start-blank.txt" 1)" BENCH_GOAL_MENU_FIRST_FRAME 1.3
+} | tee -a "$report"
+grep -q MISSED "$report" && exit 1
+exit 0

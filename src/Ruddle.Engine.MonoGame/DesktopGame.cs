@@ -21,6 +21,12 @@ internal sealed class DesktopGame : Game
     /// <summary>Frames the window's scale must hold before the art is rasterised again for it.</summary>
     private const int RescaleAfterFrames = 15;
 
+    /// <summary>Frames between the interim reports of a long benchmark run (five minutes at 60 Hz).</summary>
+    private const int InterimReportFrames = 18000;
+
+    /// <summary>Frames an unchanged picture may be shown again before it is drawn anew all the same.</summary>
+    private const int RedrawAtLeastEvery = 60;
+
     private readonly DesktopHost _host;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
@@ -39,6 +45,7 @@ internal sealed class DesktopGame : Game
     private int _scaleStableFrames;
     private Point _windowedSize;
     private Action? _player;
+    private int _framesSinceDrawn;
 
     public DesktopGame(DesktopHost host)
     {
@@ -112,6 +119,7 @@ internal sealed class DesktopGame : Game
         var capture = _capture;
         var audio = _audio;
         var stage = _options.stage;
+        var stats = _stats;
         var worldReady = Task.Run(() =>
         {
             var services = servicesReady.GetAwaiter().GetResult();
@@ -122,7 +130,11 @@ internal sealed class DesktopGame : Game
             var loaded = font.GetAwaiter().GetResult();
             if (loaded != null) services.Set<ITextMeasurer>(new FontTextMeasurer(loaded));
             if (stage != null) services.preferences.SetString("StageConfiguration", stage);
-            world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
+            world.SceneActivated += s =>
+            {
+                log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
+                stats.SceneLoaded();
+            };
             _host.registerGame?.Invoke(world);
             // The worker goes back to the pool; only the game thread may call the world its own.
             world.LeaveThread();
@@ -193,12 +205,35 @@ internal sealed class DesktopGame : Game
         _audio?.Update();
         FollowScale(box.scale);
         _atlas?.Update();
+        if (ShowLastFrameAgain(w))
+        {
+            // The last frame stays on screen; the world's frame ends as it would after drawing.
+            SuppressDraw();
+            w.EndFrame();
+            _frameOpen = false;
+            _framesSinceDrawn++;
+            _stats.FrameUnchanged();
+            FrameShown();
+        }
         base.Update(gameTime);
         if (w.quitRequested)
         {
             _host.log.Write(LogLevel.Info, "Quit from the game.");
             Exit();
         }
+    }
+
+    /// <summary>
+    /// True when this frame would draw exactly what the last one did (an idle menu, a still panel over a paused
+    /// stage), so drawing it again would only cost time. Runs that save pictures always draw, and a frame is drawn
+    /// at least once a second all the same, should the system have lost the window's contents.
+    /// </summary>
+    private bool ShowLastFrameAgain(World w)
+    {
+        if (_renderer == null || _capture == null || _options.deterministic || _capture.wanted || _stats.frames == 0) return false;
+        var pp = GraphicsDevice.PresentationParameters;
+        var changed = _renderer.Collect(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        return !changed && _framesSinceDrawn < RedrawAtLeastEvery;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -229,6 +264,14 @@ internal sealed class DesktopGame : Game
         base.EndDraw();
         if (!_drew) return;
         _drew = false;
+        _framesSinceDrawn = 0;
+        _stats.FrameDrawn(_renderer?.lastOverdraw ?? 0);
+        FrameShown();
+    }
+
+    /// <summary>A frame is on screen, drawn or shown again: the figures, and the end of a benchmark run.</summary>
+    private void FrameShown()
+    {
         _stats.FramePresented(_renderer?.lastDrawCalls ?? 0);
         if (_stats.frames == 1)
         {
@@ -236,6 +279,11 @@ internal sealed class DesktopGame : Game
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
             _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));
+        }
+        // A long run reports as it goes, so a soak that is cut short still says what it saw.
+        if (_options.frames is { } total && total > InterimReportFrames && _stats.frames % InterimReportFrames == 0 && _stats.frames < total)
+        {
+            _host.log.Write(LogLevel.Info, "interim " + _stats.Report(_atlas?.pageCount ?? 0));
         }
         if (_options.frames is { } n && _stats.frames >= n)
         {

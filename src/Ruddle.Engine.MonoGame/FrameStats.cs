@@ -18,16 +18,46 @@ internal sealed class FrameStats
     private long _allocatedAtFirst;
     private long _allocatedAtWarm;
     private long _drawCalls;
+    private int _gen0AtWarm;
+    private long _lastPresent;
+    private long _longestFrameTicks;
+    private bool _sceneLoaded;
 
     public long frames { get; private set; }
     public double firstFrameMs { get; private set; }
+
+    private long _unchanged;
+    private long _unchangedAtWarm;
+
+    /// <summary>The frame about to be counted showed the last one again instead of drawing.</summary>
+    public void FrameUnchanged() => _unchanged++;
+
+    /// <summary>The frame being made loads a scene, so its length says nothing about steady play.</summary>
+    public void SceneLoaded() => _sceneLoaded = true;
+
+    private double _overdraw;
+    private long _drawnSteady;
+
+    /// <summary>A frame was drawn (not shown again) filling this many screens' worth of pixels.</summary>
+    public void FrameDrawn(double overdraw)
+    {
+        if (frames < 1 + WarmUpFrames) return;
+        _overdraw += overdraw;
+        _drawnSteady++;
+    }
 
     public void FramePresented(long drawCalls)
     {
         frames++;
         _drawCalls = drawCalls;
+        var now = Stopwatch.GetTimestamp();
+        if (frames > 1 + WarmUpFrames && !_sceneLoaded) _longestFrameTicks = Math.Max(_longestFrameTicks, now - _lastPresent);
+        _lastPresent = now;
+        _sceneLoaded = false;
         if (frames == 1 + WarmUpFrames)
         {
+            _gen0AtWarm = GC.CollectionCount(0);
+            _unchangedAtWarm = _unchanged;
             using var warm = Process.GetCurrentProcess();
             _cpuAtWarm = warm.TotalProcessorTime;
             _threadsAtWarm = ThreadCpu.Now();
@@ -42,9 +72,12 @@ internal sealed class FrameStats
 
     public string Report(int atlasPages)
     {
+        // Read first: the report's own reading of /proc allocates, and is not a frame's.
+        var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        var gen0Now = GC.CollectionCount(0);
         using var self = Process.GetCurrentProcess();
         var cpu = (self.TotalProcessorTime - _cpuAtFirst).TotalMilliseconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFirst;
+        var allocated = allocatedNow - _allocatedAtFirst;
         var line = string.Create(CultureInfo.InvariantCulture,
             $"bench: first-frame-ms={firstFrameMs:0.0} frames={frames} cpu-ms-per-frame={cpu / Math.Max(1, frames - 1):0.000} peak-rss-kb={PeakRssKb()} main-thread-bytes-per-frame={allocated / Math.Max(1, frames - 1)} draw-calls={_drawCalls} atlas-pages={atlasPages} managed-kb={GC.GetTotalMemory(false) / 1024}");
         var steady = frames - 1 - WarmUpFrames;
@@ -53,7 +86,8 @@ internal sealed class FrameStats
         var threads = ThreadCpu.Now();
         var all = (self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds;
         return line + string.Create(CultureInfo.InvariantCulture,
-            $" steady-main-thread-bytes-per-frame={(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarm) / steady}"
+            $" steady-unchanged-frames={_unchanged - _unchangedAtWarm} steady-overdraw={(_drawnSteady > 0 ? _overdraw / _drawnSteady : 0):0.00} steady-gen0-collections={gen0Now - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
+            + $" steady-main-thread-bytes-per-frame={(allocatedNow - _allocatedAtWarm) / steady}"
             + $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
     }
 

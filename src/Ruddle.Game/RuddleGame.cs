@@ -9,6 +9,7 @@ public static partial class RuddleGame
     public static void Register(World world)
     {
         world.MakeCurrent();
+        JsonMapper.UseGenerated(Progress.SaveJsonContext.Default);
         ArcadeTemplates.Register(world.services.resources);
         ArcadeScene.Register(world.scenes);
         RegisterPlay(world);

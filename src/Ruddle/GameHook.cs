@@ -29,10 +29,15 @@ internal static class GameHook
         var gm = GameManagerScript.manager;
         if (gm == null) return null;
         var bot = new PerfectBot();
+        var told = false;
         return () =>
         {
             WaitingPanels.TapAway(gm);
             bot.BeforeFrame();
+            if (told || !gm.isGameOver) return;
+            // A benchmark of steady play is void once the stage is over: it would be measuring the end panel.
+            told = true;
+            world.services.log.Write(LogLevel.Info, $"The stage is over ({(gm.stageCleared ? "cleared" : "lost")}): play is no longer steady.");
         };
     }
 

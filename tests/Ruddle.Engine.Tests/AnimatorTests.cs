@@ -291,4 +291,26 @@ public class AnimatorTests
             if (Time.frameCount == frame) GetComponent<Animator>()!.SetTrigger("Flash");
         }
     }
+
+    [Fact]
+    public void A_target_destroyed_and_replaced_by_name_is_animated_in_its_place()
+    {
+        var c = new AnimatorController("sway");
+        c.AddState("Sway", new AnimationClip("sway", 1f, loop: true)
+            .SetCurve("arm", AnimatedProperty.PositionX, new Keyframe(0, 5), new Keyframe(1, 5)));
+        using var t = new TestWorld();
+        var a = Make(t, c);
+        var first = t.Object("arm", parent: a.transform);
+        t.Step(3);
+        Assert.Equal(5f, first.transform.localPosition.X);
+
+        Component.Destroy(first);
+        var second = t.Object("arm", parent: a.transform);
+        t.Step(3);
+        Assert.Equal(5f, second.transform.localPosition.X);
+        // Nothing died since: the kept binding still drives the live arm.
+        second.transform.localPosition = default;
+        t.Step();
+        Assert.Equal(5f, second.transform.localPosition.X);
+    }
 }

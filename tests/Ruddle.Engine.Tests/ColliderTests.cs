@@ -59,6 +59,32 @@ public class ColliderTests
         Assert.True(box.OverlapPoint(new Vector2(0, -0.4f)));
     }
 
+    [Fact]
+    public void A_kept_shape_follows_every_change_of_placement_up_the_chain()
+    {
+        using var t = new TestWorld();
+        var grand = t.Object("grand", 0, 0);
+        var parent = t.Object("parent", 0, 0, grand.transform);
+        var other = t.Object("other", 100, 0);
+        var o = t.Object("box", 0, 0, parent.transform);
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.sprite = new Sprite("Test/Tall", 100, 300, new Vector2(0.5f, 0f));
+        var box = o.AddComponent<BoxCollider2D>();
+        Assert.Equal(0f, box.bounds.yMin, 1e-4f);
+
+        grand.transform.localPosition = new Vector3(0, 10, 0);
+        Assert.Equal(10f, box.bounds.yMin, 1e-4f);
+        parent.transform.localScale = new Vector3(1, 2, 1);
+        Assert.Equal(16f, box.bounds.yMax, 1e-4f);
+        // A new parent with no moves of its own: the sums of versions may match, the placement does not.
+        o.transform.SetParent(other.transform, worldPositionStays: false);
+        Assert.Equal(99.5f, box.bounds.xMin, 1e-4f);
+        sr.flipY = true;
+        Assert.Equal(-3f, box.bounds.yMin, 1e-4f);
+        sr.sprite = new Sprite("Test/Wide", 300, 100, new Vector2(0.5f, 0.5f));
+        Assert.Equal(98.5f, box.bounds.xMin, 1e-4f);
+    }
+
     [Theory]
     [InlineData(1f, 1f, 1.0f, true)]
     [InlineData(1f, 1f, 1.01f, false)]

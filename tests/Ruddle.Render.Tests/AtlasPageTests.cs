@@ -42,4 +42,42 @@ public sealed class AtlasPageTests
         Assert.True(page.dirtyOnDisk);
         Assert.InRange(page.usedRows, 300, side);
     }
+
+    [Fact]
+    public void A_cached_page_lets_go_of_its_pixels_once_uploaded_and_reads_them_again_when_needed()
+    {
+        const int side = 256;
+        var file = Picture(side, side, 3);
+        var reads = 0;
+        var page = new AtlasPage(0, side, side);
+        Assert.True(page.TryReserve(side - AtlasPage.Padding, side - AtlasPage.Padding, out _, out _));
+        page.LoadFrom(Task.FromResult<byte[]?>(file), () =>
+        {
+            reads++;
+            return file;
+        });
+        Assert.True(page.EnsureLoaded());
+        Assert.True(page.holdsPixels);
+
+        page.PixelsUploaded();
+        Assert.False(page.holdsPixels);
+
+        // Needed again (a picture packed onto it, say): read from the file, as it was.
+        Assert.Equal(file, page.Pixels());
+        Assert.Equal(1, reads);
+        page.Blit(0, 0, 2, 2, Picture(2, 2, 9));
+        page.PixelsUploaded();
+        Assert.True(page.holdsPixels);
+    }
+
+    [Fact]
+    public void A_page_made_this_run_keeps_its_pixels()
+    {
+        var page = new AtlasPage(0, 64, 64);
+        Assert.True(page.EnsureLoaded());
+        Assert.True(page.TryReserve(8, 8, out var x, out var y));
+        page.Blit(x, y, 8, 8, Picture(8, 8, 1));
+        page.PixelsUploaded();
+        Assert.True(page.holdsPixels);
+    }
 }

@@ -13,9 +13,15 @@ internal static class ArtRasterizer
     public static byte[] Rasterize(byte[] file, bool isSvg, int width, int height) =>
         Rasterize(file, isSvg, width, height, sourceFile: null, contentRoot: null, Log.Current);
 
+    private static int _rasterized;
+
+    /// <summary>Pictures rasterised by this process so far: none on a start the art cache has everything for.</summary>
+    public static int rasterized => Volatile.Read(ref _rasterized);
+
     /// <summary>Rasterises art read from <paramref name="sourceFile"/>; its links may reach only inside <paramref name="contentRoot"/>.</summary>
     public static byte[] Rasterize(byte[] file, bool isSvg, int width, int height, string? sourceFile, string? contentRoot, Logger log)
     {
+        Interlocked.Increment(ref _rasterized);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))

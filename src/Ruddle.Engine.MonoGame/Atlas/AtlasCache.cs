@@ -55,7 +55,7 @@ internal sealed class AtlasCache
                     if (page.index != pages.Count || !page.packer.Restore(f[5])) return Discard(folder, "a page is malformed");
                     var file = Path.Combine(folder, PageFileName(page.index));
                     var (w, h, token) = (page.width, page.height, page.diskToken);
-                    page.LoadFrom(Task.Run(() => ReadPage(file, w, h, token)));
+                    page.LoadFrom(Task.Run(() => ReadPage(file, w, h, token)), () => ReadPage(file, w, h, token));
                     pages.Add(page);
                 }
                 else if (f.Length == 7 && f[0] == "entry")

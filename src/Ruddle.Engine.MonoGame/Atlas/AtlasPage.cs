@@ -17,6 +17,14 @@ internal sealed class AtlasPage : IDisposable
     private Task<byte[]?>? _loading;
     private Texture2D? _retired;
 
+    [ThreadStatic] private static byte[]? _uploadBufferOfThread;
+
+    private static byte[] _uploadBuffer
+    {
+        get => _uploadBufferOfThread ??= [];
+        set => _uploadBufferOfThread = value;
+    }
+
     public AtlasPage(int index, int width, int height)
     {
         this.index = index;
@@ -37,8 +45,38 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Changed since the cache last saved it.</summary>
     public bool dirtyOnDisk { get; set; }
 
-    /// <summary>A page from the disk cache, its pixels being read on a worker thread meanwhile.</summary>
-    public void LoadFrom(Task<byte[]?> loading) => _loading = loading;
+    /// <summary>
+    /// A page from the disk cache, its pixels being read on a worker thread meanwhile. With a way to read them
+    /// again, a page that gains no picture this run lets go of its pixels once they are all on the GPU.
+    /// </summary>
+    public void LoadFrom(Task<byte[]?> loading, Func<byte[]?>? readAgain = null)
+    {
+        _loading = loading;
+        _readAgain = readAgain;
+        _mayDrop = readAgain != null;
+    }
+
+    // Set while the page holds only what its cached file holds; a picture packed onto it this run clears it.
+    private bool _mayDrop;
+    private bool _dropped;
+    private Func<byte[]?>? _readAgain;
+
+    /// <summary>Whether the page's pixels are in managed memory now (false once dropped after upload).</summary>
+    public bool holdsPixels => _pixels != null;
+
+    /// <summary>
+    /// Everything the page holds is on the GPU: a page that is just its cached file drops its pixels (they are
+    /// read from the file again should they be needed). Until then, the first upload of such a page sends all of it.
+    /// </summary>
+    public void PixelsUploaded()
+    {
+        if (!_mayDrop || dirtyOnDisk || _dirtyGpu.Count > 0 || _pixels == null) return;
+        _pixels = null;
+        _dropped = true;
+    }
+
+    /// <summary>On the GPU whole, so a cached picture's first use needs no upload.</summary>
+    private bool _allOnGpu;
 
     /// <summary>Rows that hold pictures (and their padding); the rest of the page is empty.</summary>
     public int usedRows => Math.Min(height, packer.usedHeight);
@@ -47,6 +85,12 @@ internal sealed class AtlasPage : IDisposable
     public bool EnsureLoaded()
     {
         if (_pixels != null) return true;
+        if (_dropped)
+        {
+            _dropped = false;
+            var again = _readAgain;
+            _loading = Task.FromResult(again?.Invoke());
+        }
         var loading = _loading;
         _loading = null;
         var loaded = loading?.GetAwaiter().GetResult();
@@ -80,7 +124,17 @@ internal sealed class AtlasPage : IDisposable
     public bool TryReserve(int w, int h, out int x, out int y) => packer.TryPack(w + Padding, h + Padding, out x, out y);
 
     /// <summary>A cached picture at (x, y) that the GPU still needs.</summary>
-    public void MarkCached(int x, int y, int w, int h) => MarkDirty(x, y, w, h);
+    public void MarkCached(int x, int y, int w, int h)
+    {
+        if (_allOnGpu) return;
+        // A page that may let go of its pixels goes to the GPU whole, at once, so that it never needs them again.
+        if (_mayDrop)
+        {
+            MarkDirty(0, 0, width, Math.Min(height, usedRows + Padding));
+            return;
+        }
+        MarkDirty(x, y, w, h);
+    }
 
     private void MarkDirty(int x, int y, int w, int h)
     {
@@ -97,6 +151,8 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Copies a picture into the page at (x, y).</summary>
     public void Blit(int x, int y, int w, int h, byte[] source)
     {
+        _mayDrop = false;
+        _allOnGpu = false;
         var pixels = Pixels();
         EnsureRows(y + h);
         pixels = _pixels!;
@@ -110,8 +166,8 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Sends changed pixels to the GPU; call before drawing from the page.</summary>
     public Texture2D Upload(GraphicsDevice device)
     {
-        var pixels = Pixels();
         if (texture != null && _dirtyGpu.Count == 0) return texture;
+        var pixels = Pixels();
         // The texture is as wide as the page but only as tall as the pictures sent so far need (rounded up), so a
         // warm start that shows a few pictures makes a small texture; when a picture further down is sent, a taller
         // one replaces it and everything above is sent again.
@@ -139,6 +195,11 @@ internal sealed class AtlasPage : IDisposable
         }
         foreach (var r in _dirtyGpu) Send(texture, pixels, r);
         _dirtyGpu.Clear();
+        if (_mayDrop)
+        {
+            _allOnGpu = true;
+            PixelsUploaded();
+        }
         return texture;
     }
 
@@ -150,11 +211,14 @@ internal sealed class AtlasPage : IDisposable
             target.SetData(0, r, pixels, r.Y * width * 4, r.Width * r.Height * 4);
             return;
         }
-        // A partial rectangle needs its rows packed together first.
-        var rows = new byte[r.Width * r.Height * 4];
+        // A partial rectangle needs its rows packed together first, in one buffer kept for every upload (uploads
+        // run on the game thread only), so showing a new picture makes no garbage.
+        var length = r.Width * r.Height * 4;
+        if (_uploadBuffer.Length < length) _uploadBuffer = new byte[Math.Max(length, _uploadBuffer.Length * 2)];
+        var rows = _uploadBuffer;
         for (var row = 0; row < r.Height; row++)
             Buffer.BlockCopy(pixels, ((r.Y + row) * width + r.X) * 4, rows, row * r.Width * 4, r.Width * 4);
-        target.SetData(0, r, rows, 0, rows.Length);
+        target.SetData(0, r, rows, 0, length);
     }
 
     /// <summary>Frees a texture replaced by a taller one; call once a frame, before drawing.</summary>

@@ -23,6 +23,7 @@ internal sealed class AtlasSet : IDisposable
     private readonly List<AtlasPage> _pages = new();
     private readonly Dictionary<string, AtlasEntry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<byte[]>> _pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int width, int height)> _pendingSizes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
 
     // Cached pictures whose pixels went to the GPU. A warm start sends each only when it is first drawn, so the first
@@ -101,6 +102,30 @@ internal sealed class AtlasSet : IDisposable
         var isSvg = src.isSvg;
         var (root, log) = (_contentRoot, _log);
         _pending[src.key] = Task.Run(() => ArtRasterizer.Rasterize(File.ReadAllBytes(file), isSvg, w, h, file, root, log));
+        _pendingSizes[src.key] = (w, h);
+    }
+
+    /// <summary>
+    /// Packs every finished raster that nothing has drawn yet, so the cache keeps it too: a picture that is loaded
+    /// but not shown (one swapped for another before the first frame) would otherwise be rasterised on every start.
+    /// </summary>
+    public void PackFinished()
+    {
+        Settled();
+        List<string>? done = null;
+        foreach (var (key, task) in _pending)
+        {
+            if (task.IsCompletedSuccessfully) (done ??= new List<string>()).Add(key);
+        }
+        if (done == null) return;
+        foreach (var key in done)
+        {
+            var pixels = _pending[key].Result;
+            var (w, h) = _pendingSizes[key];
+            _pending.Remove(key);
+            _pendingSizes.Remove(key);
+            Place(key, w, h, pixels);
+        }
     }
 
     /// <summary>True when the picture can be drawn without waiting (or never will be).</summary>
@@ -141,10 +166,12 @@ internal sealed class AtlasSet : IDisposable
             // A broken picture draws as nothing; the game goes on.
             _failed.Add(src.key);
             _pending.Remove(src.key);
+            _pendingSizes.Remove(src.key);
             _log.Write(LogLevel.Error, $"Cannot draw {src.file}: {ex.Message}");
             return false;
         }
         _pending.Remove(src.key);
+        _pendingSizes.Remove(src.key);
         _sent.Add(src.key);
         var (w, h) = RasterSize(src);
         var placed = Place(src.key, w, h, pixels);

@@ -24,6 +24,7 @@ internal sealed class SpriteAtlas : IDisposable
     private AtlasSet? _current;
     private AtlasSet? _next;
     private int _version;
+    private int _filesParsed;
     private long _frames;
     private Task? _saving;
 
@@ -47,6 +48,9 @@ internal sealed class SpriteAtlas : IDisposable
     public float scale => _current?.scale ?? 0f;
     public int pageCount => _current?.pageCount ?? 0;
 
+    /// <summary>Changes whenever the art is drawn from other pages (a new window scale), so every region moved.</summary>
+    public int version => _version;
+
     /// <summary>
     /// The resource loader for sprites: the same size as headless, and the raster starts at once. A file unchanged
     /// since it was last read is known by its length and write time, and is not read at all.
@@ -66,6 +70,7 @@ internal sealed class SpriteAtlas : IDisposable
             return cached;
         }
         var bytes = File.ReadAllBytes(file);
+        _filesParsed++;
         using var stream = new MemoryStream(bytes, writable: false);
         var sprite = isSvg ? SvgSpriteLoader.FromSvg(path, stream) : SvgSpriteLoader.FromPng(path, stream);
         var key = KeyOf(bytes);
@@ -190,6 +195,7 @@ internal sealed class SpriteAtlas : IDisposable
     private void SaveInBackground()
     {
         var set = _current;
+        set?.PackFinished();
         if (set == null || !(set.dirty || _sources.dirty) || _saving is { IsCompleted: false }) return;
         var sources = _sources.dirty ? _sources.Snapshot() : null;
         var pages = set.dirty ? set.TakeDirtyPages() : null;
@@ -216,6 +222,7 @@ internal sealed class SpriteAtlas : IDisposable
     {
         _saving?.Wait();
         var set = _current;
+        set?.PackFinished();
         if (set == null || !(set.dirty || _sources.dirty)) return;
         var pages = set.dirty ? set.TakeDirtyPages() : null;
         Save(set.scaleKey, pages != null ? set.Manifest() : null, pages, _sources.dirty ? _sources.Snapshot() : null);
@@ -224,6 +231,8 @@ internal sealed class SpriteAtlas : IDisposable
     public void Dispose()
     {
         Flush();
+        // A start with a warm cache reads no art file and rasterises nothing; this line lets a test hold it to that.
+        _log.Write(LogLevel.Info, $"Art this run: {ArtRasterizer.rasterized} pictures rasterised, {_filesParsed} files read for their size.");
         _current?.Dispose();
         _next?.Dispose();
     }

@@ -28,7 +28,17 @@ internal sealed class FrameRenderer : IDisposable
     private XnaRectangle _scissor;
     private Scene? _cameraScene;
     private Camera? _foundCamera;
+    private Camera? _camera;
     private bool _begun;
+    private bool _opaque;
+
+    /// <summary>The art folder whose pictures are all opaque edge to edge.</summary>
+    private const string OpaqueArtFolder = "Backgrounds/";
+    private bool _collected;
+    private readonly FrameSnapshot _snapshot = new();
+
+    // A picture not ready yet (or without art) is left out of a frame, which must then not be shown again as final.
+    private bool _missedArt;
 
     public FrameRenderer(GraphicsDevice device, SpriteAtlas atlas)
     {
@@ -61,13 +71,35 @@ internal sealed class FrameRenderer : IDisposable
         return new XnaRectangle(x0, y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
     }
 
+    /// <summary>
+    /// Gathers what the frame will draw and tells whether it differs from the frame drawn last; a frame that does
+    /// not need drawing again at all, as an idle menu does not, can show the last one instead.
+    /// </summary>
+    public bool Collect(World world, int targetWidth, int targetHeight)
+    {
+        world.MakeCurrent();
+        _camera = MainCamera(world);
+        _renderers.Clear();
+        _ui.Clear();
+        if (_camera != null) world.renderers.CollectSorted(_renderers);
+        collectUi?.Invoke(world, _ui);
+        _collected = true;
+        var same = _snapshot.SameAsLast(targetWidth, targetHeight, _atlas.version, text != null, _camera, _renderers, _ui);
+        return !same || _missedArt;
+    }
+
+    /// <summary>Draws the frame gathered by <see cref="Collect"/> (gathering it first if it was not).</summary>
     public void Draw(World world, int targetWidth, int targetHeight)
     {
+        if (!_collected) Collect(world, targetWidth, targetHeight);
+        _collected = false;
+        _missedArt = false;
         var before = _device.Metrics.DrawCount;
         var box = new Letterbox(targetWidth, targetHeight, Camera.DesignSize);
         var view = ViewRect(box);
         world.MakeCurrent();
-        var camera = MainCamera(world);
+        var camera = _camera;
+        _filled = 0;
         // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
         // the only extra drawing, and a window of the design's shape has none.
         if (camera != null) world.renderers.CollectSorted(_renderers);
@@ -95,6 +127,7 @@ internal sealed class FrameRenderer : IDisposable
         _ui.Clear();
         End();
         lastDrawCalls = _device.Metrics.DrawCount - before;
+        lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
     }
 
     /// <summary>
@@ -218,7 +251,12 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
     {
         var sprite = sr.sprite;
-        if (sprite == null || sprite.renderTexture != null || sr.color.a <= 0f || !_atlas.TryGet(sprite, out var region)) return;
+        if (sprite == null || sprite.renderTexture != null || sr.color.a <= 0f) return;
+        if (!_atlas.TryGet(sprite, out var region))
+        {
+            _missedArt = true;
+            return;
+        }
         var t = sr.transform;
         var screen = camera.WorldToScreenPoint(t.position);
         var at = box.DesignToWindow(new System.Numerics.Vector2(screen.X, screen.Y));
@@ -235,6 +273,8 @@ internal sealed class FrameRenderer : IDisposable
             (flipX ? 1f - sprite.pivot.X : sprite.pivot.X) * src.Width,
             (flipY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * src.Height);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        UseBlending(IsOpaqueBackdrop(sprite, sr.color, t.rotation));
+        CountPixels(at.X - origin.X * w / src.Width, at.Y - origin.Y * h / src.Height, w, h, t.rotation);
         _batch.Draw(region.page.texture!, new XnaVector2(at.X, at.Y), src, XnaColors.Premultiplied(sr.color),
             -t.rotation * (MathF.PI / 180f), origin, new XnaVector2(w / src.Width, h / src.Height), effects, 0f);
     }
@@ -255,7 +295,9 @@ internal sealed class FrameRenderer : IDisposable
                 DrawImage(item, box);
                 break;
             case UiDrawKind.Text:
+                UseBlending(false);
                 text?.Draw(_batch, item, box);
+                CountText(item, box);
                 break;
         }
     }
@@ -279,7 +321,11 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            if (!_atlas.TryGet(item.sprite, out var region)) return;
+            if (!_atlas.TryGet(item.sprite, out var region))
+            {
+                _missedArt = true;
+                return;
+            }
             texture = region.page.texture!;
             src = region.source;
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
@@ -288,8 +334,38 @@ internal sealed class FrameRenderer : IDisposable
         var centre = box.DesignToWindow(rect.center);
         var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
         var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
+        UseBlending(item.sprite != null && !item.hasUvRect && IsOpaqueBackdrop(item.sprite, item.color, item.rotation));
+        CountPixels(centre.X - rect.width * box.scale / 2f, centre.Y - rect.height * box.scale / 2f, rect.width * box.scale, rect.height * box.scale, item.rotation);
         _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color),
             -item.rotation * (MathF.PI / 180f), origin, scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Pixels the last frame filled, in screens' worth of its view: 1 is every pixel of the view once.</summary>
+    public double lastOverdraw { get; private set; }
+
+    private double _filled;
+
+    /// <summary>Adds a quad's pixels, cut to the scissor when it is upright (a turned one counts whole).</summary>
+    private void CountPixels(float x, float y, float w, float h, float rotation)
+    {
+        if (rotation != 0f)
+        {
+            _filled += Math.Abs(w * h);
+            return;
+        }
+        var x0 = Math.Max(x, _scissor.Left);
+        var y0 = Math.Max(y, _scissor.Top);
+        var x1 = Math.Min(x + w, _scissor.Right);
+        var y1 = Math.Min(y + h, _scissor.Bottom);
+        if (x1 > x0 && y1 > y0) _filled += (x1 - x0) * (double)(y1 - y0);
+    }
+
+    /// <summary>Text fills about its lines' boxes: measured width by line height.</summary>
+    private void CountText(in UiDrawItem item, in Letterbox box)
+    {
+        if (item.lines == null || item.lineWidths == null) return;
+        var lineHeight = item.lineHeight > 0 ? item.lineHeight : item.fontSize;
+        for (var i = 0; i < item.lineWidths.Length; i++) _filled += item.lineWidths[i] * lineHeight * box.scale * box.scale;
     }
 
     /// <summary>The largest rectangle of the given aspect centred in r.</summary>
@@ -320,12 +396,28 @@ internal sealed class FrameRenderer : IDisposable
         return r.Width > 0 && r.Height > 0 ? r : XnaRectangle.Empty;
     }
 
-    private void Begin(XnaRectangle scissor)
+    private void Begin(XnaRectangle scissor, bool opaque = false)
     {
         _scissor = scissor;
+        _opaque = opaque;
         _device.ScissorRectangle = scissor;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _rasterizer);
+        _batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _rasterizer);
         _begun = true;
+    }
+
+    /// <summary>
+    /// Background pictures cover their whole canvas with opaque paint, so drawn untinted they need no blending
+    /// with what lies under them: writing their pixels as they are costs the rasteriser far less per pixel.
+    /// </summary>
+    private static bool IsOpaqueBackdrop(Sprite sprite, Color tint, float rotation) =>
+        tint.a >= 1f && rotation == 0f && sprite.path.StartsWith(OpaqueArtFolder, StringComparison.Ordinal);
+
+    /// <summary>Sends what is queued and goes on with the blending the next picture needs.</summary>
+    private void UseBlending(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        End();
+        Begin(_scissor, opaque);
     }
 
     private void End()

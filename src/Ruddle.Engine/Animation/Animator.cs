@@ -25,6 +25,8 @@ public sealed partial class Animator : Component
     [NotCloned] private float[] _values = [];
     [NotCloned] private AnimatorLayerRuntime[] _layers = [];
     [NotCloned] private Dictionary<AnimationClip, ClipBinding>? _bindings;
+    [NotCloned] private AnimationClip? _lastClip;
+    [NotCloned] private ClipBinding? _lastBinding;
     [NotCloned] private AnimationEventDispatcher? _events;
     [NotCloned] private HashSet<string>? _reportedPaths;
     [NotCloned] private Action<string>? _missingPath;
@@ -77,6 +79,7 @@ public sealed partial class Animator : Component
     {
         _prepared = null;
         _bindings?.Clear();
+        _lastBinding = null;
         Prepare();
     }
 
@@ -212,6 +215,7 @@ public sealed partial class Animator : Component
             _values = [];
             _layers = [];
             _bindings?.Clear();
+            _lastBinding = null;
             IndexTransitions(c);
         }
         if (_values.Length < c.parameters.Count)
@@ -240,12 +244,18 @@ public sealed partial class Animator : Component
 
     private ClipBinding Binding(AnimationClip clip)
     {
+        // Targets only go stale when something in the world is destroyed, so until then the last answer stands.
+        var deaths = gameObject.world?.deaths ?? -1;
+        if (ReferenceEquals(clip, _lastClip) && _lastBinding != null && deaths >= 0 && _lastBinding.checkedAtDeaths == deaths) return _lastBinding;
         _bindings ??= new Dictionary<AnimationClip, ClipBinding>();
-        if (!_bindings.TryGetValue(clip, out var b) || b.IsStale())
+        if (!_bindings.TryGetValue(clip, out var b) || (b.checkedAtDeaths != deaths || deaths < 0) && b.IsStale())
         {
             b = new ClipBinding(clip, transform, _missingPath ??= ReportPath);
             _bindings[clip] = b;
         }
+        b.checkedAtDeaths = deaths;
+        _lastClip = clip;
+        _lastBinding = b;
         return b;
     }
 }

@@ -43,6 +43,9 @@ internal sealed class ClipBinding
     public readonly IFloatAnimatable?[] customs;
     public readonly SpriteRenderer?[] spriteTargets;
 
+    /// <summary>The world's count of destructions when the targets were last found alive; −1 when never checked.</summary>
+    public long checkedAtDeaths = -1;
+
     /// <summary>Whether any resolved target has since been destroyed, so the paths must be looked up again.</summary>
     public bool IsStale()
     {

@@ -35,6 +35,23 @@ public class Transform
     /// <summary>Raised after the local or world placement of this transform changed.</summary>
     internal int version;
 
+    /// <summary>Counts every change of parent anywhere, so a cached world placement can tell its chain is the same.</summary>
+    internal static long reparentings;
+
+    /// <summary>
+    /// The sum of the versions up the parent chain: while no transform changed parent, it grows exactly when this
+    /// transform or an ancestor moved, so an unchanged sum means an unchanged world placement.
+    /// </summary>
+    internal long placementStamp
+    {
+        get
+        {
+            long sum = 0;
+            for (var t = this; t != null; t = t._parent) sum += t.version;
+            return sum;
+        }
+    }
+
     public Vector3 localPosition
     {
         get => _localPosition;
@@ -141,6 +158,7 @@ public class Transform
         var worldRot = rotation;
         var worldScale = lossyScale;
         var wasActive = gameObject.activeInHierarchy;
+        Interlocked.Increment(ref reparentings);
         if (_parent != null) _parent._children.Remove(this);
         else gameObject.DetachFromRootList();
         _parent = newParent;

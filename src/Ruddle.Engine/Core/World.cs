@@ -404,6 +404,7 @@ public sealed partial class World : IDisposable
     {
         if (!obj.IsAlive) return;
         if (delay > 0) { _delayedDestroys.Add((obj, time + delay)); return; }
+        NoteDeath();
         if (obj.isTemplate) { obj.MarkDead(); return; }
         obj.MarkDead();
         _destroyObjects.Add(obj);
@@ -414,6 +415,7 @@ public sealed partial class World : IDisposable
     {
         if (!c.IsAlive) return;
         if (delay > 0) { _delayedDestroys.Add((c, time + delay)); return; }
+        NoteDeath();
         c.MarkDead();
         _destroyComponents.Add(c);
         if (!_inFrame) FlushDestroys();
@@ -432,6 +434,8 @@ public sealed partial class World : IDisposable
 
     private void FlushDestroys()
     {
+        // Most frames destroy nothing; then the lists hold nothing dead and need no pass.
+        if (!_mayHoldDead) return;
         while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
         {
             var objs = Scratch<SceneObject>.Copy(_destroyObjects);
@@ -451,7 +455,23 @@ public sealed partial class World : IDisposable
         _updateList.RemoveAll(static c => !c.IsAlive);
         _lateList.RemoveAll(static c => !c.IsAlive);
         _pendingRegistry.RemoveAll(static c => !c.IsAlive && !c.awoken);
+        // Dead objects have left the hierarchy only now: looked-up paths may resolve differently from here on.
+        deaths++;
+        // A dead component that was awoken stays pending until merged; the next flush removes it from the lists.
+        _mayHoldDead = _pendingRegistry.Exists(static c => !c.IsAlive);
     }
+
+    /// <summary>Something died since the last flush, so the update lists may hold dead components.</summary>
+    internal void NoteDeath()
+    {
+        _mayHoldDead = true;
+        deaths++;
+    }
+
+    private bool _mayHoldDead;
+
+    /// <summary>Counts destructions, so a cache of looked-up objects can tell cheaply that none of them can have died.</summary>
+    internal long deaths { get; private set; }
 
     private void TearDownObject(SceneObject o)
     {

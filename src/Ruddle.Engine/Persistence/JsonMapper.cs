@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ruddle.Engine;
 
@@ -22,6 +23,30 @@ public static class JsonMapper
         AllowTrailingCommas = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
     };
+
+    private static readonly object Gate = new();
+    private static readonly HashSet<Type> Generated = new();
+
+    /// <summary>
+    /// Adds a program's generated metadata for its own types, ahead of reflection (which stays for every other
+    /// type): generated accessors need no code made at run time, so the first save read at start-up is quick.
+    /// Call it before the mapper's first use; once the options are in use it changes nothing.
+    /// </summary>
+    public static void UseGenerated(JsonSerializerContext context)
+    {
+        lock (Gate)
+        {
+            if (Options.IsReadOnly || !Generated.Add(context.GetType())) return;
+            try
+            {
+                Options.TypeInfoResolver = JsonTypeInfoResolver.Combine(context, Options.TypeInfoResolver ?? new DefaultJsonTypeInfoResolver());
+            }
+            catch (InvalidOperationException)
+            {
+                // Another thread began mapping meanwhile: reflection serves, as it did before.
+            }
+        }
+    }
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 

@@ -22,9 +22,20 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
+    // What the world shape was last built from: the same rectangle under the same placement builds the same shape.
+    [NotCloned] private Rect _builtRect;
+    [NotCloned] private long _builtStamp = -1;
+    [NotCloned] private long _builtReparentings = -1;
+
     internal override void RefreshShape()
     {
         var r = LocalRect();
+        var stamp = transform.placementStamp;
+        var reparentings = Volatile.Read(ref Transform.reparentings);
+        if (stamp == _builtStamp && reparentings == _builtReparentings && pointCount == 4 && !isCircle && SameRect(r, _builtRect)) return;
+        _builtRect = r;
+        _builtStamp = stamp;
+        _builtReparentings = reparentings;
         Span<Vector2> corners =
         [
             new(r.xMin, r.yMin),
@@ -34,6 +45,8 @@ public sealed class BoxCollider2D : Collider2D
         ];
         SetWorldPolygon(corners);
     }
+
+    private static bool SameRect(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
 
     private Rect LocalRect()
     {

@@ -83,12 +83,17 @@ public sealed class Physics2DWorld
         }
         _touchingNow.Clear();
         _begun.Clear();
+        // Sweep along x: once a later box starts right of this one's end, no later box can touch it. Which pairs
+        // touch does not depend on the order they are found in; the new ones are sorted below.
+        SortByLeftEdge();
         for (var i = 0; i < _live.Count; i++)
         {
             var a = _live[i];
+            var right = a.worldBounds.xMax;
             for (var j = i + 1; j < _live.Count; j++)
             {
                 var b = _live[j];
+                if (!(b.worldBounds.xMin <= right)) break;
                 // Colliders of one object are one body: they never report each other. A pair where neither side
                 // listens for contacts needs no test at all (large touch areas overlap every falling piece).
                 if (a.gameObject == b.gameObject || !(a.wantsContacts || b.wantsContacts) || !Collider2D.BoundsTouch(a.worldBounds, b.worldBounds)) continue;
@@ -110,6 +115,28 @@ public sealed class Physics2DWorld
             if (b.IsAlive) Send(b, a);
         }
         _begun.Clear();
+    }
+
+    // Sorting plain keys with their colliders alongside needs no comparison calls: far quicker than a comparer.
+    private float[] _leftEdges = [];
+    private Collider2D[] _byLeftEdge = [];
+
+    private void SortByLeftEdge()
+    {
+        var n = _live.Count;
+        if (_leftEdges.Length < n)
+        {
+            _leftEdges = new float[Math.Max(n, _leftEdges.Length * 2)];
+            _byLeftEdge = new Collider2D[_leftEdges.Length];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _leftEdges[i] = _live[i].worldBounds.xMin;
+            _byLeftEdge[i] = _live[i];
+        }
+        Array.Sort(_leftEdges, _byLeftEdge, 0, n);
+        for (var i = 0; i < n; i++) _live[i] = _byLeftEdge[i];
+        Array.Clear(_byLeftEdge, 0, n);
     }
 
     private static bool WantsContacts(SceneObject o)

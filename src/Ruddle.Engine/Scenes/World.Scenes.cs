@@ -91,7 +91,11 @@ public sealed partial class World
         foreach (var c in wake) Activate(c);
     }
 
-    internal void QueueDestroy(SceneObject o) => _destroyObjects.Add(o);
+    internal void QueueDestroy(SceneObject o)
+    {
+        NoteDeath();
+        _destroyObjects.Add(o);
+    }
 
     private void FlushDestroysNow() => FlushDestroys();
 }

@@ -31,6 +31,7 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
     public BinHomes startBinHome = BinHomes.D;
 
     [NotCloned] private Collider2D? _collider;
+    [NotCloned] private TruckBehaviour? _truck;
 
     public static float HomeRowHeight(GameManagerScript gm)
     {
@@ -227,8 +228,12 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
 
     private TruckBehaviour? Truck()
     {
+        // A search of the whole scene by name on every drop is costly; the truck found last is kept while it
+        // is still the live, active truck.
+        if (_truck is { } known && known.IsAlive && known.gameObject.activeInHierarchy && known.name == TruckBehaviour.ObjectName) return known;
         var truck = gameObject.world?.Find(TruckBehaviour.ObjectName);
-        return truck != null && truck.activeInHierarchy ? truck.GetComponent<TruckBehaviour>() : null;
+        _truck = truck != null && truck.activeInHierarchy ? truck.GetComponent<TruckBehaviour>() : null;
+        return _truck;
     }
 
     private float DistanceSquaredTo(Transform other)

@@ -6,6 +6,8 @@ public sealed partial class StageConfiguration
     /// <summary>1-based number of the phase in force at this level (whole seconds of game time).</summary>
     public int PhaseForLevel(int level)
     {
+        // Several displays ask every frame, and the level changes once a second: the walk runs once per level.
+        if (_phaseMemo.Holds(_levels, level)) return _phaseMemo.phase;
         int last = LastLevelWithEntry(level);
         int phase = 0;
         foreach (int key in _levels.Keys)
@@ -15,6 +17,7 @@ public sealed partial class StageConfiguration
                 phase++;
             }
         }
+        _phaseMemo = new LevelMemo(_levels, level, last, phase);
         return phase;
     }
 
@@ -69,6 +72,7 @@ public sealed partial class StageConfiguration
     // (level 0) and any key below 1 both fall to the entry at second 1.
     private int LastLevelWithEntry(int level)
     {
+        if (_lastMemo.Holds(_levels, level)) return _lastMemo.last;
         int best = 1;
         foreach (int key in _levels.Keys)
         {
@@ -77,6 +81,18 @@ public sealed partial class StageConfiguration
                 best = key;
             }
         }
+        _lastMemo = new LevelMemo(_levels, level, best, 0);
         return best;
+    }
+
+    private LevelMemo _lastMemo;
+    private LevelMemo _phaseMemo;
+
+    /// <summary>The answers for one level of one phase table (as it stood: a table that grew or shrank is walked again).</summary>
+    private readonly record struct LevelMemo(Dictionary<int, (int, float, int)>? table, int level, int last, int phase)
+    {
+        private readonly int _count = table?.Count ?? -1;
+
+        public bool Holds(Dictionary<int, (int, float, int)> t, int l) => ReferenceEquals(table, t) && level == l && _count == t.Count;
     }
 }

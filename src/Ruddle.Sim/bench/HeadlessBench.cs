@@ -21,14 +21,16 @@ public static class HeadlessBench
         host.LoadScene("EndlessArcade");
         var gm = GameManagerScript.manager!;
         var player = BotRoster.Create(bot, host);
-        long botTicks = 0, botBytes = 0;
+        long botTicks = 0, botBytes = 0, botCpu = 0, readCost = 0;
         void Think()
         {
             var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var c0 = ThreadClock.Now();
             var b0 = Stopwatch.GetTimestamp();
             WaitingPanels.TapAway(gm);
             player?.BeforeFrame();
             botTicks += Stopwatch.GetTimestamp() - b0;
+            botCpu += ThreadClock.Now() - c0 - readCost;
             botBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         for (var i = 0; i < warmupFrames && !gm.isGameOver; i++)
@@ -40,26 +42,31 @@ public static class HeadlessBench
         host.world.profiler = profiler;
         botTicks = 0;
         botBytes = 0;
+        botCpu = 0;
         var gen0 = GC.CollectionCount(0);
         var ticks = new long[frames];
         var bytes = new long[frames];
         var run = 0;
+        long gameCpu = 0;
+        readCost = ThreadClock.ReadCost();
         for (; run < frames && !gm.isGameOver; run++)
         {
             Think();
             var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var c0 = ThreadClock.Now();
             var t0 = Stopwatch.GetTimestamp();
             host.Step();
             ticks[run] = Stopwatch.GetTimestamp() - t0;
+            gameCpu += ThreadClock.Now() - c0 - readCost;
             bytes[run] = GC.GetAllocatedBytesForCurrentThread() - a0;
         }
         if (gm.isGameOver && run > 0) run--;
         gen0 = GC.CollectionCount(0) - gen0;
-        return Summarise(stage, bot, ticks.AsSpan(0, run), bytes.AsSpan(0, run), botTicks, botBytes, gm.isGameOver, gen0)
+        return Summarise(stage, bot, ticks.AsSpan(0, run), bytes.AsSpan(0, run), botTicks, botBytes, gm.isGameOver, gen0, (gameCpu, botCpu, run + (gm.isGameOver ? 1 : 0)))
             + (profiler == null ? "" : Environment.NewLine + profiler.Report(run));
     }
 
-    private static string Summarise(string stage, string bot, Span<long> ticks, Span<long> bytes, long botTicks, long botBytes, bool over, int gen0)
+    private static string Summarise(string stage, string bot, Span<long> ticks, Span<long> bytes, long botTicks, long botBytes, bool over, int gen0, (long game, long bot, int frames) cpu)
     {
         var n = Math.Max(1, ticks.Length);
         long totalTicks = 0, totalBytes = 0, allocating = 0;
@@ -76,9 +83,17 @@ public static class HeadlessBench
         var median = sorted.Length == 0 ? 0 : Us(sorted[sorted.Length / 2]);
         var slowest = sorted.Length == 0 ? 0 : Us(sorted[^1]);
         var speed = us > 0 ? 1e6 / 60.0 / us : 0;
+        var botUs = Us(botTicks) / n;
+        var speedWithBot = us + botUs > 0 ? 1e6 / 60.0 / (us + botUs) : 0;
+        var cpuFrames = Math.Max(1, cpu.frames);
+        var cpuUs = Us(cpu.game) / cpuFrames;
+        var botCpuUs = Us(cpu.bot) / cpuFrames;
+        var cpuSpeed = cpuUs > 0 ? 1e6 / 60.0 / cpuUs : 0;
+        var cpuSpeedWithBot = cpuUs + botCpuUs > 0 ? 1e6 / 60.0 / (cpuUs + botCpuUs) : 0;
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: stage={stage} bot={bot} frames={ticks.Length} bytes-per-frame={totalBytes / (double)n:0.0} allocating-frames={allocating} "
             + $"us-per-frame={us:0.0} median-us={median:0.0} slowest-us={slowest:0} speed={speed:0}x "
-            + $"bot-us-per-frame={Us(botTicks) / n:0.0} bot-bytes-per-frame={botBytes / (double)n:0.0} gen0-collections={gen0} ended={over}");
+            + $"bot-us-per-frame={botUs:0.0} speed-with-bot={speedWithBot:0}x bot-bytes-per-frame={botBytes / (double)n:0.0} gen0-collections={gen0} ended={over} "
+            + $"cpu-clock={(ThreadClock.isCpuTime ? "thread" : "wall")} cpu-us-per-frame={cpuUs:0.00} bot-cpu-us-per-frame={botCpuUs:0.00} cpu-speed={cpuSpeed:0}x cpu-speed-with-bot={cpuSpeedWithBot:0}x");
     }
 }
