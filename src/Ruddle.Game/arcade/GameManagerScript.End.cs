@@ -41,7 +41,7 @@ public sealed partial class GameManagerScript
         isGameOver = true;
         isPaused = true;
         stageCleared = clearConditionMet;
-        intervalMultiplier = 1f;
+        _clock.SetSuperSpeed(false);
         if (clearConditionMet)
         {
             characterAnimator?.SetTrigger("levelUp");

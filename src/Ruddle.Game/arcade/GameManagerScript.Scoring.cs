@@ -7,18 +7,10 @@ namespace Ruddle.Game.Arcade;
 public sealed partial class GameManagerScript
 {
     /// <summary>Mistakes closer together than this count once.</summary>
-    public const float MistakeDebounceSeconds = 0.2f;
+    public const float MistakeDebounceSeconds = StageScoring.MistakeDebounceSeconds;
 
     /// <summary>Points per fill unit delivered, by how full the bin was; a simple catch is worth 1.</summary>
-    public static int PointsPerItem(PointClass pointType) => pointType switch
-    {
-        PointClass.SimpleCatch => 1,
-        PointClass.FullBin => 100,
-        PointClass.UpToAThirdBin => 20,
-        PointClass.UpToTwoThirdsBin => 50,
-        PointClass.AlmostFullBin => 80,
-        _ => 0,
-    };
+    public static int PointsPerItem(PointClass pointType) => StageScoring.PointsPerItem(pointType);
 
     /// <summary>The combo multiplies materials (not points) in stages that show it.</summary>
     public int resourceMultiplier => stageConfig.isComboIndicatorEnabled && comboIndicator != null ? comboIndicator.resourceMultiplier : 1;
@@ -31,13 +23,10 @@ public sealed partial class GameManagerScript
     {
         if (pointType == PointClass.SimpleCatch)
         {
-            if (!isGameOver) score += 1;
+            if (!isGameOver) _scoring.AddCatchPoint();
             return;
         }
-        var multiplier = resourceMultiplier;
-        score += PointsPerItem(pointType) * numItemsRecycled;
-        var total = getNumReceived(trashType) + numItemsRecycled * multiplier;
-        materialReceivedCounts[trashType] = total;
+        var total = _scoring.AddDelivery(pointType, numItemsRecycled, trashType, resourceMultiplier);
         materialRecievedDisplay?.DisplayMessage(trashType, numItemsRecycled, total);
     }
 
@@ -51,8 +40,8 @@ public sealed partial class GameManagerScript
     public void RegisterSuccess(TrashType trashType)
     {
         if (isGameOver) return;
-        totalCatchCount++;
-        health = Math.Min(1f, health + stageConfig.healthGainedFromCatch);
+        _scoring.CountCatch();
+        health = StageScoring.HealthAfterCatch(health, stageConfig.healthGainedFromCatch);
         comboIndicator?.IncrementCount();
     }
 
@@ -68,8 +57,7 @@ public sealed partial class GameManagerScript
     private void RegisterMistake(AudioClip? sound)
     {
         if (isGameOver) return;
-        if (_timeSinceLastMistake < MistakeDebounceSeconds) return;
-        _timeSinceLastMistake = 0;
+        if (!_scoring.TakeMistake()) return;
         comboIndicator?.ResetCount();
         dangerAnimator?.SetTrigger("Flash");
         PlayEffect(sound);
@@ -80,7 +68,7 @@ public sealed partial class GameManagerScript
             return;
         }
         health -= stageConfig.healthLostFromMistake;
-        totalMissCount++;
+        _scoring.CountMiss();
         characterAnimator?.SetTrigger("error");
         if (health <= 0) GameOver(stageConfig.stageCompletionStat == StageCompletionStat.NeverEnd);
     }

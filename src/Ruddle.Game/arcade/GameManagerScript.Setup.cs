@@ -22,6 +22,7 @@ public sealed partial class GameManagerScript
     private void SetUpStage()
     {
         stageConfig = ChosenStage();
+        _clock.stage = stageConfig;
         if (stageConfig.tutorialIdentifiers != null)
         {
             foreach (var o in tutorialRelatedObjects) o?.SetActive(true);

@@ -54,41 +54,32 @@ public sealed partial class GameManagerScript
         {
             RegisterFullTruckload();
             AddPoints(PointClass.FullBin, c, material);
-            scoreFloaters?.Delivered(PointsPerItem(PointClass.FullBin) * c, bin.transform.position);
+            scoreFloaters?.Delivered(StageScoring.DeliveryPoints(c, cap), bin.transform.position);
             characterAnimator?.SetTrigger("truckFull");
         }
         else if (c > 0)
         {
             var (pointClass, trigger) = PartialBinBand(c, cap);
             AddPoints(pointClass, c, material);
-            scoreFloaters?.Delivered(PointsPerItem(pointClass) * c, bin.transform.position);
+            scoreFloaters?.Delivered(StageScoring.DeliveryPoints(c, cap), bin.transform.position);
             characterAnimator?.SetTrigger(trigger);
         }
         bin.EmptyBin();
     }
 
     /// <summary>How a bin holding 0 &lt; c &lt; cap units scores: below a third, below two thirds, or almost full (thirds rounded down).</summary>
-    public static (PointClass pointClass, string trigger) PartialBinBand(int c, int cap)
-    {
-        var third = cap / 3;
-        var twoThirds = 2 * cap / 3;
-        if (c < third) return (PointClass.UpToAThirdBin, "truckEmpty");
-        if (c < twoThirds) return (PointClass.UpToTwoThirdsBin, "truckEmpty");
-        return (PointClass.AlmostFullBin, "truckMid");
-    }
+    public static (PointClass pointClass, string trigger) PartialBinBand(int c, int cap) => StageScoring.PartialBinBand(c, cap);
 
     /// <summary>A full bin on the waiting truck: bins may fly until it departs, and from the second one the tick clock stops.</summary>
     public void RegisterFullTruckload()
     {
-        fullBinsLoaded++;
-        timeUntilTruckDeparts = stageConfig.TruckDelayForFullBinsLoaded(fullBinsLoaded);
-        if (isTempPaused) PlayEffect(freezeSound);
+        if (_clock.LoadFullBin()) PlayEffect(freezeSound);
     }
 
     /// <summary>The countdown ran out (at zero or below): the truck departs and the full bins are gone.</summary>
     public void HandleTruckDeparture()
     {
         gameObject.world?.FindWithTag("Truck")?.GetComponent<TruckBehaviour>()?.Depart();
-        fullBinsLoaded = 0;
+        _clock.TruckDeparted();
     }
 }

@@ -46,7 +46,8 @@ public sealed partial class GameManagerScript : Component
     private readonly List<SceneObject> _tickWalk = new();
     private readonly float[] _columnOffsets = new float[4];
     private int _numRows;
-    private float _timeSinceLastMistake = 100f;
+    private readonly StageClock _clock = new();
+    private readonly StageScoring _scoring = new();
 
     public static GameManagerScript? manager => ManagerSlot<GameManagerScript>.Instance;
 
@@ -58,22 +59,22 @@ public sealed partial class GameManagerScript : Component
     public float fallDistance { get; private set; } = -1f;
     public bool isGameOver { get; private set; }
     public bool isPaused { get; private set; } = true;
-    public int score { get; private set; }
-    public float timeUntilTruckDeparts { get; internal set; }
-    public int fullBinsLoaded { get; internal set; }
+    public int score => _scoring.score;
+    public float timeUntilTruckDeparts { get => _clock.timeUntilTruckDeparts; internal set => _clock.timeUntilTruckDeparts = value; }
+    public int fullBinsLoaded { get => _clock.fullBinsLoaded; internal set => _clock.fullBinsLoaded = value; }
     public List<SceneObject> fallingRecyclingPieces { get; } = new();
-    public float interval { get; set; } = 1f;
-    public float timeToNextTick { get; private set; }
-    public int ticksToNextSpawn { get; private set; }
+    public float interval { get => _clock.interval; set => _clock.interval = value; }
+    public float timeToNextTick => _clock.timeToNextTick;
+    public int ticksToNextSpawn => _clock.ticksToNextSpawn;
     public int numberOfTruckloads { get; internal set; }
-    public float intervalMultiplier { get; private set; } = 1f;
-    public Dictionary<TrashType, int> materialReceivedCounts { get; } = new();
-    public int tickCounter { get; private set; }
-    public float elapsedRealTime { get; private set; }
-    public float elapsedGameTime { get; private set; }
+    public float intervalMultiplier => _clock.intervalMultiplier;
+    public Dictionary<TrashType, int> materialReceivedCounts => _scoring.materialReceivedCounts;
+    public int tickCounter => _clock.tickCounter;
+    public float elapsedRealTime => _clock.elapsedRealTime;
+    public float elapsedGameTime => _clock.elapsedGameTime;
     public bool firstTimeCompletingStage { get; set; }
-    public int totalMissCount { get; private set; }
-    public int totalCatchCount { get; private set; }
+    public int totalMissCount => _scoring.totalMissCount;
+    public int totalCatchCount => _scoring.totalCatchCount;
     public int totalRecyclingPiecesSpawned { get; private set; }
     public int totalSpawnEvents { get; private set; }
     public int topLayer { get; private set; } = -32768;
@@ -102,18 +103,18 @@ public sealed partial class GameManagerScript : Component
     }
 
     public float[] getColumnOffsets() => _columnOffsets;
-    public int GetLevel() => (int)MathF.Floor(elapsedGameTime);
-    public int currentPhase => stageConfig.PhaseForLevel(GetLevel());
+    public int GetLevel() => _clock.level;
+    public int currentPhase => _clock.phase;
     public int ticksPerLevel => stageConfig.ticksPerLevel;
-    public float GetInterval() => stageConfig.IntervalBetweenTicksForLevel(GetLevel()) * intervalMultiplier;
-    public int GetTicksBetweenSpawns() => stageConfig.TicksBetweenSpawnsForLevel(GetLevel());
+    public float GetInterval() => _clock.tickInterval;
+    public int GetTicksBetweenSpawns() => _clock.ticksBetweenSpawns;
     public SceneObject[] GetBins() => BinsInPlay();
     public bool getPaused() => (isPaused || isTempPaused) && !isGameOver;
     public bool pauseMenuUp() => isPaused;
     public bool getGameOver() => isGameOver;
     public int getScore() => score;
-    public bool isTempPaused => timeUntilTruckDeparts > 0 && fullBinsLoaded > 1;
-    public bool canCatchFallingTrash => (timeUntilTruckDeparts > 0 && fullBinsLoaded > 0) || stageConfig.isCatchingFallingTrashEnabled;
+    public bool isTempPaused => _clock.isFrozen;
+    public bool canCatchFallingTrash => _clock.isTruckWaiting || stageConfig.isCatchingFallingTrashEnabled;
     public int getNumReceived(TrashType trashType) => materialReceivedCounts.GetValueOrDefault(trashType);
 
     public void RegisterFallingRecycling(SceneObject piece) => fallingRecyclingPieces.Add(piece);
@@ -126,18 +127,7 @@ public sealed partial class GameManagerScript : Component
         foreach (var bin in GetBins()) bin.GetComponent<RecycleBinMovement>()?.UpdateSnapPoints();
     }
 
-    public void SetSuperSpeed(bool isOn)
-    {
-        if (isOn)
-        {
-            timeToNextTick = 0;
-            intervalMultiplier = 0.3f;
-        }
-        else
-        {
-            intervalMultiplier = 1f;
-        }
-    }
+    public void SetSuperSpeed(bool isOn) => _clock.SetSuperSpeed(isOn);
 
     protected override void Awake()
     {
@@ -178,15 +168,9 @@ public sealed partial class GameManagerScript : Component
     protected override void Start()
     {
         BackgroundMusic.instance?.Stop();
-        tickCounter = 0;
-        elapsedRealTime = 0;
-        elapsedGameTime = 0;
-        ticksToNextSpawn = 0;
+        _clock.Restart();
         numberOfTruckloads = 0;
-        timeToNextTick = 0;
-        score = 0;
-        materialReceivedCounts.Clear();
-        foreach (var t in new[] { TrashType.Paper, TrashType.Metal, TrashType.Glass, TrashType.Plastic, TrashType.Unknown }) materialReceivedCounts[t] = 0;
+        _scoring.Restart();
         fallingRecyclingPieces.Clear();
         health = 0.75f;
         if (Prefs.GetInt("BGMOn", 1) == 1) backgroundAudio?.Play();
@@ -222,20 +206,9 @@ public sealed partial class GameManagerScript : Component
         var dt = Time.deltaTime;
         if (!isGameOver && !isPaused)
         {
-            _timeSinceLastMistake += dt;
-            elapsedRealTime += dt;
-            elapsedGameTime += dt / intervalMultiplier;
-            if (timeUntilTruckDeparts > 0)
-            {
-                timeUntilTruckDeparts -= dt / intervalMultiplier;
-                // Depart at zero too: a countdown landing exactly on 0 would otherwise never leave.
-                if (timeUntilTruckDeparts <= 0)
-                {
-                    timeUntilTruckDeparts = 0;
-                    if (!IsStageCompletionCriteriaMet()) HandleTruckDeparture();
-                }
-            }
-            if (!isTempPaused) timeToNextTick -= dt;
+            _scoring.Advance(dt);
+            if (_clock.AdvanceTime(dt) && !IsStageCompletionCriteriaMet()) HandleTruckDeparture();
+            _clock.AdvanceTickTimer(dt);
         }
         if (isGameOver || isPaused || isTempPaused) return;
         if (IsStageCompletionCriteriaMet())
@@ -248,40 +221,20 @@ public sealed partial class GameManagerScript : Component
             GameOver(false);
             return;
         }
-        if (timeToNextTick < 0)
-        {
-            timeToNextTick = interval;
-            RunTick();
-        }
+        if (_clock.TakeDueTick()) RunTick();
     }
 
-    public bool IsPassiveGameOver() =>
-        stageConfig.stageCompletionStat == StageCompletionStat.RecyclingDeliveredInThirtySeconds && elapsedGameTime >= 30f;
+    public bool IsPassiveGameOver() => StageScoring.IsOutOfTime(stageConfig, elapsedGameTime);
 
-    public bool IsStageCompletionCriteriaMet()
-    {
-        var value = stageConfig.stageCompletionValue;
-        return stageConfig.stageCompletionStat switch
-        {
-            StageCompletionStat.ElapsedTime => elapsedGameTime >= value,
-            StageCompletionStat.RecyclingCaught => totalCatchCount >= value,
-            StageCompletionStat.RecyclingDelivered or StageCompletionStat.RecyclingDeliveredInThirtySeconds => TotalReceived() >= value,
-            _ => false,
-        };
-    }
+    public bool IsStageCompletionCriteriaMet() => _scoring.IsCleared(stageConfig, elapsedGameTime);
 
-    private int TotalReceived()
-    {
-        var sum = 0;
-        foreach (var v in materialReceivedCounts.Values) sum += v;
-        return sum;
-    }
+    private int TotalReceived() => _scoring.TotalReceived();
 
     public void RunTick()
     {
         if (spawnZone == null) return;
-        timeToNextTick = GetInterval();
-        if (ticksToNextSpawn == 0)
+        var spawns = _clock.BeginTick();
+        if (spawns)
         {
             foreach (var p in fallingRecyclingPieces)
             {
@@ -291,10 +244,8 @@ public sealed partial class GameManagerScript : Component
             }
             totalRecyclingPiecesSpawned += spawnZone.SpawnRecyclingPiecesByLevel(GetLevel());
             totalSpawnEvents++;
-            ticksToNextSpawn = GetTicksBetweenSpawns();
         }
-        ticksToNextSpawn--;
-        tickCounter++;
+        _clock.EndTick(spawns);
         _tickWalk.Clear();
         _tickWalk.AddRange(fallingRecyclingPieces);
         foreach (var p in _tickWalk)
