@@ -6,7 +6,7 @@ using Ruddle.Game.Stage;
 namespace Ruddle.Game.Scenes;
 
 /// <summary>The arcade's templates: falling pieces, the four bins, the truck and the seven characters.</summary>
-public static partial class ArcadeTemplates
+public static class ArcadeTemplates
 {
     /// <summary>
     /// Every piece the arcade knows, in the spawn zone's order: basic pieces first (the first four cover all
@@ -54,12 +54,14 @@ public static partial class ArcadeTemplates
     public static void Register(ResourceIndex resources)
     {
         foreach (var kind in Pieces) resources.RegisterTemplate(kind.templatePath, () => BuildPiece(kind));
-        foreach (var m in Materials) resources.RegisterTemplate(BinTemplatePath(m), () => BuildBin(m));
-        resources.RegisterTemplate(TruckTemplatePath, BuildTruck);
-        RegisterCharacters(resources);
+        foreach (var m in Materials) resources.RegisterTemplate(BinTemplatePath(m), () => BinTemplates.Build(m));
+        resources.RegisterTemplate(TruckTemplatePath, TruckTemplate.Build);
+        CharacterTemplates.Register(resources);
     }
 
     public static string BinTemplatePath(TrashType m) => "Templates/Bins/" + m;
+
+    public const string TruckTemplatePath = "Templates/Truck";
 
     private static SceneObject BuildPiece(PieceKind kind)
     {
@@ -80,7 +82,7 @@ public static partial class ArcadeTemplates
         {
             var bag = root.AddComponent<UBag>();
             bag.priority = BagPriority;
-            bag.onTapSound = Sound(BagBurstSound);
+            bag.onTapSound = Sound(RuddleGame.BagBurstSound);
         }
         return root;
     }

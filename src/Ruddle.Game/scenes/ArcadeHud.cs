@@ -9,16 +9,17 @@ using static Ruddle.Game.Displays.HudWidgets;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeScene
+/// <summary>The arcade's heads-up display: top band, goal, bottom strip, phase banner, sounds and curiosity panel.</summary>
+internal static class ArcadeHud
 {
     /// <summary>Drawn above the stage and below the panels.</summary>
-    public const int HudSortingOrder = 10;
+    public const int SortingOrder = 10;
 
     /// <summary>The stage displays: goal, time, phase, mood, departure, counters and score.</summary>
-    private static void BuildHud(GameManagerScript gm)
+    public static void Build(GameManagerScript gm)
     {
         var hud = new SceneObject("Hud", null, rect: true);
-        hud.AddComponent<Canvas>().sortingOrder = HudSortingOrder;
+        hud.AddComponent<Canvas>().sortingOrder = SortingOrder;
         // The head-up display keeps the stage camera even when a scene's camera is replaced.
         hud.AddComponent<Shell.Layout.FindMainCamera>();
         ArcadeFeedback.BuildHealthWave(hud.transform);
