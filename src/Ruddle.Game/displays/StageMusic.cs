@@ -1,3 +1,4 @@
+using Ruddle.Game.Shell;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 
@@ -11,6 +12,6 @@ public sealed class StageMusic : Component
         var gm = GameManagerScript.manager;
         var source = GetComponent<AudioSource>();
         if (gm == null || source == null) return;
-        source.clip = RuddleGame.Sound(RuddleGame.WorldMusic(gm.stageConfig.world));
+        source.clip = GameSounds.Sound(GameSounds.WorldMusic(gm.stageConfig.world));
     }
 }

@@ -40,8 +40,8 @@ public static class AlleyScene
         var alleyObject = new SceneObject("AlleyManager");
         alleyObject.AddComponent<AudioSource>().playOnAwake = false;
         var alley = alleyObject.AddComponent<AlleyManager>();
-        alley.newBackgroundSFX = Resources.Load<AudioClip>(RuddleGame.NewBackgroundSound);
-        alley.reenterUISFX = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        alley.newBackgroundSFX = Resources.Load<AudioClip>(GameSounds.NewBackgroundSound);
+        alley.reenterUISFX = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         var push = alleyObject.AddComponent<ButtonPush>();
         new SceneObject("BackKey").AddComponent<EscapeKey>().onBack = alley.Back;
 
@@ -88,7 +88,7 @@ public static class AlleyScene
 
         var clicks = new SceneObject("Clicks");
         var click = clicks.AddComponent<AudioSource>();
-        click.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        click.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         click.playOnAwake = false;
         clicks.AddComponent<ButtonClicks>();
     }

@@ -1,3 +1,4 @@
+using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
@@ -154,17 +155,17 @@ internal static class ArcadeHud
         banner.AddComponent<Animator>().runtimeAnimatorController = PhaseBannerAnimation.Build(-HudLayout.BannerTopInset);
         var sound = banner.AddComponent<AudioSource>();
         sound.playOnAwake = false;
-        sound.clip = Resources.Load<AudioClip>(RuddleGame.PhaseBannerSound);
+        sound.clip = Resources.Load<AudioClip>(GameSounds.PhaseBannerSound);
         banner.AddComponent<PhaseBanner>();
     }
 
     /// <summary>The stage's music (its world's loop) and the mistake sound.</summary>
     private static void BuildSounds(GameManagerScript gm)
     {
-        gm.errorSound = Resources.Load<AudioClip>(RuddleGame.WrongBinSound);
-        gm.missSound = Resources.Load<AudioClip>(RuddleGame.MissSound);
-        gm.deliverySound = Resources.Load<AudioClip>(RuddleGame.TruckSound);
-        gm.freezeSound = Resources.Load<AudioClip>(RuddleGame.FreezeSound);
+        gm.errorSound = Resources.Load<AudioClip>(GameSounds.WrongBinSound);
+        gm.missSound = Resources.Load<AudioClip>(GameSounds.MissSound);
+        gm.deliverySound = Resources.Load<AudioClip>(GameSounds.TruckSound);
+        gm.freezeSound = Resources.Load<AudioClip>(GameSounds.FreezeSound);
         if (gm.backgroundAudio == null) return;
         gm.backgroundAudio.volume = 0.6f;
         gm.backgroundAudio.gameObject.AddComponent<StageMusic>();

@@ -120,7 +120,7 @@ internal static class ArcadePanels
         clear.newHighScoreSound = ClearScreenSounds.newHighScoreSound;
         clear.calculatePointsSound = ClearScreenSounds.calculatePointsSound;
         clear.materialReceivedSound = ClearScreenSounds.materialReceivedSound;
-        clear.starSound = Resources.Load<AudioClip>(RuddleGame.StarSound);
+        clear.starSound = Resources.Load<AudioClip>(GameSounds.StarSound);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -1,3 +1,4 @@
+using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
@@ -55,10 +56,10 @@ internal static class ArcadePlayfield
         var hum = propellers.AddComponent<AudioSource>();
         hum.playOnAwake = false;
         hum.loop = true;
-        hum.clip = ArcadeTemplates.Sound(RuddleGame.PropellerSound);
+        hum.clip = ArcadeTemplates.Sound(GameSounds.PropellerSound);
         propellers.AddComponent<PlayPropellerSound>();
 
-        gm.errorSound = ArcadeTemplates.Sound(RuddleGame.WrongBinSound);
+        gm.errorSound = ArcadeTemplates.Sound(GameSounds.WrongBinSound);
         // The stage music drops in pitch while the tick clock is frozen.
         gm.backgroundAudio?.gameObject.AddComponent<FreezeSound>();
     }

@@ -1,3 +1,4 @@
+using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
@@ -82,7 +83,7 @@ public static class ArcadeTemplates
         {
             var bag = root.AddComponent<UBag>();
             bag.priority = BagPriority;
-            bag.onTapSound = Sound(RuddleGame.BagBurstSound);
+            bag.onTapSound = Sound(GameSounds.BagBurstSound);
         }
         return root;
     }

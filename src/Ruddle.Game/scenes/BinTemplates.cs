@@ -1,3 +1,4 @@
+using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
@@ -26,10 +27,10 @@ internal static class BinTemplates
         props.completelyFullBinSprite = Resources.Load<Sprite>("Bins/" + material + "BinFull");
         props.gradientEmptySprite = Resources.Load<Sprite>("Bins/GradientEmpty");
         props.gradientNonEmptySprite = Resources.Load<Sprite>("Bins/GradientNonEmpty");
-        props.correctItemDroppedInSound = Sound(RuddleGame.CatchSound);
-        props.emptySound = Sound(RuddleGame.EmptySound);
-        props.rotateTypeSound = Sound(RuddleGame.ButtonClickSound);
-        props.binFullSound = Sound(RuddleGame.BinFullSound);
+        props.correctItemDroppedInSound = Sound(GameSounds.CatchSound);
+        props.emptySound = Sound(GameSounds.EmptySound);
+        props.rotateTypeSound = Sound(GameSounds.ButtonClickSound);
+        props.binFullSound = Sound(GameSounds.BinFullSound);
 
         var movement = root.AddComponent<RecycleBinMovement>();
         movement.snapToNearestPoint = true;

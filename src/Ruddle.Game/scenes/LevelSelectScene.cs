@@ -36,7 +36,7 @@ public static partial class LevelSelectScene
         // A tap on a level is heard as it opens the stage's description.
         var tapSound = managerObject.AddComponent<AudioSource>();
         tapSound.playOnAwake = false;
-        tapSound.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        tapSound.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         managerObject.AddComponent<PlaySound>().playOnAwake = false;
         managerObject.AddComponent<TutorialCompletion>();
         manager.worldBackground = backdrop;

@@ -180,7 +180,7 @@ public static class SettingsScene
     private static void Click(SceneObject manager)
     {
         var source = manager.AddComponent<AudioSource>();
-        source.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        source.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         source.playOnAwake = false;
         manager.AddComponent<ButtonClicks>();
     }

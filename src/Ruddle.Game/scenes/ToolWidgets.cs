@@ -1,3 +1,4 @@
+using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
@@ -153,7 +154,7 @@ internal static class ToolWidgets
         var holder = new SceneObject("ClickSound");
         var source = holder.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        source.clip = RuddleGame.Sound(RuddleGame.ButtonClickSound);
+        source.clip = GameSounds.Sound(GameSounds.ButtonClickSound);
         var click = holder.AddComponent<Shell.PlaySound>();
         click.playOnAwake = false;
         foreach (var button in root.gameObject.GetComponentsInChildren<Button>(true)) button.onClick.AddListener(click.PlaySoundClip);

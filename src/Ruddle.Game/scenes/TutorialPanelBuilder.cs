@@ -1,3 +1,4 @@
+using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
@@ -46,7 +47,7 @@ internal static class TutorialPanelBuilder
         var sound = root.gameObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
         // A soft chime as a tip appears.
-        sound.clip = Resources.Load<AudioClip>(RuddleGame.StarSound);
+        sound.clip = Resources.Load<AudioClip>(GameSounds.StarSound);
         panel.panelSound = sound;
 
         var manager = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
