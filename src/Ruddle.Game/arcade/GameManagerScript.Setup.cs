@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Stage;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Arcade;
 
@@ -8,15 +9,15 @@ public sealed partial class GameManagerScript
     /// <summary>The stage to play: a custom stage under test when its JSON is stored and valid, else the chosen catalogue stage.</summary>
     public static StageConfiguration ChosenStage()
     {
-        var custom = Prefs.GetString("CustomStageJSON", "");
+        var custom = Prefs.GetString(NavigationKeys.CustomStageJSON, "");
         if (custom.Length > 0)
         {
             if (StageConfiguration.TryFromJSON(custom, out var parsed, out var error) && parsed != null) return parsed;
             // A broken custom stage must not take the arcade down: drop it and play the chosen catalogue stage.
             Log.Error($"The custom stage could not be read ({error}); playing the chosen stage instead.");
-            Prefs.DeleteKey("CustomStageJSON");
+            Prefs.DeleteKey(NavigationKeys.CustomStageJSON);
         }
-        return StageConfiguration.StageConfigurationForIdentifier(Prefs.GetString("StageConfiguration", ""));
+        return StageConfiguration.StageConfigurationForIdentifier(Prefs.GetString(NavigationKeys.StageConfiguration, ""));
     }
 
     private void SetUpStage()

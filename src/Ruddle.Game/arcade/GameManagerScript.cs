@@ -10,7 +10,7 @@ namespace Ruddle.Game.Arcade;
 /// Runs one arcade stage: reads the chosen stage, lays out columns and rows, dresses the scene, and every frame
 /// advances the stage clocks and runs ticks that spawn pieces and let them fall.
 /// </summary>
-[ExecutionOrder(-1000)]
+[ExecutionOrder(ExecutionOrders.StageController)]
 public sealed partial class GameManagerScript : Component
 {
     /// <summary>Start-up ticks before giving up on a stage that never readies a piece.</summary>
@@ -140,7 +140,7 @@ public sealed partial class GameManagerScript : Component
         var tree = gameObject.world?.FindWithTag("BackgroundTree");
         if (tree != null) Destroy(tree);
         audioSource = GetComponent<AudioSource>();
-        sfxIsOn = Prefs.GetInt("SFXOn", 1) == 1;
+        sfxIsOn = RuddleGameSettings.areSoundEffectsEnabled;
         var hasTutorials = stageConfig.tutorialIdentifiers != null;
         curiosityPanel?.SetActive(!hasTutorials);
         isPaused = !hasTutorials;
@@ -173,7 +173,7 @@ public sealed partial class GameManagerScript : Component
         _scoring.Restart();
         fallingRecyclingPieces.Clear();
         health = 0.75f;
-        if (Prefs.GetInt("BGMOn", 1) == 1) backgroundAudio?.Play();
+        if (RuddleGameSettings.isBackgroundMusicEnabled) backgroundAudio?.Play();
         RunStartupTicks();
     }
 

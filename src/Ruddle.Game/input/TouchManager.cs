@@ -11,7 +11,7 @@ namespace Ruddle.Game.Input;
 /// Code can drive touches too (the simulate operations); those never touch the pointer's own state, so a bot and
 /// the real pointer cannot fire each other's handlers.
 /// </summary>
-[ExecutionOrder(-500)]
+[ExecutionOrder(ExecutionOrders.Touch)]
 public sealed partial class TouchManager : Component
 {
     public const float TapSeconds = 0.2f;

@@ -115,7 +115,7 @@ public static class AlleyScene
 
     private static void BuildTopBar(Transform canvas, AlleyManager alley)
     {
-        var bar = Box("TopBar", canvas, Top, new Vector2(0, -TopBarHeight / 2), new Vector2(1080, TopBarHeight));
+        var bar = Box("TopBar", canvas, Top, new Vector2(0, -TopBarHeight / 2), new Vector2(Engine.Camera.DesignSize.X, TopBarHeight));
         Picture(bar, "Alley/TopBar", preserveAspect: false, takesHits: true);
         var push = alley.GetComponent<ButtonPush>()!;
         (string name, string sprite, Action click)[] buttons =

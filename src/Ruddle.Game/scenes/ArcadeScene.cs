@@ -73,6 +73,6 @@ public static class ArcadeScene
         picture.sortingOrder = -1_000_000;
         gm.background = picture;
         // The backdrop is drawn for the portrait view's width; it spans whatever width the camera shows.
-        bg.AddComponent<Shell.Layout.ScaleWithScreenSize>().originalWidth = Shell.Layout.ScaleWithScreenSize.ReferenceWidth / (Engine.Camera.DesignSize.X / 100f);
+        bg.AddComponent<Shell.Layout.ScaleWithScreenSize>().originalWidth = Shell.Layout.ScaleWithScreenSize.ReferenceWidth / (Engine.Camera.DesignSize.X / SvgSpriteLoader.PixelsPerUnit);
     }
 }

@@ -37,9 +37,6 @@ public static class ArcadeTemplates
 
     public static readonly TrashType[] Materials = [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass];
 
-    /// <summary>World units per reference pixel: the 1920-pixel-high view spans 19.2 units.</summary>
-    public const float PixelsPerUnit = 100f;
-
     // Drawing orders on the default layer, back to front. Bins take orders from the stage controller's counter,
     // which starts at −32767, so a bin just touched comes above every other bin and above the falling pieces;
     // a piece flying to the truck moves to the dragging layer to pass over the bins.
