@@ -111,7 +111,6 @@ internal sealed class DesktopGame : Game
         var atlas = _atlas;
         var capture = _capture;
         var audio = _audio;
-        var stage = _options.stage;
         var worldReady = Task.Run(() =>
         {
             var services = servicesReady.GetAwaiter().GetResult();
@@ -121,7 +120,6 @@ internal sealed class DesktopGame : Game
             services.Set<IAudioBackend>(audio);
             var loaded = font.GetAwaiter().GetResult();
             if (loaded != null) services.Set<ITextMeasurer>(new FontTextMeasurer(loaded));
-            if (stage != null) services.preferences.SetString("StageConfiguration", stage);
             world.SceneActivated += s => log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
             _host.registerGame?.Invoke(world);
             // The worker goes back to the pool; only the game thread may call the world its own.
@@ -143,7 +141,7 @@ internal sealed class DesktopGame : Game
         if (scene == null || !_world.scenes.Contains(scene))
         {
             log.Write(LogLevel.Error, $"No scene '{scene}'. Scenes: {string.Join(", ", _world.scenes.Names())}.");
-            exitCode = 2;
+            exitCode = DesktopHost.ExitBadArguments;
             Exit();
             return;
         }
@@ -217,7 +215,7 @@ internal sealed class DesktopGame : Game
         if (_stats.frames == 0) StartupTrace.Mark("first update done");
         _renderer.Draw(w, pp.BackBufferWidth, pp.BackBufferHeight);
         if (_stats.frames == 0) StartupTrace.Mark("first draw issued");
-        if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = 1;
+        if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = DesktopHost.ExitFailed;
         w.EndFrame();
         _frameOpen = false;
         _drew = true;

@@ -3,6 +3,7 @@ using Ruddle.Engine.Ui;
 using Ruddle.Demo;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Shell;
 using Ruddle.Bots;
 
 namespace Ruddle;
@@ -13,8 +14,9 @@ internal static class GameHook
     /// <summary>The opening, which leads to the main menu; the demo screens stay reachable with --scene Demo.</summary>
     public static string FirstScene => RuddleGame.FirstScene;
 
-    public static void Register(World world)
+    public static void Register(World world, GameOptions options)
     {
+        if (options.stage != null) world.services.preferences.SetString(NavigationKeys.StageConfiguration, options.stage);
         DemoScenes.Register(world);
         RuddleGame.Register(world);
         world.services.Set<Ruddle.Game.Tools.IStageBotCheck>(new BotStageCheck());
