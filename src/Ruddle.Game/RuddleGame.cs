@@ -41,7 +41,7 @@ public static class RuddleGame
         world.scenes.Register(GalleryDetailScene.Name, GalleryDetailScene.Build);
         Center.GalleryPictures.RegisterThumbnails(world.services.resources);
         world.scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        ShowcaseScene.RegisterTemplates(world.services.resources);
+        ShowcaseTemplates.Register(world.services.resources);
         Center.ShowcasePreview.Register(world.scenes);
         world.scenes.Register(StageEditorScene.Name, StageEditorScene.Build);
         world.scenes.Register(StageReportScene.Name, StageReportScene.Build);

@@ -7,6 +7,7 @@ namespace Ruddle.Game.Stage;
 /// <summary>
 /// The 70 built-in stages in table order: worlds 1–6 levels 1–10, the challenge stages 1-11 … 6-11, the endless
 /// stage 7-1 and the test stages 1-100 … 1-102. Each build makes new records with their own arrays and maps.
+/// Partial: the designers' table (StageCatalogue.Table.cs) is data apart from the code that builds and finds stages.
 /// </summary>
 public static partial class StageCatalogue
 {

@@ -6,6 +6,7 @@ namespace Ruddle.Game.Stage;
 /// <summary>
 /// The stage key "stage" + world + "-" + level: the identifier of a catalogue stage and the name of its
 /// campaign-save entry.
+/// Partial for its source-generated regular expression.
 /// </summary>
 public static partial class StageKey
 {
