@@ -2,8 +2,8 @@ using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Shell;
 using Ruddle.Game.Scenes;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Bots;
 

@@ -1,9 +1,9 @@
+using Ruddle.Bots;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Shell;
-using Ruddle.Bots;
 
 namespace Ruddle;
 

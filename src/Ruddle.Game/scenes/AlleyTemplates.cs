@@ -1,8 +1,8 @@
-using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Alley;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Scenes;
 

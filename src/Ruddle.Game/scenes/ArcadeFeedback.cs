@@ -1,9 +1,9 @@
-using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Displays;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
 using static Ruddle.Game.Displays.HudWidgets;
 

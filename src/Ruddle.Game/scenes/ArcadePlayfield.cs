@@ -1,7 +1,7 @@
-using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Scenes;

@@ -1,8 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Tutorials;
-using Ruddle.Game.Localization;
 using static Ruddle.Game.Localization.StringKeys;
 
 namespace Ruddle.Game.Scenes;

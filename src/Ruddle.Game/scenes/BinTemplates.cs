@@ -1,9 +1,8 @@
-using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
-
 using static Ruddle.Game.Scenes.ArcadeTemplates;
 
 namespace Ruddle.Game.Scenes;

@@ -1,7 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Stage;
-
 using static Ruddle.Game.Scenes.ArcadeTemplates;
 
 namespace Ruddle.Game.Scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
-
 using static Ruddle.Game.Scenes.ArcadeTemplates;
 
 namespace Ruddle.Game.Scenes;

@@ -1,8 +1,8 @@
-using Ruddle.Game.Shell;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Tutorials;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 

@@ -1,6 +1,6 @@
-using Ruddle.Game.Shell;
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Tests.Displays;
 

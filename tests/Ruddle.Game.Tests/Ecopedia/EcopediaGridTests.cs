@@ -1,7 +1,7 @@
-using Ruddle.Game.Shell;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Ecopedia;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Tests.Ecopedia;
 

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
-using Ruddle.Game.Stage;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;
 

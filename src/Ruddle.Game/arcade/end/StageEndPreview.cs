@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Stage;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;
 
