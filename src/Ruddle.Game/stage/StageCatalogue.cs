@@ -26,7 +26,7 @@ public static partial class StageCatalogue
     public static StageConfiguration[] BuildAll()
     {
         var stages = new StageConfiguration[Entries.Length];
-        for (int i = 0; i < stages.Length; i++)
+        for (var i = 0; i < stages.Length; i++)
         {
             stages[i] = Entries[i]();
         }
@@ -40,8 +40,8 @@ public static partial class StageCatalogue
         {
             return -1;
         }
-        StageIndexKey[] keys = Keys;
-        for (int i = 0; i < keys.Length; i++)
+        var keys = Keys;
+        for (var i = 0; i < keys.Length; i++)
         {
             if (string.Equals(keys[i].identifier, identifier, StringComparison.Ordinal))
             {
@@ -54,8 +54,8 @@ public static partial class StageCatalogue
     /// <summary>Table index of the first stage at this world and level, or −1.</summary>
     public static int IndexOfLevel(int world, int level)
     {
-        StageIndexKey[] keys = Keys;
-        for (int i = 0; i < keys.Length; i++)
+        var keys = Keys;
+        for (var i = 0; i < keys.Length; i++)
         {
             if (keys[i].world == world && keys[i].level == level)
             {
@@ -76,9 +76,9 @@ public static partial class StageCatalogue
     private static StageIndexKey[] BuildKeys()
     {
         var keys = new StageIndexKey[Entries.Length];
-        for (int i = 0; i < keys.Length; i++)
+        for (var i = 0; i < keys.Length; i++)
         {
-            StageConfiguration stage = Entries[i]();
+            var stage = Entries[i]();
             keys[i] = new StageIndexKey(stage.identifier, stage.world, stage.level);
         }
         return keys;

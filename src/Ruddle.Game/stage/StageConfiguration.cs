@@ -59,8 +59,8 @@ public sealed class StageConfiguration
     {
         get
         {
-            int count = 0;
-            foreach (TrashType type in binTypes)
+            var count = 0;
+            foreach (var type in binTypes)
             {
                 if (type != TrashType.Unknown)
                 {
@@ -236,14 +236,14 @@ public sealed class StageConfiguration
     /// <summary>The first catalogue stage with this identifier (ordinal), else stage 1-1; a fresh record each call.</summary>
     public static StageConfiguration StageConfigurationForIdentifier(string? identifier)
     {
-        int index = StageCatalogue.IndexOfIdentifier(identifier);
+        var index = StageCatalogue.IndexOfIdentifier(identifier);
         return StageCatalogue.Build(index < 0 ? 0 : index);
     }
 
     /// <summary>The first catalogue stage at this world and level, or null; a fresh record each call.</summary>
     public static StageConfiguration? StageConfigurationForLevel(int world, int level)
     {
-        int index = StageCatalogue.IndexOfLevel(world, level);
+        var index = StageCatalogue.IndexOfLevel(world, level);
         return index < 0 ? null : StageCatalogue.Build(index);
     }
 
@@ -264,9 +264,9 @@ public sealed class StageConfiguration
     /// <summary>1-based number of the phase in force at this level (whole seconds of game time).</summary>
     public int PhaseForLevel(int level)
     {
-        int last = LastLevelWithEntry(level);
-        int phase = 0;
-        foreach (int key in _levels.Keys)
+        var last = LastLevelWithEntry(level);
+        var phase = 0;
+        foreach (var key in _levels.Keys)
         {
             if (key <= last)
             {
@@ -289,7 +289,7 @@ public sealed class StageConfiguration
     /// <summary>Seconds of freeze for clearing this many items at once.</summary>
     public float FreezeDurationForItemsCleared(int itemsCleared)
     {
-        if (_freezeDurationForItemsCleared != null && _freezeDurationForItemsCleared.TryGetValue(itemsCleared, out float seconds))
+        if (_freezeDurationForItemsCleared != null && _freezeDurationForItemsCleared.TryGetValue(itemsCleared, out var seconds))
         {
             return seconds;
         }
@@ -299,7 +299,7 @@ public sealed class StageConfiguration
     /// <summary>Seconds the truck waits after its n-th full bin.</summary>
     public float TruckDelayForFullBinsLoaded(int fullBinsLoaded)
     {
-        if (_truckDelayForFullBinsLoaded != null && _truckDelayForFullBinsLoaded.TryGetValue(fullBinsLoaded, out float seconds))
+        if (_truckDelayForFullBinsLoaded != null && _truckDelayForFullBinsLoaded.TryGetValue(fullBinsLoaded, out var seconds))
         {
             return seconds;
         }
@@ -313,7 +313,7 @@ public sealed class StageConfiguration
         {
             return isUBagEnabled;
         }
-        foreach (TrashType binType in binTypes)
+        foreach (var binType in binTypes)
         {
             if (binType == trashType)
             {
@@ -327,8 +327,8 @@ public sealed class StageConfiguration
     // (level 0) and any key below 1 both fall to the entry at second 1.
     private int LastLevelWithEntry(int level)
     {
-        int best = 1;
-        foreach (int key in _levels.Keys)
+        var best = 1;
+        foreach (var key in _levels.Keys)
         {
             if (key > best && key <= level)
             {

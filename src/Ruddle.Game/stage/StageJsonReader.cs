@@ -30,9 +30,9 @@ internal static class StageJsonReader
         }
         try
         {
-            using JsonDocument document = JsonDocument.Parse(json, ReaderOptions);
+            using var document = JsonDocument.Parse(json, ReaderOptions);
             var stage = new StageConfiguration();
-            string? problem = ReadMembers(stage, document.RootElement);
+            var problem = ReadMembers(stage, document.RootElement);
             if (problem == null)
             {
                 TakeAbsentDefaults(stage, document.RootElement);
@@ -70,10 +70,10 @@ internal static class StageJsonReader
             return "The stage text must be one JSON object.";
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (JsonProperty member in root.EnumerateObject())
+        foreach (var member in root.EnumerateObject())
         {
-            string key = member.Name;
-            JsonElement value = member.Value;
+            var key = member.Name;
+            var value = member.Value;
             if (IsKnownKey(key) && !seen.Add(key))
             {
                 return $"\"{key}\" appears twice.";
@@ -86,7 +86,7 @@ internal static class StageJsonReader
                     stage.binTypes = bins;
                     break;
                 case "pieceToIntroduce":
-                    problem = ReadPiece(value, out TrashDefinition? piece);
+                    problem = ReadPiece(value, out var piece);
                     stage.pieceToIntroduce = piece;
                     break;
                 case "_levels":
@@ -102,31 +102,31 @@ internal static class StageJsonReader
                     stage._truckDelayForFullBinsLoaded = delays;
                     break;
                 case "identifier":
-                    problem = ReadString(value, key, out string? id);
+                    problem = ReadString(value, key, out var id);
                     stage.identifier = id!;
                     break;
                 case "name":
-                    problem = ReadString(value, key, out string? title);
+                    problem = ReadString(value, key, out var title);
                     stage.name = title!;
                     break;
                 case "description":
-                    problem = ReadString(value, key, out string? note);
+                    problem = ReadString(value, key, out var note);
                     stage.description = note;
                     break;
                 case "world":
-                    problem = ReadInt(value, key, out int w);
+                    problem = ReadInt(value, key, out var w);
                     stage.world = w;
                     break;
                 case "level":
-                    problem = ReadInt(value, key, out int l);
+                    problem = ReadInt(value, key, out var l);
                     stage.level = l;
                     break;
                 case "ticksPerLevel":
-                    problem = ReadInt(value, key, out int ticks);
+                    problem = ReadInt(value, key, out var ticks);
                     stage.ticksPerLevel = ticks;
                     break;
                 case "binCapacity":
-                    problem = ReadInt(value, key, out int capacity);
+                    problem = ReadInt(value, key, out var capacity);
                     stage.binCapacity = capacity;
                     break;
                 case "spawnBehaviorType":
@@ -152,65 +152,65 @@ internal static class StageJsonReader
                     stage.stageType = type;
                     break;
                 case "isComboIndicatorEnabled":
-                    problem = ReadBool(value, key, out bool b0);
+                    problem = ReadBool(value, key, out var b0);
                     stage.isComboIndicatorEnabled = b0;
                     break;
                 case "isTruckRotationEnabled":
-                    problem = ReadBool(value, key, out bool b1);
+                    problem = ReadBool(value, key, out var b1);
                     stage.isTruckRotationEnabled = b1;
                     break;
                 case "isGarbagePilingEnabled":
-                    problem = ReadBool(value, key, out bool b2);
+                    problem = ReadBool(value, key, out var b2);
                     stage.isGarbagePilingEnabled = b2;
                     break;
                 case "isVariableSpeedTrashEnabled":
-                    problem = ReadBool(value, key, out bool b3);
+                    problem = ReadBool(value, key, out var b3);
                     stage.isVariableSpeedTrashEnabled = b3;
                     break;
                 case "isVariableFillAmountEnabled":
-                    problem = ReadBool(value, key, out bool b4);
+                    problem = ReadBool(value, key, out var b4);
                     stage.isVariableFillAmountEnabled = b4;
                     break;
                 case "isUBagEnabled":
-                    problem = ReadBool(value, key, out bool b5);
+                    problem = ReadBool(value, key, out var b5);
                     stage.isUBagEnabled = b5;
                     break;
                 case "isBinFillStateDisplayed":
-                    problem = ReadBool(value, key, out bool b6);
+                    problem = ReadBool(value, key, out var b6);
                     stage.isBinFillStateDisplayed = b6;
                     break;
                 case "isCatchingFallingTrashEnabled":
-                    problem = ReadBool(value, key, out bool b7);
+                    problem = ReadBool(value, key, out var b7);
                     stage.isCatchingFallingTrashEnabled = b7;
                     break;
                 case "isTruckEnabled":
-                    problem = ReadBool(value, key, out bool b8);
+                    problem = ReadBool(value, key, out var b8);
                     stage.isTruckEnabled = b8;
                     break;
                 case "canTapToSwitchTypes":
-                    problem = ReadBool(value, key, out bool b9);
+                    problem = ReadBool(value, key, out var b9);
                     stage.canTapToSwitchTypes = b9;
                     break;
                 case "enablesRecyclingCenterUponCompletion":
-                    problem = ReadBool(value, key, out bool b10);
+                    problem = ReadBool(value, key, out var b10);
                     stage.enablesRecyclingCenterUponCompletion = b10;
                     break;
                 case "stageCompletionValue":
-                    problem = ReadFloat(value, key, out float goal);
+                    problem = ReadFloat(value, key, out var goal);
                     // A goal below zero is met before the first piece falls: the stage would clear at once.
                     if (problem == null && !(goal >= 0f)) problem = "\"stageCompletionValue\" must not be negative.";
                     stage.stageCompletionValue = goal;
                     break;
                 case "healthLostFromMistake":
-                    problem = ReadFloat(value, key, out float lost);
+                    problem = ReadFloat(value, key, out var lost);
                     stage.healthLostFromMistake = lost;
                     break;
                 case "healthGainedFromCatch":
-                    problem = ReadFloat(value, key, out float gained);
+                    problem = ReadFloat(value, key, out var gained);
                     stage.healthGainedFromCatch = gained;
                     break;
                 case "tutorialIdentifiers":
-                    problem = ReadStrings(value, key, out string[]? tutorials);
+                    problem = ReadStrings(value, key, out var tutorials);
                     stage.tutorialIdentifiers = tutorials;
                     break;
                 case "columnAvailabilities":
@@ -244,7 +244,7 @@ internal static class StageJsonReader
     /// <summary>Reads a stage written by <see cref="StageJsonWriter"/>; throws <see cref="JsonException"/> with the reason when the text is not a playable stage.</summary>
     public static StageConfiguration Read(string json)
     {
-        if (TryRead(json, out StageConfiguration? config, out string error))
+        if (TryRead(json, out var config, out var error))
         {
             return config;
         }

@@ -27,7 +27,7 @@ internal static class StageJsonWriter
             writer.WriteStartObject();
 
             writer.WriteStartArray("binTypes");
-            foreach (TrashType type in stage.binTypes)
+            foreach (var type in stage.binTypes)
             {
                 writer.WriteNumberValue((int)type);
             }
@@ -82,7 +82,7 @@ internal static class StageJsonWriter
             else
             {
                 writer.WriteStartArray("tutorialIdentifiers");
-                foreach (string tutorial in stage.tutorialIdentifiers)
+                foreach (var tutorial in stage.tutorialIdentifiers)
                 {
                     writer.WriteStringValue(tutorial);
                 }
@@ -90,7 +90,7 @@ internal static class StageJsonWriter
             }
 
             writer.WriteStartArray("columnAvailabilities");
-            foreach (ColumnAvailability availability in stage.columnAvailabilities)
+            foreach (var availability in stage.columnAvailabilities)
             {
                 writer.WriteNumberValue((int)availability);
             }
@@ -104,9 +104,9 @@ internal static class StageJsonWriter
     private static void WritePhases(Utf8JsonWriter writer, StageConfiguration stage)
     {
         writer.WriteStartObject("_levels");
-        foreach (int start in SortedKeys(stage._levels.Keys))
+        foreach (var start in SortedKeys(stage._levels.Keys))
         {
-            (int ticksBetweenSpawns, float intervalBetweenTicks, int piecesToSpawn) = stage._levels[start];
+            (var ticksBetweenSpawns, var intervalBetweenTicks, var piecesToSpawn) = stage._levels[start];
             writer.WriteStartObject(start.ToString(CultureInfo.InvariantCulture));
             writer.WriteNumber("Item1", ticksBetweenSpawns);
             WriteFloat(writer, "Item2", intervalBetweenTicks);
@@ -124,7 +124,7 @@ internal static class StageJsonWriter
             return;
         }
         writer.WriteStartObject(key);
-        foreach (int count in SortedKeys(map.Keys))
+        foreach (var count in SortedKeys(map.Keys))
         {
             WriteFloat(writer, count.ToString(CultureInfo.InvariantCulture), map[count]);
         }
@@ -156,7 +156,7 @@ internal static class StageJsonWriter
     // reader can tell a float from an integer. Exponent forms (1E-07) are already floats and stay as they are.
     internal static string FormatFloat(float value)
     {
-        string text = value.ToString("R", CultureInfo.InvariantCulture);
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
         return text.AsSpan().IndexOfAny('.', 'E', 'e') < 0 ? text + ".0" : text;
     }
 }

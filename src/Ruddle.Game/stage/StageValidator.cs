@@ -64,15 +64,15 @@ internal static class StageValidator
     // asks for more pieces than there are bins or columns would never finish a spawn.
     private static string? FindPhaseProblem(StageConfiguration stage)
     {
-        int freeColumns = 0;
-        foreach (ColumnAvailability availability in stage.columnAvailabilities)
+        var freeColumns = 0;
+        foreach (var availability in stage.columnAvailabilities)
         {
             if (availability == ColumnAvailability.Available)
             {
                 freeColumns++;
             }
         }
-        int bins = stage.binCount;
+        var bins = stage.binCount;
         foreach (var (start, phase) in stage._levels)
         {
             // The spawn counter waits for this many ticks; 0 or fewer spawns once and then never again.
@@ -89,7 +89,7 @@ internal static class StageValidator
                 return Invariant($"Phase {start} must spawn at least 1 piece.");
             }
             // A lone piece never falls down the previous piece's column, so it needs two columns to choose from.
-            int columnsNeeded = phase.piecesToSpawn == 1 ? 2 : phase.piecesToSpawn;
+            var columnsNeeded = phase.piecesToSpawn == 1 ? 2 : phase.piecesToSpawn;
             if (freeColumns < columnsNeeded)
             {
                 return Invariant($"Phase {start} spawns {phase.piecesToSpawn} pieces at a time but only {freeColumns} columns are available.");
