@@ -15,6 +15,11 @@ dll="${RUDDLE_APP_DLL:-$root/src/Ruddle/bin/Debug/net10.0/Ruddle.dll}"
 if [ ! -f "$dll" ]; then
   dotnet build "$root/src/Ruddle" -c Debug -v quiet -nologo >/dev/null
 fi
+# The first run checks the window itself on the render tests' fixture app, whose demo scenes the game does not ship.
+fixture="${RUDDLE_FIXTURE_DLL:-$root/tests/Ruddle.RenderFixture/bin/Debug/net10.0/Ruddle.RenderFixture.dll}"
+if [ ! -f "$fixture" ]; then
+  dotnet build "$root/tests/Ruddle.RenderFixture" -c Debug -v quiet -nologo >/dev/null
+fi
 
 work="$(mktemp -d)"
 log="$work/ruddle.log"
@@ -24,7 +29,7 @@ keep="${WINDOW_SMOKE_KEEP:-}"
 source "$root/.ci/xlib.sh"
 start_display 91 120
 
-ALSOFT_DRIVERS=null dotnet "$dll" --scene Demo --data-dir "$work" --size 540x960 >"$work/app.out" 2>&1 &
+ALSOFT_DRIVERS=null dotnet "$fixture" --scene Demo --data-dir "$work" --size 540x960 >"$work/app.out" 2>&1 &
 app_pid=$!
 await "Scene 'Demo' is active." 60
 await "First frame after" 60

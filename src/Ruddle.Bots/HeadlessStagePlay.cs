@@ -2,6 +2,8 @@ using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Scenes;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Bots;
 
@@ -30,14 +32,14 @@ public sealed class HeadlessStagePlay : IDisposable
         host.world.MakeCurrent();
         if (customStageJson != null)
         {
-            Prefs.SetString("CustomStageJSON", customStageJson);
-            Prefs.DeleteKey("StageConfiguration");
+            Prefs.SetString(NavigationKeys.CustomStageJSON, customStageJson);
+            Prefs.DeleteKey(NavigationKeys.StageConfiguration);
         }
         else
         {
-            Prefs.SetString("StageConfiguration", stage);
+            Prefs.SetString(NavigationKeys.StageConfiguration, stage);
         }
-        host.LoadScene("EndlessArcade");
+        host.LoadScene(ArcadeScene.Name);
         gm = GameManagerScript.manager ?? throw new InvalidOperationException("The arcade did not start.");
         _bot = BotRoster.Create(bot, host);
     }

@@ -118,7 +118,6 @@ internal sealed class DesktopGame : Game
         var atlas = _atlas;
         var capture = _capture;
         var audio = _audio;
-        var stage = _options.stage;
         var stats = _stats;
         var worldReady = Task.Run(() =>
         {
@@ -129,7 +128,6 @@ internal sealed class DesktopGame : Game
             services.Set<IAudioBackend>(audio);
             var loaded = font.GetAwaiter().GetResult();
             if (loaded != null) services.Set<ITextMeasurer>(new FontTextMeasurer(loaded));
-            if (stage != null) services.preferences.SetString("StageConfiguration", stage);
             world.SceneActivated += s =>
             {
                 log.Write(LogLevel.Info, $"Scene '{s.name}' is active.");
@@ -155,7 +153,7 @@ internal sealed class DesktopGame : Game
         if (scene == null || !_world.scenes.Contains(scene))
         {
             log.Write(LogLevel.Error, $"No scene '{scene}'. Scenes: {string.Join(", ", _world.scenes.Names())}.");
-            exitCode = 2;
+            exitCode = DesktopHost.ExitBadArguments;
             Exit();
             return;
         }
@@ -252,7 +250,7 @@ internal sealed class DesktopGame : Game
         if (_stats.frames == 0) StartupTrace.Mark("first update done");
         _renderer.Draw(w, pp.BackBufferWidth, pp.BackBufferHeight);
         if (_stats.frames == 0) StartupTrace.Mark("first draw issued");
-        if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = 1;
+        if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = DesktopHost.ExitFailed;
         w.EndFrame();
         _frameOpen = false;
         _drew = true;

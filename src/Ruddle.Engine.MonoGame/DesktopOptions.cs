@@ -10,7 +10,6 @@ public sealed class DesktopOptions
         "  --data-dir DIR         writable data folder (default: RUDDLE_DATA_DIR, else the user data folder)\n" +
         "  --content-dir DIR      packaged content folder (default: RUDDLE_CONTENT_DIR, else the one beside the app)\n" +
         "  --scene NAME           start in this scene\n" +
-        "  --stage ID             the stage to play, stored as the StageConfiguration preference\n" +
         "  --seed N               seed the shared random source\n" +
         "  --size WxH             window size in pixels\n" +
         "  --fullscreen           start in full screen (F11 toggles)\n" +
@@ -30,7 +29,6 @@ public sealed class DesktopOptions
     public string? dataDir { get; set; }
     public string? contentDir { get; set; }
     public string? scene { get; set; }
-    public string? stage { get; set; }
     public int? seed { get; set; }
     public int? windowWidth { get; set; }
     public int? windowHeight { get; set; }
@@ -87,7 +85,8 @@ public sealed class DesktopOptions
         return true;
     }
 
-    private static bool TakesValue(string arg) => arg is "--data-dir" or "--content-dir" or "--scene" or "--stage" or "--seed"
+    /// <summary>Whether this option of the host's is followed by a value.</summary>
+    public static bool TakesValue(string arg) => arg is "--data-dir" or "--content-dir" or "--scene" or "--seed"
         or "--size" or "--frames" or "--screenshot" or "--skip-seconds";
 
     private static bool Apply(DesktopOptions o, string arg, string value, out string error)
@@ -101,10 +100,9 @@ public sealed class DesktopOptions
                 else if (arg == "--content-dir") o.contentDir = full;
                 else o.screenshotPath = full;
                 return true;
-            case "--scene" or "--stage":
+            case "--scene":
                 if (!TryName(value, arg, out error)) return false;
-                if (arg == "--scene") o.scene = value;
-                else o.stage = value;
+                o.scene = value;
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
@@ -177,7 +175,8 @@ public sealed class DesktopOptions
         }
     }
 
-    private static bool TryName(string value, string arg, out string error)
+    /// <summary>Whether an option's value can name a scene or a stage: 1 to 200 printable characters.</summary>
+    public static bool TryName(string value, string arg, out string error)
     {
         error = "";
         if (value.Length is 0 or > 200 || value.Any(char.IsControl))

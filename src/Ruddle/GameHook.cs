@@ -1,21 +1,21 @@
+using Ruddle.Bots;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Demo;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
-using Ruddle.Bots;
+using Ruddle.Game.Shell;
 
 namespace Ruddle;
 
 /// <summary>Where the game plugs into the app: its scenes, the first scene, and the interface canvas's draw items.</summary>
 internal static class GameHook
 {
-    /// <summary>The opening, which leads to the main menu; the demo screens stay reachable with --scene Demo.</summary>
+    /// <summary>The opening, which leads to the main menu.</summary>
     public static string FirstScene => RuddleGame.FirstScene;
 
-    public static void Register(World world)
+    public static void Register(World world, GameOptions options)
     {
-        DemoScenes.Register(world);
+        if (options.stage != null) world.services.preferences.SetString(NavigationKeys.StageConfiguration, options.stage);
         RuddleGame.Register(world);
         world.services.Set<Ruddle.Game.Tools.IStageBotCheck>(new BotStageCheck());
     }
@@ -41,9 +41,5 @@ internal static class GameHook
         };
     }
 
-    public static void CollectUi(World world, List<UiDrawItem> into)
-    {
-        UiDrawList.Collect(world, into);
-        if (DemoScenes.IsDemo(world.activeScene.name)) DemoUi.Collect(world, into);
-    }
+    public static void CollectUi(World world, List<UiDrawItem> into) => UiDrawList.Collect(world, into);
 }

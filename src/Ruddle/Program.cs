@@ -8,29 +8,30 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTrace.Mark("main");
-        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        if (!GameOptions.TryTake(args, out var game, out var hostArgs, out var gameError))
+        {
+            Console.Error.WriteLine(gameError);
+            return DesktopHost.ExitBadArguments;
+        }
+        if (!DesktopOptions.TryParse(hostArgs, out var options, out var error))
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(DesktopOptions.Usage);
+            Console.Error.WriteLine(GameOptions.Usage);
             return DesktopHost.ExitBadArguments;
         }
         if (options.showHelp)
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
+            Console.Out.WriteLine(GameOptions.Usage);
             return DesktopHost.ExitOk;
-        }
-        // The game itself falls back to the first stage for a name it does not know; a person typing one wants to hear.
-        if (options.stage != null && Ruddle.Game.Stage.StageLookup.Problem(options.stage) is { } unknown)
-        {
-            Console.Error.WriteLine($"--stage: {unknown}.");
-            return DesktopHost.ExitBadArguments;
         }
         DesktopHost host;
         try
         {
             host = new DesktopHost(options)
             {
-                registerGame = GameHook.Register,
+                registerGame = world => GameHook.Register(world, game),
                 firstScene = GameHook.FirstScene,
                 collectUi = GameHook.CollectUi,
                 makePlayer = GameHook.MakePlayer,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ruddle.Engine.Hosting;
 
 namespace Ruddle.Engine.Tests;
 
@@ -20,6 +21,15 @@ internal sealed class TestWorld : IDisposable
         }
         var log = new Logger { writeToStandardError = false, minimumLevel = LogLevel.Debug };
         world = new World(new WorldServices(new DataFolders(_dir, Path.Combine(_dir, "content")), seed: 1, log: log, persistPreferences: false));
+    }
+
+    /// <summary>A headless host with a private data folder and a scene built from a lambda, for tests that drive frames through the host.</summary>
+    public static HeadlessHost Host(Action<Scene>? build = null, string? dataDir = null)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { dataDir = dataDir });
+        host.world.scenes.Register("Test", build ?? (_ => { }));
+        host.LoadScene("Test");
+        return host;
     }
 
     public World world { get; }

@@ -29,7 +29,14 @@ internal sealed class AppRun
         return dir;
     }
 
-    public static AppRun Start(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? env = null)
+    public static AppRun Start(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? env = null) =>
+        Run(RepoPaths.AppDll(), dataDir, args, env);
+
+    /// <summary>Runs the fixture app, whose demo scenes check the backend apart from the game's screens.</summary>
+    public static AppRun StartFixture(string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? env = null) =>
+        Run(RepoPaths.FixtureDll(), dataDir, args, env);
+
+    private static AppRun Run(string dll, string dataDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? env)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -37,7 +44,7 @@ internal sealed class AppRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(RepoPaths.AppDll());
+        psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
         psi.ArgumentList.Add("--content-dir");

@@ -8,11 +8,10 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read()
     {
         Assert.True(DesktopOptions.TryParse(
-            ["--data-dir", "d", "--scene", "Arcade", "--stage", "stage3-4", "--seed", "-7", "--size", "720x1280", "--frames", "12", "--screenshot", "s.png", "--fullscreen", "--skip-seconds", "40.5"],
+            ["--data-dir", "d", "--scene", "Arcade", "--seed", "-7", "--size", "720x1280", "--frames", "12", "--screenshot", "s.png", "--fullscreen", "--skip-seconds", "40.5"],
             out var o, out var error), error);
         Assert.Equal(Path.GetFullPath("d"), o.dataDir);
         Assert.Equal("Arcade", o.scene);
-        Assert.Equal("stage3-4", o.stage);
         Assert.Equal(-7, o.seed);
         Assert.Equal((720, 1280), (o.windowWidth, o.windowHeight));
         Assert.Equal(12, o.frames);
@@ -55,6 +54,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--skip-seconds NaN", "--skip-seconds needs seconds")]
     [InlineData("--skip-seconds 1e9", "--skip-seconds needs seconds")]
     [InlineData("--skip-seconds 3601", "--skip-seconds needs seconds")]
+    [InlineData("--stage stage3-4", "Unknown option '--stage'")]
     public void A_bad_option_is_refused_with_a_message_naming_it(string args, string message)
     {
         Assert.False(DesktopOptions.TryParse(args.Split(' '), out _, out var error));
@@ -63,7 +63,6 @@ public sealed class DesktopOptionsTests
 
     [Theory]
     [InlineData("--scene", "")]
-    [InlineData("--stage", "line\nbreak")]
     [InlineData("--data-dir", " ")]
     [InlineData("--screenshot", "nul\0byte")]
     public void Names_and_paths_must_be_usable(string option, string value)

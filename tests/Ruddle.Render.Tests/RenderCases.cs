@@ -1,3 +1,5 @@
+using Ruddle.Game.Scenes;
+
 namespace Ruddle.Render.Tests;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed class RenderCases : IDisposable
     public void Dispose() => _dataDirs.Dispose();
 
     private static AppRun Shoot(string name, string dataDir, string scene, string size, string shot, IReadOnlyDictionary<string, string>? env = null) =>
-        AppRun.Start(dataDir, ["--scene", scene, "--size", size, "--frames", "30", "--seed", "1", "--screenshot", shot], env);
+        AppRun.StartFixture(dataDir, ["--scene", scene, "--size", size, "--frames", "30", "--seed", "1", "--screenshot", shot], env);
 
     [Theory]
     [InlineData("demo-portrait", "Demo", "540x960")]
@@ -85,7 +87,7 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void Sounds_play_through_the_device_and_a_stopped_loop_ends()
     {
-        var run = AppRun.Start(_dataDirs.Fresh("sound"), ["--scene", "Demo", "--frames", "20", "--size", "270x480"]);
+        var run = AppRun.StartFixture(_dataDirs.Fresh("sound"), ["--scene", "Demo", "--frames", "20", "--size", "270x480"]);
         run.AssertSucceeded();
         Assert.Contains("Demo sounds started: True, True.", run.output, StringComparison.Ordinal);
         Assert.Contains("Demo loop stopped: was playing True, now False.", run.output, StringComparison.Ordinal);
@@ -97,7 +99,7 @@ public sealed class RenderCases : IDisposable
     public void Without_a_sound_device_the_game_runs_silently_and_says_so_once()
     {
         var data = _dataDirs.Fresh("nosound");
-        var run = AppRun.Start(data, ["--scene", "Demo", "--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+        var run = AppRun.StartFixture(data, ["--scene", "Demo", "--frames", "10", "--size", "270x480"], new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
         run.AssertSucceeded();
         Assert.Equal(1, Count(run.output, "No sound device"));
         // The silent voices still play for as long as the clip would.
@@ -118,10 +120,21 @@ public sealed class RenderCases : IDisposable
     [Fact]
     public void An_unknown_scene_is_refused_and_the_known_ones_are_listed()
     {
-        var run = AppRun.Start(_dataDirs.Fresh("noscene"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
+        var run = AppRun.StartFixture(_dataDirs.Fresh("noscene"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
         Assert.Equal(2, run.exitCode);
         Assert.Contains("No scene 'Nowhere'", run.output, StringComparison.Ordinal);
         Assert.Contains("DemoNext", run.output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_shipped_app_lists_only_the_games_scenes()
+    {
+        var run = AppRun.Start(_dataDirs.Fresh("gamescenes"), ["--scene", "Nowhere", "--frames", "5", "--size", "270x480"]);
+        Assert.Equal(2, run.exitCode);
+        var list = run.output[run.output.IndexOf("Scenes: ", StringComparison.Ordinal)..];
+        Assert.Contains(MainMenuScene.Name, list, StringComparison.Ordinal);
+        Assert.Contains(ArcadeScene.Name, list, StringComparison.Ordinal);
+        Assert.DoesNotContain("Demo", list, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -16,23 +16,28 @@ internal static class RepoPaths
     /// The app's Ruddle.dll: RUDDLE_APP_DLL if set, else the build of the same configuration as these tests
     /// (the project reference builds it first), else the newest build there is.
     /// </summary>
-    public static string AppDll()
+    public static string AppDll() => Built("RUDDLE_APP_DLL", Path.Combine(Root, "src", "Ruddle"), "Ruddle.dll");
+
+    /// <summary>The fixture app with the demo scenes, found the same way (RUDDLE_FIXTURE_DLL overrides it).</summary>
+    public static string FixtureDll() => Built("RUDDLE_FIXTURE_DLL", Path.Combine(Root, "tests", "Ruddle.RenderFixture"), "Ruddle.RenderFixture.dll");
+
+    private static string Built(string variable, string project, string dll)
     {
-        var env = Environment.GetEnvironmentVariable("RUDDLE_APP_DLL");
+        var env = Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrWhiteSpace(env))
         {
-            if (!File.Exists(env)) throw new FileNotFoundException($"RUDDLE_APP_DLL points at {env}, which does not exist.");
+            if (!File.Exists(env)) throw new FileNotFoundException($"{variable} points at {env}, which does not exist.");
             return Path.GetFullPath(env);
         }
-        var bin = Path.Combine(Root, "src", "Ruddle", "bin");
+        var bin = Path.Combine(project, "bin");
         var configuration = typeof(RepoPaths).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
         var framework = new DirectoryInfo(AppContext.BaseDirectory).Name;
-        var same = Path.Combine(bin, configuration, framework, "Ruddle.dll");
+        var same = Path.Combine(bin, configuration, framework, dll);
         if (File.Exists(same)) return same;
         var any = Directory.Exists(bin)
-            ? Directory.GetFiles(bin, "Ruddle.dll", SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
+            ? Directory.GetFiles(bin, dll, SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
             : null;
-        return any ?? throw new FileNotFoundException($"The app is not built: no {same}. Run dotnet build src/Ruddle first.");
+        return any ?? throw new FileNotFoundException($"Not built: no {same}. Run dotnet build {project} first.");
     }
 
     private static string FindRoot()

@@ -47,7 +47,7 @@ internal static class FontCheck
         long glyf = tables["glyf"].length, previous = 0;
         for (var g = 0; g <= glyphs; g++)
         {
-            long at = locFormat == 0 ? 2L * U16(loca, g * 2) : U32(loca, g * 4);
+            var at = locFormat == 0 ? 2L * U16(loca, g * 2) : U32(loca, g * 4);
             if (at < previous || at > glyf) return "a glyph lies outside table 'glyf'";
             previous = at;
         }
@@ -66,7 +66,7 @@ internal static class FontCheck
             long offset = U32(cmap, 4 + 8 * i + 4);
             if (offset + 4 > cmap.Length) return "a character map lies outside table 'cmap'";
             var format = U16(cmap, (int)offset);
-            long length = format switch
+            var length = format switch
             {
                 0 or 2 or 4 or 6 => U16(cmap, (int)offset + 2),
                 _ when offset + 8 <= cmap.Length => U32(cmap, (int)offset + 4),

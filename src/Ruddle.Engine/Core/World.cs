@@ -6,6 +6,7 @@ namespace Ruddle.Engine;
 /// <summary>
 /// One running game: its scenes, components, timed sequences, clock and services. A host (headless or desktop)
 /// owns one world per thread and drives it frame by frame with <see cref="Update"/> and <see cref="EndFrame"/>.
+/// Partial: loading and unloading scenes (World.Scenes.cs) is a half of its own.
 /// </summary>
 public sealed partial class World : IDisposable
 {

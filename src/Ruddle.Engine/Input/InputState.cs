@@ -25,7 +25,7 @@ public sealed class InputState
     public bool focusChanged { get; private set; }
 
     /// <summary>Screen size in pixels the positions refer to.</summary>
-    public Vector2 screenSize { get; set; } = new(1080, 1920);
+    public Vector2 screenSize { get; set; } = Camera.DesignSize;
 
     /// <summary>The device the player used last; a moved or pressed pointer, a key or a pad button changes it.</summary>
     public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;

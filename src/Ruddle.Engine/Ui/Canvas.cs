@@ -7,7 +7,6 @@ namespace Ruddle.Engine.Ui;
 /// world canvases are rectangles in the world seen through the camera. Canvases draw after the world, back to front
 /// by <see cref="sortingOrder"/>; a canvas inside another one is part of it unless it overrides the sorting.
 /// </summary>
-[DisallowMultiple]
 public sealed class Canvas : Component
 {
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Ruddle.Engine.Ui;
 
 /// <summary>Scales a screen canvas so that a layout made for a reference resolution fits the design screen.</summary>
-[DisallowMultiple]
 public sealed class CanvasScaler : Component
 {
     public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;

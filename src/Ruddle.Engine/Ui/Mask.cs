@@ -1,7 +1,6 @@
 namespace Ruddle.Engine.Ui;
 
 /// <summary>Clips everything below it, drawing and hits alike, to its own rectangle.</summary>
-[DisallowMultiple]
 public sealed class Mask : Component
 {
     /// <summary>Whether the mask's own graphic is drawn (it takes hits either way).</summary>

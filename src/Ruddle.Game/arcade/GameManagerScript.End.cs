@@ -41,7 +41,7 @@ public sealed partial class GameManagerScript
         isGameOver = true;
         isPaused = true;
         stageCleared = clearConditionMet;
-        intervalMultiplier = 1f;
+        _clock.SetSuperSpeed(false);
         if (clearConditionMet)
         {
             characterAnimator?.SetTrigger("levelUp");
@@ -186,7 +186,7 @@ public sealed partial class GameManagerScript
         backgroundAudio?.Stop();
         // Reset asks the music switch itself, which is on when never set.
         BackgroundMusic.instance?.Reset();
-        if (Prefs.GetString("CustomStageJSON", "").Length > 0) EndFlowScenes.LoadStageEditor();
+        if (Prefs.GetString(NavigationKeys.CustomStageJSON, "").Length > 0) EndFlowScenes.LoadStageEditor();
         else EndFlowScenes.LoadMainMenu();
     }
 
@@ -194,7 +194,7 @@ public sealed partial class GameManagerScript
     public void OpenCurrentStageInEditor()
     {
         if (pauseMenuUp()) PauseGame(false);
-        Prefs.SetString("CustomStageJSON", stageConfig.ToJSON());
+        Prefs.SetString(NavigationKeys.CustomStageJSON, stageConfig.ToJSON());
         backgroundAudio?.Stop();
         EndFlowScenes.LoadStageEditor();
     }

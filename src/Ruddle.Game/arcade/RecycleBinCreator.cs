@@ -4,7 +4,7 @@ using Ruddle.Game.Stage;
 namespace Ruddle.Game.Arcade;
 
 /// <summary>Makes the stage's bins from the four bin templates.</summary>
-[ExecutionOrder(-800)]
+[ExecutionOrder(ExecutionOrders.BinCreator)]
 public sealed class RecycleBinCreator : Component
 {
     public SceneObject? metalBin;

@@ -5,7 +5,7 @@ using Ruddle.Game.Stage;
 namespace Ruddle.Game.Arcade;
 
 /// <summary>The spawn zone at the top of the play field: on each spawn tick it draws pieces and places them in free columns.</summary>
-[ExecutionOrder(-900)]
+[ExecutionOrder(ExecutionOrders.SpawnZone)]
 public sealed class SpawnRecycling : Component
 {
     /// <summary>Redraws allowed per spawn event before a stage whose data cannot be satisfied gets fewer pieces.</summary>

@@ -10,6 +10,7 @@ namespace Ruddle.Game.Center;
 /// Loaded from "Inventory.txt" and "recipes.json" when the component is created; changes stay in memory until
 /// <see cref="SaveInventory"/>. Each scene that uses it starts again from the file. The first instance holds
 /// <see cref="manager"/>; later ones run without it.
+/// Partial: the recipe book and its pages (InventoryManager.Recipes.cs) are a half of their own.
 /// </summary>
 public sealed partial class InventoryManager : Component
 {

@@ -21,6 +21,9 @@ public sealed class LocalizedScore : TextLocalizer
     [NotCloned] private int highScore;
     [NotCloned] private Color fullColor = Color.white;
     [NotCloned] private UiText? _label;
+    // Scores are never negative, so this stands for "the fallback is up".
+    private const int NoStage = int.MinValue + 1;
+
     [NotCloned] private int _shownValue = int.MinValue;
     [NotCloned] private bool _shownBest;
 
@@ -42,24 +45,23 @@ public sealed class LocalizedScore : TextLocalizer
 
     protected override void Update()
     {
-        try
+        var gm = GameManagerScript.manager;
+        if (gm == null)
         {
-            var gm = GameManagerScript.manager ?? throw new InvalidOperationException("no stage running");
-            var score = gm.getScore();
-            var showBest = isHighScore && score < highScore;
-            var value = showBest ? highScore : score;
-            if (value == _shownValue && showBest == _shownBest) return;
-            _shownValue = value;
-            _shownBest = showBest;
-            var digits = showBest ? value.ToString(CultureInfo.InvariantCulture) : Padded(value);
-            Show(baseText.Replace("#", digits, StringComparison.Ordinal), showBest ? BelowHighScoreColor : fullColor);
-        }
-        catch (Exception)
-        {
-            // A score display must never take the stage down; it shows its pattern until the controller answers again.
-            _shownValue = int.MinValue;
+            // Outside a stage (a preview, the moment after it ends) the display shows its pattern.
+            if (_shownValue == NoStage) return;
+            _shownValue = NoStage;
             Show(Fallback, fullColor);
+            return;
         }
+        var score = gm.getScore();
+        var showBest = isHighScore && score < highScore;
+        var value = showBest ? highScore : score;
+        if (value == _shownValue && showBest == _shownBest) return;
+        _shownValue = value;
+        _shownBest = showBest;
+        var digits = showBest ? value.ToString(CultureInfo.InvariantCulture) : Padded(value);
+        Show(baseText.Replace("#", digits, StringComparison.Ordinal), showBest ? BelowHighScoreColor : fullColor);
     }
 
     /// <summary>At least five digits, zeros in front: 7 → 00007, 123456 stays 123456.</summary>

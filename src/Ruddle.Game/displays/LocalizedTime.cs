@@ -17,6 +17,9 @@ public sealed class LocalizedTime : TextLocalizer
     public bool isTickCounter;
 
     [NotCloned] private string baseText = "";
+    // Times and ticks are never negative, so this stands for "no stage: the fallback is up".
+    private const int NoStage = int.MinValue + 1;
+
     [NotCloned] private int _shown = int.MinValue;
 
     protected override void Start()
@@ -32,20 +35,19 @@ public sealed class LocalizedTime : TextLocalizer
 
     protected override void Update()
     {
-        try
+        var gm = GameManagerScript.manager;
+        if (gm == null)
         {
-            var gm = GameManagerScript.manager ?? throw new InvalidOperationException("no stage running");
-            var value = isTickCounter ? gm.tickCounter : (int)MathF.Floor(gm.elapsedRealTime);
-            if (value == _shown) return;
-            _shown = value;
-            var shown = isTickCounter ? baseText.Replace("#", HudText.Number(value), StringComparison.Ordinal) : Clock(value);
-            if (text != null) text.text = shown;
-        }
-        catch (Exception)
-        {
-            _shown = int.MinValue;
+            if (_shown == NoStage) return;
+            _shown = NoStage;
             if (text != null) text.text = Fallback;
+            return;
         }
+        var value = isTickCounter ? gm.tickCounter : (int)MathF.Floor(gm.elapsedRealTime);
+        if (value == _shown) return;
+        _shown = value;
+        var shown = isTickCounter ? baseText.Replace("#", HudText.Number(value), StringComparison.Ordinal) : Clock(value);
+        if (text != null) text.text = shown;
     }
 
     /// <summary>Whole seconds as minutes and seconds, each at least two digits; minutes are not capped.</summary>

@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Displays;
 
@@ -11,6 +12,6 @@ public sealed class StageMusic : Component
         var gm = GameManagerScript.manager;
         var source = GetComponent<AudioSource>();
         if (gm == null || source == null) return;
-        source.clip = RuddleGame.Sound(RuddleGame.WorldMusic(gm.stageConfig.world));
+        source.clip = GameSounds.Sound(GameSounds.WorldMusic(gm.stageConfig.world));
     }
 }

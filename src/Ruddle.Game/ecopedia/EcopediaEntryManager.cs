@@ -8,7 +8,7 @@ namespace Ruddle.Game.Ecopedia;
 /// tutorial stands, Escape closes it instead of leaving the encyclopedia.
 /// </summary>
 // After the back key's handler, so that the Escape which closes the tutorial is not also taken as a way back.
-[ExecutionOrder(100)]
+[ExecutionOrder(ExecutionOrders.AfterScreen)]
 public sealed class EcopediaEntryManager : Component
 {
     /// <summary>Shown on the first visit (scene-set).</summary>

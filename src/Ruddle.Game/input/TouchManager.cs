@@ -10,8 +10,9 @@ namespace Ruddle.Game.Input;
 /// distance, broadcasts moves, and sends the release (with tap and double-tap detection) to what was touched down.
 /// Code can drive touches too (the simulate operations); those never touch the pointer's own state, so a bot and
 /// the real pointer cannot fire each other's handlers.
+/// Partial: the touches driven from code are a half of their own (TouchManager.Simulation.cs).
 /// </summary>
-[ExecutionOrder(-500)]
+[ExecutionOrder(ExecutionOrders.Touch)]
 public sealed partial class TouchManager : Component
 {
     public const float TapSeconds = 0.2f;

@@ -13,7 +13,7 @@ namespace Ruddle.Game.Localization;
 /// texts up from its own Awake or Start on. A language change reloads at once; text components notice it on
 /// their next frame.
 /// </remarks>
-[ExecutionOrder(-1000)]
+[ExecutionOrder(ExecutionOrders.Localization)]
 public sealed class LocalizationManager : Component
 {
     /// <summary>Preference key of the language the player chose.</summary>

@@ -40,8 +40,8 @@ public static class AlleyScene
         var alleyObject = new SceneObject("AlleyManager");
         alleyObject.AddComponent<AudioSource>().playOnAwake = false;
         var alley = alleyObject.AddComponent<AlleyManager>();
-        alley.newBackgroundSFX = Resources.Load<AudioClip>(RuddleGame.NewBackgroundSound);
-        alley.reenterUISFX = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        alley.newBackgroundSFX = Resources.Load<AudioClip>(GameSounds.NewBackgroundSound);
+        alley.reenterUISFX = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         var push = alleyObject.AddComponent<ButtonPush>();
         new SceneObject("BackKey").AddComponent<EscapeKey>().onBack = alley.Back;
 
@@ -88,7 +88,7 @@ public static class AlleyScene
 
         var clicks = new SceneObject("Clicks");
         var click = clicks.AddComponent<AudioSource>();
-        click.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        click.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         click.playOnAwake = false;
         clicks.AddComponent<ButtonClicks>();
     }
@@ -115,7 +115,7 @@ public static class AlleyScene
 
     private static void BuildTopBar(Transform canvas, AlleyManager alley)
     {
-        var bar = Box("TopBar", canvas, Top, new Vector2(0, -TopBarHeight / 2), new Vector2(1080, TopBarHeight));
+        var bar = Box("TopBar", canvas, Top, new Vector2(0, -TopBarHeight / 2), new Vector2(Engine.Camera.DesignSize.X, TopBarHeight));
         Picture(bar, "Alley/TopBar", preserveAspect: false, takesHits: true);
         var push = alley.GetComponent<ButtonPush>()!;
         (string name, string sprite, Action click)[] buttons =

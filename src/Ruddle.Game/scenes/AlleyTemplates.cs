@@ -2,6 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Alley;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Scenes;
 
@@ -45,8 +46,8 @@ public static class AlleyTemplates
         piece.AddComponent<CircleCollider2D>().radius = 0.6f;
         piece.AddComponent<AudioSource>().playOnAwake = false;
         var drag = piece.AddComponent<AlleyDrag>();
-        drag.pickupStickerSFX = Resources.Load<AudioClip>(RuddleGame.StickerPickUpSound);
-        drag.putDownStickerSFX = Resources.Load<AudioClip>(RuddleGame.StickerPutDownSound);
+        drag.pickupStickerSFX = Resources.Load<AudioClip>(GameSounds.StickerPickUpSound);
+        drag.putDownStickerSFX = Resources.Load<AudioClip>(GameSounds.StickerPutDownSound);
         drag.enabled = false;
         return piece;
     }
@@ -59,9 +60,9 @@ public static class AlleyTemplates
         sticker.AddComponent<PolygonCollider2D>();
         sticker.AddComponent<AudioSource>().playOnAwake = false;
         var drag = sticker.AddComponent<AlleyDrag>();
-        drag.addStickerSFX = Resources.Load<AudioClip>(RuddleGame.NewStickerSound);
-        drag.pickupStickerSFX = Resources.Load<AudioClip>(RuddleGame.StickerPickUpSound);
-        drag.putDownStickerSFX = Resources.Load<AudioClip>(RuddleGame.StickerPutDownSound);
+        drag.addStickerSFX = Resources.Load<AudioClip>(GameSounds.NewStickerSound);
+        drag.pickupStickerSFX = Resources.Load<AudioClip>(GameSounds.StickerPickUpSound);
+        drag.putDownStickerSFX = Resources.Load<AudioClip>(GameSounds.StickerPutDownSound);
         return sticker;
     }
 

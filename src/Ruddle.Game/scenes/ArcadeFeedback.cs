@@ -3,6 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Displays;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
 using static Ruddle.Game.Displays.HudWidgets;
 
@@ -105,7 +106,7 @@ internal static class ArcadeFeedback
         icon.gameObject.AddComponent<AudioSource>().playOnAwake = false;
         var popUp = icon.gameObject.AddComponent<MaterialReceivedIndicator>();
         popUp.comboIndicator = combo;
-        popUp.totalSound = Resources.Load<AudioClip>(RuddleGame.CountUpTickSound);
+        popUp.totalSound = Resources.Load<AudioClip>(GameSounds.CountUpTickSound);
 
         var amount = Box("Amount", icon, new Rect(area.height + 6, 0, area.width - area.height - 6, area.height));
         amount.gameObject.AddComponent<CanvasGroup>();

@@ -8,7 +8,7 @@ using Ruddle.Game.Localization;
 namespace Ruddle.Game.Scenes;
 
 /// <summary>Builds the arcade scene "EndlessArcade": camera, stage controller, spawn zone, bins, truck and panels.</summary>
-public static partial class ArcadeScene
+public static class ArcadeScene
 {
     public const string Name = "EndlessArcade";
 
@@ -56,11 +56,11 @@ public static partial class ArcadeScene
         creator.plasticBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Plastic));
         creator.glassBin = Resources.LoadTemplate(ArcadeTemplates.BinTemplatePath(Stage.TrashType.Glass));
 
-        BuildPlayfield(gm);
+        ArcadePlayfield.Build(gm);
         BuildBackground(gm);
-        BuildPanels(gm);
-        BuildHud(gm);
-        BuildTutorials(gm);
+        ArcadePanels.Build(gm);
+        ArcadeHud.Build(gm);
+        ArcadeTutorials.Build(gm);
     }
 
     private static void BuildBackground(GameManagerScript gm)
@@ -73,6 +73,6 @@ public static partial class ArcadeScene
         picture.sortingOrder = -1_000_000;
         gm.background = picture;
         // The backdrop is drawn for the portrait view's width; it spans whatever width the camera shows.
-        bg.AddComponent<Shell.Layout.ScaleWithScreenSize>().originalWidth = Shell.Layout.ScaleWithScreenSize.ReferenceWidth / (Engine.Camera.DesignSize.X / 100f);
+        bg.AddComponent<Shell.Layout.ScaleWithScreenSize>().originalWidth = Shell.Layout.ScaleWithScreenSize.ReferenceWidth / (Engine.Camera.DesignSize.X / SvgSpriteLoader.PixelsPerUnit);
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Scenes;
 
 /// <summary>The arcade's templates: falling pieces, the four bins, the truck and the seven characters.</summary>
-public static partial class ArcadeTemplates
+public static class ArcadeTemplates
 {
     /// <summary>
     /// Every piece the arcade knows, in the spawn zone's order: basic pieces first (the first four cover all
@@ -36,9 +37,6 @@ public static partial class ArcadeTemplates
 
     public static readonly TrashType[] Materials = [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass];
 
-    /// <summary>World units per reference pixel: the 1920-pixel-high view spans 19.2 units.</summary>
-    public const float PixelsPerUnit = 100f;
-
     // Drawing orders on the default layer, back to front. Bins take orders from the stage controller's counter,
     // which starts at −32767, so a bin just touched comes above every other bin and above the falling pieces;
     // a piece flying to the truck moves to the dragging layer to pass over the bins.
@@ -54,12 +52,14 @@ public static partial class ArcadeTemplates
     public static void Register(ResourceIndex resources)
     {
         foreach (var kind in Pieces) resources.RegisterTemplate(kind.templatePath, () => BuildPiece(kind));
-        foreach (var m in Materials) resources.RegisterTemplate(BinTemplatePath(m), () => BuildBin(m));
-        resources.RegisterTemplate(TruckTemplatePath, BuildTruck);
-        RegisterCharacters(resources);
+        foreach (var m in Materials) resources.RegisterTemplate(BinTemplatePath(m), () => BinTemplates.Build(m));
+        resources.RegisterTemplate(TruckTemplatePath, TruckTemplate.Build);
+        CharacterTemplates.Register(resources);
     }
 
     public static string BinTemplatePath(TrashType m) => "Templates/Bins/" + m;
+
+    public const string TruckTemplatePath = "Templates/Truck";
 
     private static SceneObject BuildPiece(PieceKind kind)
     {
@@ -80,7 +80,7 @@ public static partial class ArcadeTemplates
         {
             var bag = root.AddComponent<UBag>();
             bag.priority = BagPriority;
-            bag.onTapSound = Sound(BagBurstSound);
+            bag.onTapSound = Sound(GameSounds.BagBurstSound);
         }
         return root;
     }

@@ -97,7 +97,7 @@ internal static class EcopediaWidgets
     {
         var source = on.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        source.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        source.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         var sound = on.AddComponent<PlaySound>();
         sound.playOnAwake = false;
         return sound;

@@ -12,7 +12,7 @@ namespace Ruddle.Game.Scenes;
 /// Builds the level select: the world's name and icon, three rows of four buttons (the third row's fourth is the
 /// challenge stage, after a spacer), the tutorial highlight behind the first row, and the stage description panel.
 /// </summary>
-public static partial class LevelSelectScene
+public static class LevelSelectScene
 {
     public const string Name = "LevelSelecting";
 
@@ -36,7 +36,7 @@ public static partial class LevelSelectScene
         // A tap on a level is heard as it opens the stage's description.
         var tapSound = managerObject.AddComponent<AudioSource>();
         tapSound.playOnAwake = false;
-        tapSound.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        tapSound.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         managerObject.AddComponent<PlaySound>().playOnAwake = false;
         managerObject.AddComponent<TutorialCompletion>();
         manager.worldBackground = backdrop;
@@ -79,7 +79,7 @@ public static partial class LevelSelectScene
         // The tutorial highlight keeps to the first row's size, with a margin of its own drawing.
         var follow = outline.gameObject.AddComponent<Shell.Layout.MatchSize>();
         follow.toMatch = rows[0].rectTransform;
-        BuildDescription(canvas.transform, manager, navigation);
+        LevelDescriptionPanel.Build(canvas.transform, manager, navigation);
         back.closeFirst = [manager.levelDescriptionPanel!];
     }
 

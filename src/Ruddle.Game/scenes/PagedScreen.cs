@@ -14,7 +14,7 @@ internal static class PagedScreen
     {
         var source = on.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        source.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        source.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         on.AddComponent<PlaySound>().playOnAwake = false;
     }
 

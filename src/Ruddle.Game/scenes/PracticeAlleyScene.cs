@@ -54,7 +54,7 @@ public static class PracticeAlleyScene
 
         var canvas = Canvas("PracticeCanvas", 0);
         var topHolder = Fill("TopHolder", canvas.transform);
-        var top = Box("TopButtons", topHolder, Top, new Vector2(0, -130), new Vector2(1080, 200));
+        var top = Box("TopButtons", topHolder, Top, new Vector2(0, -130), new Vector2(Engine.Camera.DesignSize.X, 200));
         RoundButton("BackButton", top, new Vector2(0, 0.5f), new Vector2(120, 0), "UI/ButtonBack", 150, navigation.LoadAlley);
         RoundButton("SaveStripButton", top, Centre, new Vector2(-90, 0), "UI/ButtonBackgrounds", 150, practice.backgroundSave);
         RoundButton("RestoreStripButton", top, Centre, new Vector2(90, 0), "UI/ButtonRestart", 150, practice.backgroundReload);

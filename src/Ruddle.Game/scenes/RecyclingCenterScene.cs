@@ -44,7 +44,7 @@ public static class RecyclingCenterScene
         var managerObject = new SceneObject("RecyclingCenterManager");
         var tapSound = managerObject.AddComponent<AudioSource>();
         tapSound.playOnAwake = false;
-        tapSound.clip = RuddleGame.Sound(RuddleGame.HolderSound);
+        tapSound.clip = GameSounds.Sound(GameSounds.HolderSound);
         managerObject.AddComponent<PlaySound>().playOnAwake = false;
         var manager = managerObject.AddComponent<RecyclingCenterManager>();
 

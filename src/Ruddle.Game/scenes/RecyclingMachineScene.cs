@@ -45,7 +45,7 @@ public static class RecyclingMachineScene
         var hum = machineObject.AddComponent<AudioSource>();
         hum.playOnAwake = false;
         hum.loop = true;
-        hum.clip = RuddleGame.Sound(RuddleGame.MachineSound);
+        hum.clip = GameSounds.Sound(GameSounds.MachineSound);
         machineObject.AddComponent<PlaySound>().playOnAwake = false;
         var machine = machineObject.AddComponent<RecyclingMachine>();
         var body = machineObject.AddComponent<Animator>();
@@ -60,13 +60,13 @@ public static class RecyclingMachineScene
             var holder = new SceneObject("Holder" + (i + 1), holders.transform);
             holder.transform.localPosition = new Vector3(HolderX(i) / HoldersScale, 0, 0);
             holder.AddComponent<SpriteRenderer>().sortingOrder = 5;
-            Sound(holder, RuddleGame.HolderSound);
+            Sound(holder, GameSounds.HolderSound);
         }
         holders.AddComponent<Animator>().runtimeAnimatorController = RecyclingMachineAnimations.Holders(HoldersY, HopperY, HoldersScale);
 
         var gift = Sprite("Gift", "RecyclingCenter/GiftBox", new Vector3(0, GiftInsideY, 0), 10).gameObject;
         gift.transform.localScale = new Vector3(0, 0, 1);
-        Sound(gift, RuddleGame.GiftSound);
+        Sound(gift, GameSounds.GiftSound);
         var giftAnimator = gift.AddComponent<Animator>();
         giftAnimator.runtimeAnimatorController = RecyclingMachineAnimations.Gift(GiftInsideY, GiftOutY);
 
@@ -112,7 +112,7 @@ public static class RecyclingMachineScene
         button.onClick.AddListener(panel.DismissPopup);
         close.gameObject.AddComponent<DefaultFocus>();
         panel.closeLabel = Label(Box("Label", close, Centre, new Vector2(0, 8), new Vector2(440, 110)), 60);
-        Sound(root.gameObject, RuddleGame.PresentSound);
+        Sound(root.gameObject, GameSounds.PresentSound);
 
         machine.prevButton = RoundButton("PrevPresentButton", card, Centre, new Vector2(-360, 150), "UI/ButtonBack", 120, machine.OpenPrevPresent).gameObject;
         machine.nextButton = RoundButton("NextPresentButton", card, Centre, new Vector2(360, 150), "UI/ButtonNext", 120, machine.OpenNextPresent).gameObject;
@@ -138,7 +138,7 @@ public static class RecyclingMachineScene
     {
         var source = on.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        source.clip = RuddleGame.Sound(clip);
+        source.clip = GameSounds.Sound(clip);
         on.AddComponent<PlaySound>().playOnAwake = false;
     }
 }

@@ -156,9 +156,9 @@ public static class SettingsScene
         LocalizedLabel(Box("Title", panel, Top, new Vector2(0, -110), new Vector2(760, 100)), ScreenStringKeys.SettingsDeveloper, 56);
         (string key, string label)[] switches =
         [
-            ("shouldShowExperimentalLevels", ScreenStringKeys.SettingsDevExperimental),
-            ("shouldShowTimeElapsed", ScreenStringKeys.SettingsDevTime),
-            ("shouldDisableAds", ScreenStringKeys.SettingsDevAds),
+            (RuddleGameSettings.ExperimentalLevelsKey, ScreenStringKeys.SettingsDevExperimental),
+            (RuddleGameSettings.TimeElapsedKey, ScreenStringKeys.SettingsDevTime),
+            (RuddleGameSettings.DisableAdsKey, ScreenStringKeys.SettingsDevAds),
         ];
         for (var i = 0; i < switches.Length; i++)
         {
@@ -180,7 +180,7 @@ public static class SettingsScene
     private static void Click(SceneObject manager)
     {
         var source = manager.AddComponent<AudioSource>();
-        source.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        source.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         source.playOnAwake = false;
         manager.AddComponent<ButtonClicks>();
     }

@@ -15,7 +15,7 @@ namespace Ruddle.Game.Scenes;
 /// developer's debug control and the first visit's welcome. Its templates (a cell and the ingredient lines) are
 /// registered once per world.
 /// </summary>
-public static partial class ShowcaseScene
+public static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
@@ -48,7 +48,7 @@ public static partial class ShowcaseScene
         fixedSize.spacing = 6;
         var grid = gridBox.gameObject.AddComponent<ShowcaseGrid>();
         PagedScreen.ClickSound(gridBox.gameObject);
-        grid.showcaseGridItemPrefab = Resources.LoadTemplate(GridItemTemplate);
+        grid.showcaseGridItemPrefab = Resources.LoadTemplate(ShowcaseTemplates.GridItemTemplate);
         grid.gridHighlight = Highlight(frame, layoutGroup);
         grid.gridReveal = Reveal(frame, layoutGroup);
 
@@ -63,7 +63,7 @@ public static partial class ShowcaseScene
         Picture(number, "UI/ButtonWideSecondary", preserveAspect: false);
         grid.pageNumberText = Label(Box("Text", number, Centre, new Vector2(0, 6), new Vector2(200, 100)), 76, color: Paper);
 
-        grid.showcaseItemDetails = Details(canvas.transform);
+        grid.showcaseItemDetails = ShowcaseTemplates.Details(canvas.transform);
         grid.tutorial = FirstVisitTipBuilder.Build(ShowcaseKeys.Tutorial, "Character/Slim_Happy", new Vector2(0, -690));
     }
 

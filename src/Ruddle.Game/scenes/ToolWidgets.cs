@@ -2,6 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Tools;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
@@ -153,7 +154,7 @@ internal static class ToolWidgets
         var holder = new SceneObject("ClickSound");
         var source = holder.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        source.clip = RuddleGame.Sound(RuddleGame.ButtonClickSound);
+        source.clip = GameSounds.Sound(GameSounds.ButtonClickSound);
         var click = holder.AddComponent<Shell.PlaySound>();
         click.playOnAwake = false;
         foreach (var button in root.gameObject.GetComponentsInChildren<Button>(true)) button.onClick.AddListener(click.PlaySoundClip);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Tutorials;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
@@ -46,7 +47,7 @@ internal static class TutorialPanelBuilder
         var sound = root.gameObject.AddComponent<AudioSource>();
         sound.playOnAwake = false;
         // A soft chime as a tip appears.
-        sound.clip = Resources.Load<AudioClip>(RuddleGame.StarSound);
+        sound.clip = Resources.Load<AudioClip>(GameSounds.StarSound);
         panel.panelSound = sound;
 
         var manager = new SceneObject("TutorialManager").AddComponent<TutorialManager>();

@@ -30,7 +30,7 @@ public sealed class BackgroundMusic : Component
         source.playOnAwake = false;
         source.loop = true;
         source.volume = MenuVolume;
-        source.clip = Resources.Load<AudioClip>(RuddleGame.MenuMusic);
+        source.clip = Resources.Load<AudioClip>(GameSounds.MenuMusic);
         return player.AddComponent<BackgroundMusic>();
     }
 

@@ -29,7 +29,7 @@ public sealed class ClickPlayer : Component
         var o = new SceneObject("ClickPlayer");
         var source = o.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        source.clip = Resources.Load<AudioClip>(RuddleGame.ButtonClickSound);
+        source.clip = Resources.Load<AudioClip>(GameSounds.ButtonClickSound);
         o.AddComponent<PlaySound>().playOnAwake = false;
         return o.AddComponent<ClickPlayer>();
     }

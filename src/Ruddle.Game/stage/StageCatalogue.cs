@@ -7,6 +7,7 @@ namespace Ruddle.Game.Stage;
 /// <summary>
 /// The 70 built-in stages in table order: worlds 1–6 levels 1–10, the challenge stages 1-11 … 6-11, the endless
 /// stage 7-1 and the test stages 1-100 … 1-102. Each build makes new records with their own arrays and maps.
+/// Partial: the designers' table (StageCatalogue.Table.cs) is data apart from the code that builds and finds stages.
 /// </summary>
 public static partial class StageCatalogue
 {
@@ -25,7 +26,7 @@ public static partial class StageCatalogue
     public static StageConfiguration[] BuildAll()
     {
         var stages = new StageConfiguration[Entries.Length];
-        for (int i = 0; i < stages.Length; i++)
+        for (var i = 0; i < stages.Length; i++)
         {
             stages[i] = Entries[i]();
         }
@@ -39,8 +40,8 @@ public static partial class StageCatalogue
         {
             return -1;
         }
-        StageIndexKey[] keys = Keys;
-        for (int i = 0; i < keys.Length; i++)
+        var keys = Keys;
+        for (var i = 0; i < keys.Length; i++)
         {
             if (string.Equals(keys[i].identifier, identifier, StringComparison.Ordinal))
             {
@@ -53,8 +54,8 @@ public static partial class StageCatalogue
     /// <summary>Table index of the first stage at this world and level, or −1.</summary>
     public static int IndexOfLevel(int world, int level)
     {
-        StageIndexKey[] keys = Keys;
-        for (int i = 0; i < keys.Length; i++)
+        var keys = Keys;
+        for (var i = 0; i < keys.Length; i++)
         {
             if (keys[i].world == world && keys[i].level == level)
             {
@@ -75,9 +76,9 @@ public static partial class StageCatalogue
     private static StageIndexKey[] BuildKeys()
     {
         var keys = new StageIndexKey[Entries.Length];
-        for (int i = 0; i < keys.Length; i++)
+        for (var i = 0; i < keys.Length; i++)
         {
-            StageConfiguration stage = Entries[i]();
+            var stage = Entries[i]();
             keys[i] = new StageIndexKey(stage.identifier, stage.world, stage.level);
         }
         return keys;

@@ -6,7 +6,7 @@ namespace Ruddle.Game.Stage;
 /// One stage: its place in the campaign, bins, tick rhythm by phase, piece rule, clear condition, health rules,
 /// optional rules, tutorials and character. Never changed while the stage is played.
 /// </summary>
-public sealed partial class StageConfiguration
+public sealed class StageConfiguration
 {
     /// <summary>
     /// The built-in catalogue in table order. Every read builds fresh records, so nothing a caller does to one
@@ -14,53 +14,53 @@ public sealed partial class StageConfiguration
     /// </summary>
     public static StageConfiguration[] allStages => StageCatalogue.BuildAll();
 
-    public string identifier { get; private set; }
-    public string name { get; private set; }
-    public int world { get; private set; }
-    public int level { get; private set; }
-    public string? description { get; private set; }
-    public int ticksPerLevel { get; private set; }
-    public int binCapacity { get; private set; }
-    public SpawnBehaviorType spawnBehaviorType { get; private set; }
-    public bool isComboIndicatorEnabled { get; private set; }
-    public bool isTruckRotationEnabled { get; private set; }
-    public bool isGarbagePilingEnabled { get; private set; }
-    public bool isVariableSpeedTrashEnabled { get; private set; }
-    public bool isVariableFillAmountEnabled { get; private set; }
-    public bool isUBagEnabled { get; private set; }
-    public bool isBinFillStateDisplayed { get; private set; }
-    public bool isCatchingFallingTrashEnabled { get; private set; }
-    public bool isTruckEnabled { get; private set; }
-    public StageCompletionStat stageCompletionStat { get; private set; }
-    public float stageCompletionValue { get; private set; }
-    public float healthLostFromMistake { get; private set; }
-    public float healthGainedFromCatch { get; private set; }
-    public string[]? tutorialIdentifiers { get; private set; }
-    public TrashCharacter character { get; private set; }
+    public string identifier { get; internal set; }
+    public string name { get; internal set; }
+    public int world { get; internal set; }
+    public int level { get; internal set; }
+    public string? description { get; internal set; }
+    public int ticksPerLevel { get; internal set; }
+    public int binCapacity { get; internal set; }
+    public SpawnBehaviorType spawnBehaviorType { get; internal set; }
+    public bool isComboIndicatorEnabled { get; internal set; }
+    public bool isTruckRotationEnabled { get; internal set; }
+    public bool isGarbagePilingEnabled { get; internal set; }
+    public bool isVariableSpeedTrashEnabled { get; internal set; }
+    public bool isVariableFillAmountEnabled { get; internal set; }
+    public bool isUBagEnabled { get; internal set; }
+    public bool isBinFillStateDisplayed { get; internal set; }
+    public bool isCatchingFallingTrashEnabled { get; internal set; }
+    public bool isTruckEnabled { get; internal set; }
+    public StageCompletionStat stageCompletionStat { get; internal set; }
+    public float stageCompletionValue { get; internal set; }
+    public float healthLostFromMistake { get; internal set; }
+    public float healthGainedFromCatch { get; internal set; }
+    public string[]? tutorialIdentifiers { get; internal set; }
+    public TrashCharacter character { get; internal set; }
 
     /// <summary>Material of the bin in each home A–D; <see cref="TrashType.Unknown"/> means no bin there.</summary>
-    public TrashType[] binTypes { get; private set; }
+    public TrashType[] binTypes { get; internal set; }
 
-    public StageType stageType { get; private set; }
-    public bool canTapToSwitchTypes { get; private set; }
-    public bool enablesRecyclingCenterUponCompletion { get; private set; }
-    public ColumnAvailability[] columnAvailabilities { get; private set; }
+    public StageType stageType { get; internal set; }
+    public bool canTapToSwitchTypes { get; internal set; }
+    public bool enablesRecyclingCenterUponCompletion { get; internal set; }
+    public ColumnAvailability[] columnAvailabilities { get; internal set; }
 
     /// <summary>The piece kind this stage introduces (its first spawn is forced), or null.</summary>
-    public TrashDefinition? pieceToIntroduce { get; private set; }
+    public TrashDefinition? pieceToIntroduce { get; internal set; }
 
     // Keyed by the second of game time at which each phase starts; key 1 is always present.
-    private PhaseTable _levels;
-    private Dictionary<int, float>? _freezeDurationForItemsCleared;
-    private Dictionary<int, float>? _truckDelayForFullBinsLoaded;
+    internal PhaseTable _levels;
+    internal Dictionary<int, float>? _freezeDurationForItemsCleared;
+    internal Dictionary<int, float>? _truckDelayForFullBinsLoaded;
 
     /// <summary>Number of homes that have a bin.</summary>
     public int binCount
     {
         get
         {
-            int count = 0;
-            foreach (TrashType type in binTypes)
+            var count = 0;
+            foreach (var type in binTypes)
             {
                 if (type != TrashType.Unknown)
                 {
@@ -224,7 +224,7 @@ public sealed partial class StageConfiguration
     }
 
     // Only the JSON reader starts from here: everything zero, false or null, and it fills in what the text holds.
-    private StageConfiguration()
+    internal StageConfiguration()
     {
         identifier = null!;
         name = null!;
@@ -236,14 +236,14 @@ public sealed partial class StageConfiguration
     /// <summary>The first catalogue stage with this identifier (ordinal), else stage 1-1; a fresh record each call.</summary>
     public static StageConfiguration StageConfigurationForIdentifier(string? identifier)
     {
-        int index = StageCatalogue.IndexOfIdentifier(identifier);
+        var index = StageCatalogue.IndexOfIdentifier(identifier);
         return StageCatalogue.Build(index < 0 ? 0 : index);
     }
 
     /// <summary>The first catalogue stage at this world and level, or null; a fresh record each call.</summary>
     public static StageConfiguration? StageConfigurationForLevel(int world, int level)
     {
-        int index = StageCatalogue.IndexOfLevel(world, level);
+        var index = StageCatalogue.IndexOfLevel(world, level);
         return index < 0 ? null : StageCatalogue.Build(index);
     }
 
@@ -259,4 +259,111 @@ public sealed partial class StageConfiguration
         }
         return world >= 1 && world <= 7 ? (TrashCharacter)(world - 1) : TrashCharacter.Slim;
     }
+
+    // Per-level look-ups run on every tick, so they walk the tables with struct enumerators and never allocate.
+    /// <summary>1-based number of the phase in force at this level (whole seconds of game time).</summary>
+    public int PhaseForLevel(int level)
+    {
+        // Several displays ask every frame, and the level changes once a second: the walk runs once per level.
+        if (_phaseMemo.Holds(_levels, level)) return _phaseMemo.phase;
+        var last = LastLevelWithEntry(level);
+        var phase = 0;
+        foreach (var key in _levels.Keys)
+        {
+            if (key <= last)
+            {
+                phase++;
+            }
+        }
+        _phaseMemo = new LevelMemo(_levels, level, last, phase);
+        return phase;
+    }
+
+    /// <summary>Number of phases in the phase table.</summary>
+    public int TotalPhases() => _levels.Count;
+
+    public int TicksBetweenSpawnsForLevel(int level) => _levels[LastLevelWithEntry(level)].ticksBetweenSpawns;
+
+    /// <summary>Seconds per tick at this level, before any speed multiplier.</summary>
+    public float IntervalBetweenTicksForLevel(int level) => _levels[LastLevelWithEntry(level)].intervalBetweenTicks;
+
+    public int PiecesToSpawnForLevel(int level) => _levels[LastLevelWithEntry(level)].piecesToSpawn;
+
+    /// <summary>Seconds of freeze for clearing this many items at once.</summary>
+    public float FreezeDurationForItemsCleared(int itemsCleared)
+    {
+        if (_freezeDurationForItemsCleared != null && _freezeDurationForItemsCleared.TryGetValue(itemsCleared, out var seconds))
+        {
+            return seconds;
+        }
+        return itemsCleared < binCapacity ? 0f : 5f;
+    }
+
+    /// <summary>Seconds the truck waits after its n-th full bin.</summary>
+    public float TruckDelayForFullBinsLoaded(int fullBinsLoaded)
+    {
+        if (_truckDelayForFullBinsLoaded != null && _truckDelayForFullBinsLoaded.TryGetValue(fullBinsLoaded, out var seconds))
+        {
+            return seconds;
+        }
+        return fullBinsLoaded == 1 ? 3f : 5f;
+    }
+
+    /// <summary>The bag piece follows its own switch; a material is enabled when some home has a bin of it.</summary>
+    public bool IsTrashTypeEnabled(TrashType trashType)
+    {
+        if (trashType == TrashType.Unknown)
+        {
+            return isUBagEnabled;
+        }
+        foreach (var binType in binTypes)
+        {
+            if (binType == trashType)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The largest start second at or before this level; never earlier than 1, so the first second of a stage
+    // (level 0) and any key below 1 both fall to the entry at second 1.
+    private int LastLevelWithEntry(int level)
+    {
+        if (_lastMemo.Holds(_levels, level)) return _lastMemo.last;
+        var best = 1;
+        foreach (var key in _levels.Keys)
+        {
+            if (key > best && key <= level)
+            {
+                best = key;
+            }
+        }
+        _lastMemo = new LevelMemo(_levels, level, best, 0);
+        return best;
+    }
+
+    private LevelMemo _lastMemo;
+    private LevelMemo _phaseMemo;
+
+    /// <summary>The answers for one level of one phase table (as it stood: a table that grew or shrank is walked again).</summary>
+    private readonly record struct LevelMemo(Dictionary<int, (int, float, int)>? table, int level, int last, int phase)
+    {
+        private readonly int _count = table?.Count ?? -1;
+
+        public bool Holds(Dictionary<int, (int, float, int)> t, int l) => ReferenceEquals(table, t) && level == l && _count == t.Count;
+    }
+
+    /// <summary>The stage as one compact JSON object.</summary>
+    public string ToJSON() => StageJsonWriter.Write(this);
+
+    /// <summary>Reads a stage written by <see cref="ToJSON"/>; throws <see cref="System.Text.Json.JsonException"/> with the reason when the text is not a playable stage.</summary>
+    public static StageConfiguration FromJSON(string json) => StageJsonReader.Read(json);
+
+    /// <summary>
+    /// Reads a stage from its JSON form, in any key order; absent keys stay zero, false or null. False, with a
+    /// one-line reason, for text that is not JSON or would not make a playable stage. Never throws.
+    /// </summary>
+    public static bool TryFromJSON(string? json, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StageConfiguration? config, out string error) =>
+        StageJsonReader.TryRead(json, out config, out error);
 }

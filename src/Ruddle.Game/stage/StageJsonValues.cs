@@ -58,8 +58,8 @@ internal static class StageJsonValues
             return $"\"{key}\" must be an array of strings or null.";
         }
         var strings = new string[value.GetArrayLength()];
-        int i = 0;
-        foreach (JsonElement item in value.EnumerateArray())
+        var i = 0;
+        foreach (var item in value.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.String)
             {
@@ -75,7 +75,7 @@ internal static class StageJsonValues
         where TEnum : struct, Enum
     {
         result = default;
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number) || !IsDefined<TEnum>(number))
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number) || !IsDefined<TEnum>(number))
         {
             return $"\"{key}\" must be one of the values of {typeof(TEnum).Name}.";
         }
@@ -93,10 +93,10 @@ internal static class StageJsonValues
             return $"\"{key}\" must be an array of exactly 4 entries, one per home A–D.";
         }
         var entries = new TEnum[4];
-        int i = 0;
-        foreach (JsonElement item in value.EnumerateArray())
+        var i = 0;
+        foreach (var item in value.EnumerateArray())
         {
-            string? problem = ReadEnum(item, key, out entries[i++]);
+            var problem = ReadEnum(item, key, out entries[i++]);
             if (problem != null)
             {
                 return problem;
@@ -117,11 +117,11 @@ internal static class StageJsonValues
         {
             return "\"pieceToIntroduce\" must be an object or null.";
         }
-        TrashType type = TrashType.Paper;
-        bool fillImmediately = false;
-        foreach (JsonProperty member in value.EnumerateObject())
+        var type = TrashType.Paper;
+        var fillImmediately = false;
+        foreach (var member in value.EnumerateObject())
         {
-            string? problem = member.Name switch
+            var problem = member.Name switch
             {
                 "trashType" => ReadEnum(member.Value, "pieceToIntroduce.trashType", out type),
                 "isFillImmediately" => ReadBool(member.Value, "pieceToIntroduce.isFillImmediately", out fillImmediately),
@@ -143,9 +143,9 @@ internal static class StageJsonValues
         {
             return "\"_levels\" must be an object of phases keyed by start second.";
         }
-        foreach (JsonProperty phase in value.EnumerateObject())
+        foreach (var phase in value.EnumerateObject())
         {
-            if (!TryReadKey(phase.Name, out int start))
+            if (!TryReadKey(phase.Name, out var start))
             {
                 return $"\"_levels\" has the key \"{phase.Name}\", which is not a whole number of seconds.";
             }
@@ -153,12 +153,12 @@ internal static class StageJsonValues
             {
                 return Invariant($"Phase {start} of \"_levels\" must be an object with Item1, Item2 and Item3.");
             }
-            int ticksBetweenSpawns = 0;
-            float intervalBetweenTicks = 0f;
-            int piecesToSpawn = 0;
-            foreach (JsonProperty item in phase.Value.EnumerateObject())
+            var ticksBetweenSpawns = 0;
+            var intervalBetweenTicks = 0f;
+            var piecesToSpawn = 0;
+            foreach (var item in phase.Value.EnumerateObject())
             {
-                string? problem = item.Name switch
+                var problem = item.Name switch
                 {
                     "Item1" => ReadInt(item.Value, Invariant($"_levels.{start}.Item1"), out ticksBetweenSpawns),
                     "Item2" => ReadFloat(item.Value, Invariant($"_levels.{start}.Item2"), out intervalBetweenTicks),
@@ -190,13 +190,13 @@ internal static class StageJsonValues
             return $"\"{key}\" must be an object of seconds keyed by count, or null.";
         }
         var map = new Dictionary<int, float>();
-        foreach (JsonProperty entry in value.EnumerateObject())
+        foreach (var entry in value.EnumerateObject())
         {
-            if (!TryReadKey(entry.Name, out int count))
+            if (!TryReadKey(entry.Name, out var count))
             {
                 return $"\"{key}\" has the key \"{entry.Name}\", which is not a whole number.";
             }
-            string? problem = ReadFloat(entry.Value, Invariant($"{key}.{count}"), out float seconds);
+            var problem = ReadFloat(entry.Value, Invariant($"{key}.{count}"), out var seconds);
             if (problem != null)
             {
                 return problem;
@@ -220,7 +220,7 @@ internal static class StageJsonValues
     private static bool IsDefined<TEnum>(int number)
         where TEnum : struct, Enum
     {
-        foreach (TEnum defined in Enum.GetValues<TEnum>())
+        foreach (var defined in Enum.GetValues<TEnum>())
         {
             if (Convert.ToInt32(defined, CultureInfo.InvariantCulture) == number)
             {

@@ -6,6 +6,7 @@ namespace Ruddle.Game.Stage;
 /// <summary>
 /// The stage key "stage" + world + "-" + level: the identifier of a catalogue stage and the name of its
 /// campaign-save entry.
+/// Partial for its source-generated regular expression.
 /// </summary>
 public static partial class StageKey
 {
@@ -34,14 +35,14 @@ public static partial class StageKey
         {
             return false;
         }
-        Match match = KeyRegex().Match(text);
+        var match = KeyRegex().Match(text);
         if (!match.Success || match.Groups.Count != 3)
         {
             return false;
         }
         // [0-9] rather than \d keeps other scripts' digits out, so these parses see plain ASCII digits only.
-        if (int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(match.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int l))
+        if (int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(match.Groups[2].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var l))
         {
             world = w;
             level = l;

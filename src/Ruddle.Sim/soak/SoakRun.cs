@@ -4,6 +4,8 @@ using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Scenes;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Sim;
 
@@ -28,8 +30,8 @@ public static class SoakRun
         var total = 0.0;
         while (total < target)
         {
-            Prefs.SetString("StageConfiguration", Stage);
-            host.LoadScene("EndlessArcade");
+            Prefs.SetString(NavigationKeys.StageConfiguration, Stage);
+            host.LoadScene(ArcadeScene.Name);
             host.Step();
             var objects = host.world.CountObjects();
             if (result.runs == 0) result.baselineObjects = objects;

@@ -2,7 +2,11 @@ using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Localization;
+using Ruddle.Game.Scenes;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
+using Ruddle.Game.Tests.Displays;
 
 namespace Ruddle.Game.Tests.Arcade;
 
@@ -10,22 +14,41 @@ namespace Ruddle.Game.Tests.Arcade;
 internal static class ArcadeHost
 {
     public static HeadlessHost Start(string stageId, int seed = 1, bool dismissCuriosity = true) =>
-        Start(h => Prefs.SetString("StageConfiguration", stageId), seed, dismissCuriosity);
+        Start(new ArcadeHostOptions { stageId = stageId, seed = seed, start = dismissCuriosity ? ArcadeStart.HideCuriosity : ArcadeStart.AsLoaded });
 
     public static HeadlessHost Start(StageConfiguration custom, int seed = 1, bool dismissCuriosity = true) =>
-        Start(h => Prefs.SetString("CustomStageJSON", custom.ToJSON()), seed, dismissCuriosity);
+        Start(new ArcadeHostOptions { custom = custom, seed = seed, start = dismissCuriosity ? ArcadeStart.HideCuriosity : ArcadeStart.AsLoaded });
 
-    private static HeadlessHost Start(Action<HeadlessHost> choose, int seed, bool dismissCuriosity)
+    /// <summary>The one way every arcade test host starts; the other hosts add their helpers on top.</summary>
+    public static HeadlessHost Start(ArcadeHostOptions options)
     {
-        var host = new HeadlessHost(new HeadlessOptions { seed = seed, setup = RuddleGame.Register });
-        choose(host);
-        host.LoadScene("EndlessArcade");
-        if (dismissCuriosity)
+        var host = new HeadlessHost(new HeadlessOptions
         {
-            host.Step();
+            seed = options.seed,
+            setup = w =>
+            {
+                RuddleGame.Register(w);
+                if (options.svgSprites) SvgSprites.Register(w);
+            },
+        });
+        foreach (var (name, text) in options.files) File.WriteAllText(Path.Combine(host.dataDir, name), text);
+        var store = host.world.services.preferences;
+        if (options.language is { } language) store.SetInt(LocalizationManager.LanguagePreference, (int)language);
+        if (options.custom != null) store.SetString(NavigationKeys.CustomStageJSON, options.custom.ToJSON());
+        else if (options.stageId != null) store.SetString(NavigationKeys.StageConfiguration, options.stageId);
+        options.prefs?.Invoke(store);
+        host.LoadScene(ArcadeScene.Name);
+        if (options.start == ArcadeStart.AsLoaded) return host;
+        host.Step();
+        if (options.start == ArcadeStart.HideCuriosity)
+        {
             Gm.curiosityPanel?.SetActive(false);
             // The pause toggles: only a stage that waits behind its curiosity is paused here.
             if (Gm.pauseMenuUp()) Gm.PauseGame(false);
+        }
+        else if (options.start == ArcadeStart.PressPlay)
+        {
+            HudHost.Dismiss(host);
         }
         return host;
     }

@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Tests.Displays;
 
@@ -8,11 +9,11 @@ public class GameSoundTests
 {
     private static readonly string[] Effects =
     [
-        RuddleGame.CatchSound, RuddleGame.WrongBinSound, RuddleGame.MissSound, RuddleGame.BinFullSound, RuddleGame.EmptySound,
-        RuddleGame.TruckSound, RuddleGame.FreezeSound, RuddleGame.PhaseBannerSound, RuddleGame.BagBurstSound,
-        RuddleGame.ButtonClickSound, RuddleGame.StarSound, RuddleGame.CountUpTickSound,
-        RuddleGame.GiftSound, RuddleGame.HolderSound, RuddleGame.PresentSound,
-        RuddleGame.StickerPickUpSound, RuddleGame.StickerPutDownSound, RuddleGame.NewStickerSound, RuddleGame.NewBackgroundSound,
+        GameSounds.CatchSound, GameSounds.WrongBinSound, GameSounds.MissSound, GameSounds.BinFullSound, GameSounds.EmptySound,
+        GameSounds.TruckSound, GameSounds.FreezeSound, GameSounds.PhaseBannerSound, GameSounds.BagBurstSound,
+        GameSounds.ButtonClickSound, GameSounds.StarSound, GameSounds.CountUpTickSound,
+        GameSounds.GiftSound, GameSounds.HolderSound, GameSounds.PresentSound,
+        GameSounds.StickerPickUpSound, GameSounds.StickerPutDownSound, GameSounds.NewStickerSound, GameSounds.NewBackgroundSound,
     ];
 
     private static HeadlessHost Host() => new(new HeadlessOptions { setup = RuddleGame.Register });
@@ -23,28 +24,28 @@ public class GameSoundTests
     public void Every_sound_is_there_from_the_start_and_is_the_clip_the_game_hands_out()
     {
         using var host = Host();
-        Assert.Equal(21 + 8, RuddleGame.SoundPaths.Count);
-        Assert.Equal(RuddleGame.SoundPaths.ToHashSet(), Effects.Append(RuddleGame.PropellerSound).Append(RuddleGame.MachineSound).Append(RuddleGame.MenuMusic)
-            .Concat(Enumerable.Range(1, 7).Select(RuddleGame.WorldMusic)).ToHashSet());
+        Assert.Equal(21 + 8, GameSounds.SoundPaths.Count);
+        Assert.Equal(GameSounds.SoundPaths.ToHashSet(), Effects.Append(GameSounds.PropellerSound).Append(GameSounds.MachineSound).Append(GameSounds.MenuMusic)
+            .Concat(Enumerable.Range(1, 7).Select(GameSounds.WorldMusic)).ToHashSet());
         // Named at registration, before any frame: a scene built at once finds the music as well as the effects.
-        foreach (var path in RuddleGame.SoundPaths)
+        foreach (var path in GameSounds.SoundPaths)
         {
             var clip = host.world.services.resources.Load<AudioClip>(path);
             Assert.NotNull(clip);
-            Assert.Same(RuddleGame.Sound(path), clip);
+            Assert.Same(GameSounds.Sound(path), clip);
         }
         // Without a sound device the effects are made at registration, so no scripted frame ever makes one.
-        foreach (var path in Effects) Assert.True(RuddleGame.Sound(path)!.isReady, path);
+        foreach (var path in Effects) Assert.True(GameSounds.Sound(path)!.isReady, path);
         host.Step(5);
-        Assert.Same(RuddleGame.Sound(RuddleGame.CatchSound), host.world.services.resources.Load<AudioClip>(RuddleGame.CatchSound));
+        Assert.Same(GameSounds.Sound(GameSounds.CatchSound), host.world.services.resources.Load<AudioClip>(GameSounds.CatchSound));
     }
 
     [Fact]
     public void Each_sound_is_named_as_its_recipe_names_it()
     {
-        Assert.Equal("Catch", RuddleGame.Sound(RuddleGame.CatchSound)!.name);
-        Assert.Equal("MusicWorld3", RuddleGame.Sound(RuddleGame.WorldMusic(3))!.name);
-        Assert.Equal("MusicMenu", RuddleGame.Sound(RuddleGame.MenuMusic)!.name);
+        Assert.Equal("Catch", GameSounds.Sound(GameSounds.CatchSound)!.name);
+        Assert.Equal("MusicWorld3", GameSounds.Sound(GameSounds.WorldMusic(3))!.name);
+        Assert.Equal("MusicMenu", GameSounds.Sound(GameSounds.MenuMusic)!.name);
     }
 
     [Fact]
@@ -52,9 +53,9 @@ public class GameSoundTests
     {
         using var first = Host();
         using var second = Host();
-        Assert.Same(first.world.services.resources.Load<AudioClip>(RuddleGame.CatchSound), second.world.services.resources.Load<AudioClip>(RuddleGame.CatchSound));
-        Assert.Same(RuddleGame.Sound(RuddleGame.WorldMusic(4)), RuddleGame.Sound(RuddleGame.WorldMusic(4)));
-        Assert.Null(RuddleGame.Sound("Audio/NoSuchSound"));
+        Assert.Same(first.world.services.resources.Load<AudioClip>(GameSounds.CatchSound), second.world.services.resources.Load<AudioClip>(GameSounds.CatchSound));
+        Assert.Same(GameSounds.Sound(GameSounds.WorldMusic(4)), GameSounds.Sound(GameSounds.WorldMusic(4)));
+        Assert.Null(GameSounds.Sound("Audio/NoSuchSound"));
     }
 
     [Theory]
@@ -63,14 +64,14 @@ public class GameSoundTests
     [InlineData(6, "Audio/Music/World6")]
     [InlineData(7, "Audio/Music/World7")]
     [InlineData(12, "Audio/Music/World7")]
-    public void A_world_outside_the_seven_plays_the_nearest_one(int world, string path) => Assert.Equal(path, RuddleGame.WorldMusic(world));
+    public void A_world_outside_the_seven_plays_the_nearest_one(int world, string path) => Assert.Equal(path, GameSounds.WorldMusic(world));
 
     [Fact]
     public void Effects_are_short_audible_and_start_and_end_in_silence()
     {
         foreach (var path in Effects)
         {
-            var clip = RuddleGame.Sound(path)!;
+            var clip = GameSounds.Sound(path)!;
             Assert.InRange(clip.length, 0.01f, 1.2f);
             Assert.InRange(Peak(clip), 0.1f, 1f);
             // No click: the first and last samples are (close to) silent.
@@ -95,9 +96,9 @@ public class GameSoundTests
     public void Music_loops_are_mellow_and_each_world_keeps_its_own_tempo()
     {
         var lengths = new HashSet<float>();
-        foreach (var path in Enumerable.Range(1, 7).Select(RuddleGame.WorldMusic).Append(RuddleGame.MenuMusic))
+        foreach (var path in Enumerable.Range(1, 7).Select(GameSounds.WorldMusic).Append(GameSounds.MenuMusic))
         {
-            var clip = RuddleGame.Sound(path)!;
+            var clip = GameSounds.Sound(path)!;
             Assert.InRange(Peak(clip), 0.2f, 1f);
             Assert.InRange(clip.length, 4f, 12f);
             Assert.True(Brightness(clip) < 0.2f, $"{path} is shrill: {Brightness(clip)}");
@@ -109,9 +110,9 @@ public class GameSoundTests
     [Fact]
     public void Effects_are_soft_edged()
     {
-        foreach (var path in Effects.Append(RuddleGame.PropellerSound))
+        foreach (var path in Effects.Append(GameSounds.PropellerSound))
         {
-            var b = Brightness(RuddleGame.Sound(path)!);
+            var b = Brightness(GameSounds.Sound(path)!);
             Assert.True(b < 0.35f, $"{path} is shrill: {b}");
         }
     }
@@ -119,10 +120,10 @@ public class GameSoundTests
     [Fact]
     public void EveryEffectIsAsLoudAsTheOthers()
     {
-        foreach (var path in Effects.Append(RuddleGame.PropellerSound))
+        foreach (var path in Effects.Append(GameSounds.PropellerSound))
         {
-            var db = 20 * MathF.Log10(RuddleGame.SoundingLoudness(RuddleGame.Sound(path)!.samples));
-            Assert.InRange(db, RuddleGame.EffectLoudnessDb - 1.5f, RuddleGame.EffectLoudnessDb + 1.5f);
+            var db = 20 * MathF.Log10(GameSounds.SoundingLoudness(GameSounds.Sound(path)!.samples));
+            Assert.InRange(db, GameSounds.EffectLoudnessDb - 1.5f, GameSounds.EffectLoudnessDb + 1.5f);
         }
     }
 }

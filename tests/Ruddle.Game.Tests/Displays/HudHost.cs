@@ -4,6 +4,7 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Stage;
+using Ruddle.Game.Tests.Arcade;
 
 namespace Ruddle.Game.Tests.Displays;
 
@@ -11,30 +12,13 @@ namespace Ruddle.Game.Tests.Displays;
 internal static class HudHost
 {
     public static HeadlessHost Start(string stageId, Language language = Language.English, bool dismiss = true, Action<PreferenceStore>? prefs = null) =>
-        Start(p => p.SetString("StageConfiguration", stageId), language, dismiss, prefs);
+        ArcadeHost.Start(Options(language, dismiss, prefs) with { stageId = stageId });
 
     public static HeadlessHost Start(StageConfiguration custom, Language language = Language.English, bool dismiss = true, Action<PreferenceStore>? prefs = null) =>
-        Start(p => p.SetString("CustomStageJSON", custom.ToJSON()), language, dismiss, prefs);
+        ArcadeHost.Start(Options(language, dismiss, prefs) with { custom = custom });
 
-    private static HeadlessHost Start(Action<PreferenceStore> choose, Language language, bool dismiss, Action<PreferenceStore>? prefs)
-    {
-        var host = new HeadlessHost(new HeadlessOptions
-        {
-            setup = w =>
-            {
-                RuddleGame.Register(w);
-                SvgSprites.Register(w);
-            },
-        });
-        var store = host.world.services.preferences;
-        store.SetInt(LocalizationManager.LanguagePreference, (int)language);
-        choose(store);
-        prefs?.Invoke(store);
-        host.LoadScene("EndlessArcade");
-        host.Step();
-        if (dismiss) Dismiss(host);
-        return host;
-    }
+    private static ArcadeHostOptions Options(Language language, bool dismiss, Action<PreferenceStore>? prefs) =>
+        new() { language = language, svgSprites = true, prefs = prefs, start = dismiss ? ArcadeStart.PressPlay : ArcadeStart.FirstFrame };
 
     /// <summary>Presses the curiosity panel's play button, as the player would.</summary>
     public static void Dismiss(HeadlessHost host)

@@ -1,6 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Ecopedia;
+using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Tests.Ecopedia;
 
@@ -166,7 +167,7 @@ public class EcopediaGridTests
         Ruddle.Game.Shell.RuddleGameSettings.areSoundEffectsEnabled = on;
         GridOn(rig, "square", 0);
         var click = rig.Only<EcopediaGrid>().GetComponent<AudioSource>()!;
-        Assert.Same(RuddleGame.Sound(RuddleGame.ButtonClickSound), click.clip);
+        Assert.Same(GameSounds.Sound(GameSounds.ButtonClickSound), click.clip);
         rig.Click("NextButton");
         Assert.Equal(on, click.isPlaying);
         click.Stop();

@@ -20,18 +20,8 @@ internal static class EndHost
     public static HeadlessHost Start(StageConfiguration custom, Action? before = null) => Prepare(ArcadeHost.Start(custom), before);
 
     /// <summary>The arcade on a custom stage, with files put in the data folder before the scene starts.</summary>
-    public static HeadlessHost StartWithFiles(StageConfiguration custom, params (string name, string text)[] files)
-    {
-        var host = new HeadlessHost(new HeadlessOptions { setup = RuddleGame.Register });
-        foreach (var (name, text) in files) File.WriteAllText(Path.Combine(host.dataDir, name), text);
-        host.world.MakeCurrent();
-        Prefs.SetString("CustomStageJSON", custom.ToJSON());
-        host.LoadScene("EndlessArcade");
-        host.Step();
-        Gm.curiosityPanel?.SetActive(false);
-        if (Gm.pauseMenuUp()) Gm.PauseGame(false);
-        return Prepare(host, null);
-    }
+    public static HeadlessHost StartWithFiles(StageConfiguration custom, params (string name, string text)[] files) =>
+        Prepare(ArcadeHost.Start(new ArcadeHostOptions { custom = custom, files = files }), null);
 
     private static HeadlessHost Prepare(HeadlessHost host, Action? before)
     {

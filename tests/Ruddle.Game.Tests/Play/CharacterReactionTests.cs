@@ -11,12 +11,12 @@ public class CharacterReactionTests
     public static TheoryData<TrashCharacter, int, string> Deliveries()
     {
         var data = new TheoryData<TrashCharacter, int, string>();
-        foreach (var c in ArcadeTemplates.Characters)
+        foreach (var c in CharacterTemplates.Characters)
         {
-            data.Add(c, 5, ArcadeTemplates.TruckFullState);
+            data.Add(c, 5, CharacterTemplates.TruckFullState);
         }
-        data.Add(TrashCharacter.Slim, 4, ArcadeTemplates.TruckMidState);
-        data.Add(TrashCharacter.Bubbles, 1, ArcadeTemplates.TruckEmptyState);
+        data.Add(TrashCharacter.Slim, 4, CharacterTemplates.TruckMidState);
+        data.Add(TrashCharacter.Bubbles, 1, CharacterTemplates.TruckEmptyState);
         return data;
     }
 
@@ -34,7 +34,7 @@ public class CharacterReactionTests
         Assert.True(Truck.BinDroppedOntoTruck(paper.gameObject));
         host.Step(2);
         Assert.True(animator.IsInState(state, 1), $"{character} after {units} units is not in {state}");
-        var expected = state == ArcadeTemplates.TruckEmptyState ? "_Worried" : "_Happy";
+        var expected = state == CharacterTemplates.TruckEmptyState ? "_Worried" : "_Happy";
         Assert.Same(Resources.Load<Sprite>("Character/" + character + expected), face.sprite);
         host.RunSeconds(1.5f);
         Assert.True(animator.IsInState("Calm", 1));

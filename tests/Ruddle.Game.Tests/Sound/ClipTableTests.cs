@@ -23,34 +23,34 @@ public class ClipTableTests
     /// <summary>The stage events and the sound each is heard with; each row is played by <see cref="AnEventPlaysItsSound"/>.</summary>
     private static readonly (string clip, string what, Action<HeadlessHost> play)[] Events =
     [
-        (RuddleGame.CatchSound, "a catch", h => Fall(h, TrashType.Paper, BinHomes.A)),
-        (RuddleGame.WrongBinSound, "a piece in the wrong bin", h => Fall(h, TrashType.Metal, BinHomes.A)),
-        (RuddleGame.MissSound, "a piece falling past the bins", h => Fall(h, TrashType.Paper, BinHomes.D)),
-        (RuddleGame.BinFullSound, "a bin filling up", h => Fill(Bin(TrashType.Paper), 5)),
-        (RuddleGame.TruckSound, "a delivery", h => DeliverFull(TrashType.Paper)),
-        (RuddleGame.EmptySound, "a bin tipped into the truck", h => DeliverFull(TrashType.Paper)),
-        (RuddleGame.PropellerSound, "bins flying while the truck waits", h =>
+        (GameSounds.CatchSound, "a catch", h => Fall(h, TrashType.Paper, BinHomes.A)),
+        (GameSounds.WrongBinSound, "a piece in the wrong bin", h => Fall(h, TrashType.Metal, BinHomes.A)),
+        (GameSounds.MissSound, "a piece falling past the bins", h => Fall(h, TrashType.Paper, BinHomes.D)),
+        (GameSounds.BinFullSound, "a bin filling up", h => Fill(Bin(TrashType.Paper), 5)),
+        (GameSounds.TruckSound, "a delivery", h => DeliverFull(TrashType.Paper)),
+        (GameSounds.EmptySound, "a bin tipped into the truck", h => DeliverFull(TrashType.Paper)),
+        (GameSounds.PropellerSound, "bins flying while the truck waits", h =>
         {
             DeliverFull(TrashType.Paper);
             h.Step(2);
         }),
-        (RuddleGame.FreezeSound, "a second full bin freezing the clock", h =>
+        (GameSounds.FreezeSound, "a second full bin freezing the clock", h =>
         {
             DeliverFull(TrashType.Paper);
             DeliverFull(TrashType.Metal);
         }),
-        (RuddleGame.CountUpTickSound, "the delivery pop-up turning to the new total", h =>
+        (GameSounds.CountUpTickSound, "the delivery pop-up turning to the new total", h =>
         {
             DeliverFull(TrashType.Paper);
             h.RunSeconds(3f);
         }),
-        (RuddleGame.BagBurstSound, "a bag tapped", h =>
+        (GameSounds.BagBurstSound, "a bag tapped", h =>
         {
             var bag = Drop(TrashType.Unknown, BinHomes.C);
             Ticks(h, 2);
             bag.GetComponent<UBag>()!.Burst();
         }),
-        (RuddleGame.PhaseBannerSound, "a new phase", h =>
+        (GameSounds.PhaseBannerSound, "a new phase", h =>
         {
             Assert.True(h.RunUntil(() =>
             {
@@ -67,7 +67,7 @@ public class ClipTableTests
     /// </summary>
     private static readonly (string clip, string what, Func<HeadlessHost> play)[] ScreenEvents =
     [
-        (RuddleGame.HolderSound, "paper put in the machine's slot", () =>
+        (GameSounds.HolderSound, "paper put in the machine's slot", () =>
         {
             var h = Center.CenterHost.Start(Center.CenterHost.InventoryJson(("Paper", 12)));
             h.Open(SceneNames.RecyclingCenter);
@@ -75,18 +75,18 @@ public class ClipTableTests
             h.Click(h.Button("PaperButton"));
             return h;
         }),
-        (RuddleGame.MachineSound, "the machine at work", () => Craft(2f)),
-        (RuddleGame.GiftSound, "the gift coming out of the machine", () => Craft(6.5f)),
-        (RuddleGame.PresentSound, "the present panel opening", () => Craft(7.5f)),
-        (RuddleGame.NewStickerSound, "a sticker added to the street", () =>
+        (GameSounds.MachineSound, "the machine at work", () => Craft(2f)),
+        (GameSounds.GiftSound, "the gift coming out of the machine", () => Craft(6.5f)),
+        (GameSounds.PresentSound, "the present panel opening", () => Craft(7.5f)),
+        (GameSounds.NewStickerSound, "a sticker added to the street", () =>
         {
             var h = Alley.AlleyBed.Start();
             Alley.AlleyBed.Alley.AddSticker(Alley.AlleyBed.Items[0]);
             return h;
         }),
-        (RuddleGame.StickerPickUpSound, "a sticker picked up", () => Sticker(up: false)),
-        (RuddleGame.StickerPutDownSound, "a sticker put down", () => Sticker(up: true)),
-        (RuddleGame.NewBackgroundSound, "the street's background changed", () =>
+        (GameSounds.StickerPickUpSound, "a sticker picked up", () => Sticker(up: false)),
+        (GameSounds.StickerPutDownSound, "a sticker put down", () => Sticker(up: true)),
+        (GameSounds.NewBackgroundSound, "the street's background changed", () =>
         {
             var h = Alley.AlleyBed.Start(openWorlds: 2);
             Alley.AlleyBed.Alley.SetBackground("World2");
@@ -133,7 +133,7 @@ public class ClipTableTests
     }
 
     /// <summary>The events played on a catalogue stage of many phases rather than the plain test stage.</summary>
-    private static readonly string[] OnAPhasedStage = [RuddleGame.PhaseBannerSound];
+    private static readonly string[] OnAPhasedStage = [GameSounds.PhaseBannerSound];
 
     /// <summary>Stages whose music the screen walk does not reach: one stage of each world.</summary>
     private static readonly string[] StageOfEachWorld = ["stage1-2", "stage2-1", "stage3-1", "stage4-1", "stage5-1", "stage6-1", "stage7-1"];
@@ -156,7 +156,7 @@ public class ClipTableTests
     private static IReadOnlyCollection<string> Heard(HeadlessHost host) =>
         ((SilentAudioBackend)AudioSetup.BackendFor(host.world)).startedClips;
 
-    private static string ClipName(string path) => RuddleGame.Sound(path)?.name ?? path;
+    private static string ClipName(string path) => GameSounds.Sound(path)?.name ?? path;
 
     public static TheoryData<string> EventClips()
     {
@@ -182,9 +182,9 @@ public class ClipTableTests
         using var host = Stage();
         Prefs.SetInt("SFXOn", 0);
         var before = Heard(host).ToHashSet();
-        foreach (var (_, _, play) in Events.Where(e => e.clip != RuddleGame.PropellerSound && Array.IndexOf(OnAPhasedStage, e.clip) < 0)) play(host);
+        foreach (var (_, _, play) in Events.Where(e => e.clip != GameSounds.PropellerSound && Array.IndexOf(OnAPhasedStage, e.clip) < 0)) play(host);
         host.Step(2);
-        var effects = RuddleGame.SoundPaths.Where(p => !p.StartsWith("Audio/Music/", StringComparison.Ordinal)).Select(ClipName);
+        var effects = GameSounds.SoundPaths.Where(p => !p.StartsWith("Audio/Music/", StringComparison.Ordinal)).Select(ClipName);
         Assert.Empty(Heard(host).Except(before).Intersect(effects));
     }
 
@@ -211,7 +211,7 @@ public class ClipTableTests
         }
         foreach (var (clip, what, _) in Events) Listed(heard, ClipName(clip)).Add(what);
         foreach (var (clip, what, _) in ScreenEvents) Listed(heard, ClipName(clip)).Add(what);
-        var silent = RuddleGame.SoundPaths.Where(p => !heard.ContainsKey(ClipName(p))).ToArray();
+        var silent = GameSounds.SoundPaths.Where(p => !heard.ContainsKey(ClipName(p))).ToArray();
         Assert.True(silent.Length == 0, "never played: " + string.Join(", ", silent));
     }
 
@@ -225,7 +225,7 @@ public class ClipTableTests
         Assert.NotNull(music);
         var source = music!.GetComponent<AudioSource>()!;
         Assert.True(source.isPlaying);
-        Assert.Equal(ClipName(RuddleGame.MenuMusic), source.clip!.name);
+        Assert.Equal(ClipName(GameSounds.MenuMusic), source.clip!.name);
         host.RunSeconds(1f);
         var position = source.time;
         host.Click(host.Button("PlayButton"));
@@ -261,8 +261,8 @@ public class ClipTableTests
         host.Open(Scenes.MainMenuScene.Name);
         host.RunSeconds(1f);
         host.Click(host.Button("PlayButton"));
-        Assert.DoesNotContain(ClipName(RuddleGame.MenuMusic), Heard(host));
-        Assert.Contains(ClipName(RuddleGame.ButtonClickSound), Heard(host));
+        Assert.DoesNotContain(ClipName(GameSounds.MenuMusic), Heard(host));
+        Assert.Contains(ClipName(GameSounds.ButtonClickSound), Heard(host));
     }
 
     [Fact]
@@ -273,7 +273,7 @@ public class ClipTableTests
         var play = host.Button("PlayButton");
         play.interactable = false;
         host.Click(play);
-        Assert.DoesNotContain(ClipName(RuddleGame.ButtonClickSound), Heard(host));
+        Assert.DoesNotContain(ClipName(GameSounds.ButtonClickSound), Heard(host));
     }
 
     private static List<string> Listed(Dictionary<string, List<string>> heard, string clip)

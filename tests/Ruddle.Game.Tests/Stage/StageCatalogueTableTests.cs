@@ -95,10 +95,10 @@ public class StageCatalogueTableTests
         float healthLost,
         string description)
     {
-        StageConfiguration config = StageConfiguration.allStages[index];
-        string[] place = stage.Split('-');
-        int world = int.Parse(place[0], CultureInfo.InvariantCulture);
-        int level = int.Parse(place[1], CultureInfo.InvariantCulture);
+        var config = StageConfiguration.allStages[index];
+        var place = stage.Split('-');
+        var world = int.Parse(place[0], CultureInfo.InvariantCulture);
+        var level = int.Parse(place[1], CultureInfo.InvariantCulture);
 
         Assert.Equal("stage" + stage, config.identifier);
         Assert.Equal("Stage " + stage, config.name);
@@ -136,7 +136,7 @@ public class StageCatalogueTableTests
         }
         else
         {
-            string[] parts = rhythm.Split(" / ");
+            var parts = rhythm.Split(" / ");
             Assert.Equal(25, config.ticksPerLevel);
             Assert.Equal(0.02f, config.healthGainedFromCatch);
             Assert.Equal(1, config.TotalPhases());
@@ -158,19 +158,19 @@ public class StageCatalogueTableTests
     [InlineData("7-1", "1: 6 / 0.3 / 1; 25: 6 / 0.283 / 1; 50: 6 / 0.266 / 1; 75: 6 / 0.25 / 1; 100: 6 / 0.23 / 1; 125: 6 / 0.216 / 1; 150: 5 / 0.24 / 1; 175: 5 / 0.22 / 1; 200: 5 / 0.2 / 1; 225: 4 / 0.2375 / 1; 250: 4 / 0.225 / 1; 275: 4 / 0.2125 / 1; 300: 4 / 0.2 / 1; 325: 4 / 0.2 / 1; 350: 4 / 0.19375 / 1; 375: 4 / 0.1875 / 1; 400: 4 / 0.18125 / 1; 425: 4 / 0.175 / 1; 450: 4 / 0.16875 / 1; 475: 4 / 0.1625 / 1")]
     public void Phased_stages_follow_their_phase_tables(string stage, string entries)
     {
-        StageConfiguration config = StageConfiguration.StageConfigurationForIdentifier("stage" + stage);
-        string[] phases = entries.Split("; ");
+        var config = StageConfiguration.StageConfigurationForIdentifier("stage" + stage);
+        var phases = entries.Split("; ");
         Assert.Equal(phases.Length, config.TotalPhases());
 
-        for (int phase = 0; phase < phases.Length; phase++)
+        for (var phase = 0; phase < phases.Length; phase++)
         {
-            string[] startAndRhythm = phases[phase].Split(": ");
-            int start = int.Parse(startAndRhythm[0], CultureInfo.InvariantCulture);
-            string[] rhythm = startAndRhythm[1].Split(" / ");
+            var startAndRhythm = phases[phase].Split(": ");
+            var start = int.Parse(startAndRhythm[0], CultureInfo.InvariantCulture);
+            var rhythm = startAndRhythm[1].Split(" / ");
             Assert.Equal(phase == 0 ? 1 : 25 * phase, start);
 
             // In force from its first second up to the second before the next phase.
-            foreach (int second in phase == 0 ? new[] { 0, 1, 24 } : new[] { start, start + 24 })
+            foreach (var second in phase == 0 ? new[] { 0, 1, 24 } : new[] { start, start + 24 })
             {
                 Assert.Equal(phase + 1, config.PhaseForLevel(second));
                 Assert.Equal(int.Parse(rhythm[0], CultureInfo.InvariantCulture), config.TicksBetweenSpawnsForLevel(second));
@@ -189,7 +189,7 @@ public class StageCatalogueTableTests
     private static TrashType[] Bins(string homes)
     {
         var bins = new TrashType[homes.Length];
-        for (int i = 0; i < homes.Length; i++)
+        for (var i = 0; i < homes.Length; i++)
         {
             bins[i] = homes[i] switch
             {
@@ -209,7 +209,7 @@ public class StageCatalogueTableTests
         {
             return null;
         }
-        string[] words = text.Split(' ');
+        var words = text.Split(' ');
         return new TrashDefinition(Enum.Parse<TrashType>(words[0]), words.Length > 1);
     }
 

@@ -7,7 +7,7 @@ public class StageCatalogueTests
     [Fact]
     public void The_table_holds_seventy_stages_with_distinct_keys_in_table_order()
     {
-        StageConfiguration[] stages = StageConfiguration.allStages;
+        var stages = StageConfiguration.allStages;
         Assert.Equal(70, stages.Length);
         Assert.Equal(70, StageCatalogue.Count);
         Assert.Equal(70, stages.Select(s => s.identifier).Distinct(StringComparer.Ordinal).Count());
@@ -25,7 +25,7 @@ public class StageCatalogueTests
     [InlineData(1, 102, "Test freezing then clearing game")]
     public void Looking_up_a_built_key_finds_its_stage(int world, int level, string description)
     {
-        StageConfiguration config = StageConfiguration.StageConfigurationForIdentifier(StageKey.For(world, level));
+        var config = StageConfiguration.StageConfigurationForIdentifier(StageKey.For(world, level));
         Assert.Equal(description, config.description);
         Assert.Equal(world, config.world);
         Assert.Equal(level, config.level);
@@ -39,7 +39,7 @@ public class StageCatalogueTests
     [InlineData(null)]
     public void An_unknown_identifier_falls_back_to_stage_1_1(string? identifier)
     {
-        StageConfiguration config = StageConfiguration.StageConfigurationForIdentifier(identifier);
+        var config = StageConfiguration.StageConfigurationForIdentifier(identifier);
         Assert.Equal("stage1-1", config.identifier);
         Assert.Equal(-1, StageCatalogue.IndexOfIdentifier(identifier));
     }
@@ -59,8 +59,8 @@ public class StageCatalogueTests
     [Fact]
     public void Index_look_ups_agree_with_the_table_order()
     {
-        StageConfiguration[] stages = StageConfiguration.allStages;
-        for (int i = 0; i < stages.Length; i++)
+        var stages = StageConfiguration.allStages;
+        for (var i = 0; i < stages.Length; i++)
         {
             Assert.Equal(i, StageCatalogue.IndexOfIdentifier(stages[i].identifier));
             Assert.Equal(i, StageCatalogue.IndexOfLevel(stages[i].world, stages[i].level));
@@ -81,7 +81,7 @@ public class StageCatalogueTests
     [Fact]
     public void Only_the_stages_without_deliveries_have_no_truck()
     {
-        string[] withoutTruck = StageConfiguration.allStages
+        var withoutTruck = StageConfiguration.allStages
             .Where(s => !s.isTruckEnabled)
             .Select(s => s.identifier)
             .ToArray();
@@ -93,7 +93,7 @@ public class StageCatalogueTests
     [Fact]
     public void Stage_6_10_enters_its_fifth_phase_at_second_100()
     {
-        StageConfiguration config = StageConfiguration.StageConfigurationForLevel(6, 10)!;
+        var config = StageConfiguration.StageConfigurationForLevel(6, 10)!;
         Assert.Equal(4, config.PhaseForLevel(99));
         Assert.Equal(10, config.TicksBetweenSpawnsForLevel(99));
         Assert.Equal(0.3f, config.IntervalBetweenTicksForLevel(99));
@@ -107,7 +107,7 @@ public class StageCatalogueTests
     [Fact]
     public void The_endless_stage_reaches_its_last_and_fastest_phase_at_second_475()
     {
-        StageConfiguration config = StageConfiguration.StageConfigurationForLevel(7, 1)!;
+        var config = StageConfiguration.StageConfigurationForLevel(7, 1)!;
         Assert.Equal("stage7-1", config.identifier);
         Assert.Equal(20, config.TotalPhases());
         Assert.Equal(0.16875f, config.IntervalBetweenTicksForLevel(474));
@@ -120,13 +120,13 @@ public class StageCatalogueTests
     [Fact]
     public void Stage_4_4_sends_the_truck_off_at_once_and_does_not_freeze_for_one_item()
     {
-        StageConfiguration config = StageConfiguration.StageConfigurationForIdentifier("stage4-4");
+        var config = StageConfiguration.StageConfigurationForIdentifier("stage4-4");
         Assert.Equal(0.001f, config.TruckDelayForFullBinsLoaded(1));
         Assert.Equal(5f, config.TruckDelayForFullBinsLoaded(2));
         Assert.Equal(0f, config.FreezeDurationForItemsCleared(1));
         Assert.Equal(5f, config.FreezeDurationForItemsCleared(5));
 
-        StageConfiguration other = StageConfiguration.StageConfigurationForIdentifier("stage4-3");
+        var other = StageConfiguration.StageConfigurationForIdentifier("stage4-3");
         Assert.Equal(3f, other.TruckDelayForFullBinsLoaded(1));
     }
 
@@ -134,11 +134,11 @@ public class StageCatalogueTests
     public void The_campaign_introduces_its_pieces_in_this_order()
     {
         var introduced = new List<(string stage, TrashDefinition piece)>();
-        for (int world = 1; world <= 6; world++)
+        for (var world = 1; world <= 6; world++)
         {
-            for (int level = 1; level <= 10; level++)
+            for (var level = 1; level <= 10; level++)
             {
-                StageConfiguration config = StageConfiguration.StageConfigurationForLevel(world, level)!;
+                var config = StageConfiguration.StageConfigurationForLevel(world, level)!;
                 if (config.pieceToIntroduce != null)
                 {
                     introduced.Add((config.identifier, config.pieceToIntroduce));
@@ -164,12 +164,12 @@ public class StageCatalogueTests
     [Fact]
     public void Changing_a_looked_up_stage_does_not_reach_the_next_look_up()
     {
-        StageConfiguration first = StageConfiguration.StageConfigurationForIdentifier("stage1-1");
+        var first = StageConfiguration.StageConfigurationForIdentifier("stage1-1");
         first.binTypes[0] = TrashType.Glass;
         first.columnAvailabilities[0] = ColumnAvailability.Blocked;
         first.tutorialIdentifiers![0] = "changed";
 
-        StageConfiguration again = StageConfiguration.StageConfigurationForLevel(1, 1)!;
+        var again = StageConfiguration.StageConfigurationForLevel(1, 1)!;
         Assert.Equal(TrashType.Unknown, again.binTypes[0]);
         Assert.Equal(ColumnAvailability.Available, again.columnAvailabilities[0]);
         Assert.Equal("paper_bin_swap", again.tutorialIdentifiers![0]);
@@ -179,9 +179,9 @@ public class StageCatalogueTests
     [Fact]
     public void No_two_stages_share_an_array()
     {
-        StageConfiguration[] stages = StageConfiguration.allStages;
+        var stages = StageConfiguration.allStages;
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (StageConfiguration stage in stages)
+        foreach (var stage in stages)
         {
             Assert.True(seen.Add(stage.binTypes));
             Assert.True(seen.Add(stage.columnAvailabilities));

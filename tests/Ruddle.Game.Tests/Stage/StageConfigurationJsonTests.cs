@@ -13,7 +13,7 @@ public class StageConfigurationJsonTests
     public static TheoryData<int> AllStageIndices()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < StageCatalogue.Count; i++)
+        for (var i = 0; i < StageCatalogue.Count; i++)
         {
             data.Add(i);
         }
@@ -26,7 +26,7 @@ public class StageConfigurationJsonTests
     [InlineData("stage7-1")]
     public void Catalogue_stages_are_written_exactly_as_the_golden_files(string identifier)
     {
-        string json = StageConfiguration.StageConfigurationForIdentifier(identifier).ToJSON();
+        var json = StageConfiguration.StageConfigurationForIdentifier(identifier).ToJSON();
         Assert.Equal(Golden(identifier + ".json"), json);
     }
 
@@ -34,27 +34,27 @@ public class StageConfigurationJsonTests
     [MemberData(nameof(AllStageIndices))]
     public void Every_catalogue_stage_reads_back_as_itself(int index)
     {
-        StageConfiguration original = StageCatalogue.Build(index);
-        string json = original.ToJSON();
+        var original = StageCatalogue.Build(index);
+        var json = original.ToJSON();
 
-        Assert.True(StageConfiguration.TryFromJSON(json, out StageConfiguration? copy, out string error), error);
+        Assert.True(StageConfiguration.TryFromJSON(json, out var copy, out var error), error);
         Assert.Equal(json, copy.ToJSON());
         Assert.Equal(original.binCount, copy.binCount);
         Assert.Equal(original.pieceToIntroduce, copy.pieceToIntroduce);
         Assert.Equal(original.TotalPhases(), copy.TotalPhases());
-        for (int level = 0; level <= 500; level += 1)
+        for (var level = 0; level <= 500; level += 1)
         {
             Assert.Equal(original.PhaseForLevel(level), copy.PhaseForLevel(level));
             Assert.Equal(original.IntervalBetweenTicksForLevel(level), copy.IntervalBetweenTicksForLevel(level));
             Assert.Equal(original.TicksBetweenSpawnsForLevel(level), copy.TicksBetweenSpawnsForLevel(level));
             Assert.Equal(original.PiecesToSpawnForLevel(level), copy.PiecesToSpawnForLevel(level));
         }
-        for (int n = 0; n <= 6; n++)
+        for (var n = 0; n <= 6; n++)
         {
             Assert.Equal(original.TruckDelayForFullBinsLoaded(n), copy.TruckDelayForFullBinsLoaded(n));
             Assert.Equal(original.FreezeDurationForItemsCleared(n), copy.FreezeDurationForItemsCleared(n));
         }
-        foreach (TrashType type in Enum.GetValues<TrashType>())
+        foreach (var type in Enum.GetValues<TrashType>())
         {
             Assert.Equal(original.IsTrashTypeEnabled(type), copy.IsTrashTypeEnabled(type));
         }
@@ -64,15 +64,15 @@ public class StageConfigurationJsonTests
     [Fact]
     public void Keys_may_come_in_any_order_and_unknown_keys_are_skipped()
     {
-        string json = StageConfiguration.StageConfigurationForIdentifier("stage4-4").ToJSON();
-        JsonObject written = JsonNode.Parse(json)!.AsObject();
+        var json = StageConfiguration.StageConfigurationForIdentifier("stage4-4").ToJSON();
+        var written = JsonNode.Parse(json)!.AsObject();
         var reversed = new JsonObject { ["somethingNew"] = new JsonArray(1, 2, 3) };
         foreach (var (key, value) in written.Reverse())
         {
             reversed[key] = value?.DeepClone();
         }
 
-        Assert.True(StageConfiguration.TryFromJSON(reversed.ToJsonString(), out StageConfiguration? config, out string error), error);
+        Assert.True(StageConfiguration.TryFromJSON(reversed.ToJsonString(), out var config, out var error), error);
         Assert.Equal(json, config.ToJSON());
     }
 
@@ -81,7 +81,7 @@ public class StageConfigurationJsonTests
     {
         var config = new StageConfiguration(0, 0, "mine", SpawnBehaviorType.AllTypesImmediately, 0.45f, 2, ticksBetweenSpawns: 3,
             binTypes: [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass]);
-        JsonObject levels = JsonNode.Parse(config.ToJSON())!["_levels"]!.AsObject();
+        var levels = JsonNode.Parse(config.ToJSON())!["_levels"]!.AsObject();
 
         Assert.Single(levels);
         Assert.Equal("{\"Item1\":3,\"Item2\":0.45,\"Item3\":2}", levels["1"]!.ToJsonString());
@@ -94,7 +94,7 @@ public class StageConfigurationJsonTests
             {"identifier":"x","name":"X","binTypes":[0,1,2,3],"columnAvailabilities":[0,0,0,0],"binCapacity":5,
              "_levels":{"1":{"Item1":4,"Item2":0.5,"Item3":1}}}
             """;
-        Assert.True(StageConfiguration.TryFromJSON(json, out StageConfiguration? config, out string error), error);
+        Assert.True(StageConfiguration.TryFromJSON(json, out var config, out var error), error);
 
         Assert.False(config.isTruckEnabled);
         Assert.Equal(0, config.world);
@@ -124,10 +124,10 @@ public class StageConfigurationJsonTests
     {
         // A field that takes any sign: a negative completion goal is refused on reading.
         var config = new StageConfiguration(0, 0, null, SpawnBehaviorType.OnlyBasicTypes, 0.3f, 1, healthGainedFromCatch: value);
-        string json = config.ToJSON();
+        var json = config.ToJSON();
         Assert.Contains("\"healthGainedFromCatch\":" + text + ",", json, StringComparison.Ordinal);
 
-        Assert.True(StageConfiguration.TryFromJSON(json, out StageConfiguration? copy, out string error), error);
+        Assert.True(StageConfiguration.TryFromJSON(json, out var copy, out var error), error);
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(copy.healthGainedFromCatch));
     }
 
@@ -135,10 +135,10 @@ public class StageConfigurationJsonTests
     public void Odd_floats_survive_the_round_trip_bit_for_bit()
     {
         float[] values = [float.Epsilon, 1f / 3f, 0.16875f, 123456.79f, float.MinValue, 9.999999e-39f];
-        foreach (float value in values)
+        foreach (var value in values)
         {
             var config = new StageConfiguration(0, 0, null, SpawnBehaviorType.OnlyBasicTypes, 0.3f, 1, healthGainedFromCatch: value);
-            StageConfiguration copy = StageConfiguration.FromJSON(config.ToJSON());
+            var copy = StageConfiguration.FromJSON(config.ToJSON());
             Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(copy.healthGainedFromCatch));
         }
     }
@@ -146,7 +146,7 @@ public class StageConfigurationJsonTests
     [Fact]
     public void Writing_does_not_depend_on_the_current_culture()
     {
-        CultureInfo before = CultureInfo.CurrentCulture;
+        var before = CultureInfo.CurrentCulture;
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fr-FR");
@@ -163,7 +163,7 @@ public class StageConfigurationJsonTests
     {
         var config = new StageConfiguration(0, 0, "Let's go \"fast\" — à toute vitesse\n", SpawnBehaviorType.OnlyBasicTypes, 0.3f, 1,
             tutorialIdentifiers: ["a", "b"]);
-        string json = config.ToJSON();
+        var json = config.ToJSON();
         Assert.Contains("\"description\":\"Let's go \\\"fast\\\" — à toute vitesse\\n\"", json, StringComparison.Ordinal);
         Assert.Equal(config.description, StageConfiguration.FromJSON(json).description);
     }
@@ -172,9 +172,9 @@ public class StageConfigurationJsonTests
     public void A_stage_with_an_endless_number_still_writes_and_is_then_refused()
     {
         var config = new StageConfiguration(0, 0, null, SpawnBehaviorType.OnlyBasicTypes, 0.3f, 1, stageCompletionValue: float.PositiveInfinity);
-        string json = config.ToJSON();
+        var json = config.ToJSON();
         Assert.Contains("\"stageCompletionValue\":\"Infinity\"", json, StringComparison.Ordinal);
-        Assert.False(StageConfiguration.TryFromJSON(json, out _, out string error));
+        Assert.False(StageConfiguration.TryFromJSON(json, out _, out var error));
         Assert.Contains("stageCompletionValue", error, StringComparison.Ordinal);
         Assert.Throws<JsonException>(() => StageConfiguration.FromJSON(json));
     }

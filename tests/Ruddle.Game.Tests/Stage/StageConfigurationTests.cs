@@ -93,7 +93,7 @@ public class StageConfigurationTests
     [InlineData(1000, 4, 7)]
     public void The_phase_in_force_is_the_latest_that_has_started(int level, int phase, int ticksBetweenSpawns)
     {
-        StageConfiguration config = FourPhases();
+        var config = FourPhases();
         Assert.Equal(4, config.TotalPhases());
         Assert.Equal(phase, config.PhaseForLevel(level));
         Assert.Equal(ticksBetweenSpawns, config.TicksBetweenSpawnsForLevel(level));

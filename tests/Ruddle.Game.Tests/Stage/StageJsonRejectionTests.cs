@@ -15,7 +15,7 @@ public class StageJsonRejectionTests
     [Fact]
     public void The_unchanged_text_is_accepted()
     {
-        Assert.True(StageConfiguration.TryFromJSON(ValidStage().ToJsonString(), out StageConfiguration? config, out string error), error);
+        Assert.True(StageConfiguration.TryFromJSON(ValidStage().ToJsonString(), out var config, out var error), error);
         Assert.Equal("stage2-7", config.identifier);
         Assert.Equal("", error);
     }
@@ -90,7 +90,7 @@ public class StageJsonRejectionTests
     [InlineData("_freezeDurationForItemsCleared", "{\"1\":true}", "_freezeDurationForItemsCleared")]
     public void Text_that_would_break_a_stage_is_refused_with_its_reason(string key, string? replacement, string reasonMentions)
     {
-        JsonObject stage = ValidStage();
+        var stage = ValidStage();
         if (replacement is null)
         {
             stage.Remove(key);
@@ -99,7 +99,7 @@ public class StageJsonRejectionTests
         {
             stage[key] = JsonNode.Parse(replacement);
         }
-        Assert.False(StageConfiguration.TryFromJSON(stage.ToJsonString(), out StageConfiguration? config, out string error));
+        Assert.False(StageConfiguration.TryFromJSON(stage.ToJsonString(), out var config, out var error));
         Assert.Null(config);
         Assert.Contains(reasonMentions, error, StringComparison.Ordinal);
     }
@@ -116,14 +116,14 @@ public class StageJsonRejectionTests
     public void An_out_of_range_character_or_a_missing_key_or_title_takes_its_default(
         string key, string? replacement, int world, int level, string identifier, string name, TrashCharacter character)
     {
-        JsonObject stage = ValidStage();
+        var stage = ValidStage();
         stage["world"] = world;
         stage["level"] = level;
         if (key == "character") stage.Remove("identifier");
         if (key == "character") stage.Remove("name");
         if (replacement is null) stage.Remove(key);
         else stage[key] = JsonNode.Parse(replacement);
-        Assert.True(StageConfiguration.TryFromJSON(stage.ToJsonString(), out StageConfiguration? config, out string error), error);
+        Assert.True(StageConfiguration.TryFromJSON(stage.ToJsonString(), out var config, out var error), error);
         Assert.Equal(identifier, config.identifier);
         Assert.Equal(name, config.name);
         Assert.Equal(character, config.character);
@@ -152,7 +152,7 @@ public class StageJsonRejectionTests
     [InlineData("{\"identifier\":\"\ud800\"}")]
     public void Text_that_is_not_one_JSON_object_is_refused(string? json)
     {
-        Assert.False(StageConfiguration.TryFromJSON(json, out StageConfiguration? config, out string error));
+        Assert.False(StageConfiguration.TryFromJSON(json, out var config, out var error));
         Assert.Null(config);
         Assert.NotEmpty(error);
         Assert.Throws<JsonException>(() => StageConfiguration.FromJSON(json!));
@@ -165,38 +165,38 @@ public class StageJsonRejectionTests
     [InlineData("\"_truckDelayForFullBinsLoaded\":null", "\"_truckDelayForFullBinsLoaded\":{\"2\":1.0,\"2\":4.0}", "2 twice")]
     public void A_key_given_twice_is_refused(string find, string replaceWith, string reasonMentions)
     {
-        string json = ValidStage().ToJsonString();
+        var json = ValidStage().ToJsonString();
         Assert.Contains(find, json, StringComparison.Ordinal);
         json = json.Replace(find, replaceWith, StringComparison.Ordinal);
-        Assert.False(StageConfiguration.TryFromJSON(json, out _, out string error));
+        Assert.False(StageConfiguration.TryFromJSON(json, out _, out var error));
         Assert.Contains(reasonMentions, error, StringComparison.Ordinal);
     }
 
     [Fact]
     public void Deeply_nested_text_is_refused_without_overflowing_the_stack()
     {
-        string json = "{\"unknown\":" + new string('[', 100_000) + new string(']', 100_000) + "}";
+        var json = "{\"unknown\":" + new string('[', 100_000) + new string(']', 100_000) + "}";
         Assert.False(StageConfiguration.TryFromJSON(json, out _, out _));
     }
 
     [Fact]
     public void Spawning_more_pieces_than_bins_is_allowed_only_with_bag_pieces()
     {
-        JsonObject stage = ValidStage();
+        var stage = ValidStage();
         stage["binTypes"] = new JsonArray(0, 4, 4, 4);
-        Assert.False(StageConfiguration.TryFromJSON(stage.ToJsonString(), out _, out string refused));
+        Assert.False(StageConfiguration.TryFromJSON(stage.ToJsonString(), out _, out var refused));
         Assert.Contains("only 1 bins", refused, StringComparison.Ordinal);
 
         // Stage 2-7 spawns two pieces at a time; with one bin left that only works once bags may fall.
         stage["isUBagEnabled"] = true;
-        Assert.True(StageConfiguration.TryFromJSON(stage.ToJsonString(), out _, out string error), error);
+        Assert.True(StageConfiguration.TryFromJSON(stage.ToJsonString(), out _, out var error), error);
     }
 
     [Fact]
     public void Every_cut_of_a_valid_text_is_refused_without_an_exception()
     {
-        string json = StageConfiguration.StageConfigurationForIdentifier("stage7-1").ToJSON();
-        for (int length = 0; length < json.Length; length++)
+        var json = StageConfiguration.StageConfigurationForIdentifier("stage7-1").ToJSON();
+        for (var length = 0; length < json.Length; length++)
         {
             Assert.False(StageConfiguration.TryFromJSON(json[..length], out _, out _), json[..length]);
         }
@@ -205,19 +205,19 @@ public class StageJsonRejectionTests
     [Fact]
     public void Scrambled_texts_never_throw()
     {
-        string json = StageConfiguration.StageConfigurationForIdentifier("stage4-4").ToJSON();
+        var json = StageConfiguration.StageConfigurationForIdentifier("stage4-4").ToJSON();
         const string alphabet = "{}[]\":,-.0123456789eEtrufalsn \\x";
         var random = new Random(20240611);
-        for (int round = 0; round < 3000; round++)
+        for (var round = 0; round < 3000; round++)
         {
-            char[] text = json.ToCharArray();
-            int changes = 1 + random.Next(3);
-            for (int i = 0; i < changes; i++)
+            var text = json.ToCharArray();
+            var changes = 1 + random.Next(3);
+            for (var i = 0; i < changes; i++)
             {
                 text[random.Next(text.Length)] = alphabet[random.Next(alphabet.Length)];
             }
             // Passing means no exception; whatever is accepted must still honour the stage's shape.
-            if (StageConfiguration.TryFromJSON(new string(text), out StageConfiguration? config, out _))
+            if (StageConfiguration.TryFromJSON(new string(text), out var config, out _))
             {
                 Assert.Equal(4, config.binTypes.Length);
                 Assert.Equal(4, config.columnAvailabilities.Length);

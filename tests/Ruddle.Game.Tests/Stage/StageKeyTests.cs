@@ -12,7 +12,7 @@ public class StageKeyTests
     public void Keys_are_built_from_world_and_level(int world, int level, string key)
     {
         Assert.Equal(key, StageKey.For(world, level));
-        Assert.True(StageKey.TryParse(key, out int w, out int l));
+        Assert.True(StageKey.TryParse(key, out var w, out var l));
         Assert.Equal((world, level), (w, l));
     }
 
@@ -25,7 +25,7 @@ public class StageKeyTests
     [InlineData("stage2147483647-1", 2147483647, 1)]
     public void Parsing_finds_the_key_as_the_expression_does(string text, int world, int level)
     {
-        Assert.True(StageKey.TryParse(text, out int w, out int l));
+        Assert.True(StageKey.TryParse(text, out var w, out var l));
         Assert.Equal((world, level), (w, l));
     }
 
@@ -43,14 +43,14 @@ public class StageKeyTests
     [InlineData("stage1-99999999999999999999999999999999")]
     public void Text_without_a_usable_key_does_not_parse(string? text)
     {
-        Assert.False(StageKey.TryParse(text, out int world, out int level));
+        Assert.False(StageKey.TryParse(text, out var world, out var level));
         Assert.Equal((0, 0), (world, level));
     }
 
     [Fact]
     public void A_huge_key_is_refused_promptly_rather_than_thrown()
     {
-        string text = "stage" + new string('9', 100_000) + "-" + new string('9', 100_000);
+        var text = "stage" + new string('9', 100_000) + "-" + new string('9', 100_000);
         Assert.False(StageKey.TryParse(text, out _, out _));
     }
 

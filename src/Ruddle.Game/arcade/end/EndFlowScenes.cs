@@ -1,4 +1,5 @@
 using Ruddle.Engine;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;
@@ -25,14 +26,14 @@ internal static class EndFlowScenes
     /// </summary>
     public static void ReplayStage(StageConfiguration stage)
     {
-        if (Prefs.GetString("CustomStageJSON", "").Length > 0)
+        if (Prefs.GetString(NavigationKeys.CustomStageJSON, "").Length > 0)
         {
-            Prefs.SetString("CustomStageJSON", stage.ToJSON());
-            Prefs.DeleteKey("StageConfiguration");
+            Prefs.SetString(NavigationKeys.CustomStageJSON, stage.ToJSON());
+            Prefs.DeleteKey(NavigationKeys.StageConfiguration);
         }
         else
         {
-            Prefs.DeleteKey("CustomStageJSON");
+            Prefs.DeleteKey(NavigationKeys.CustomStageJSON);
         }
         Load(Arcade);
     }
@@ -40,8 +41,8 @@ internal static class EndFlowScenes
     /// <summary>Plays the endless stage (from its records screen).</summary>
     public static void PlayEndlessStage()
     {
-        Prefs.SetString("StageConfiguration", "stage7-1");
-        Prefs.DeleteKey("CustomStageJSON");
+        Prefs.SetString(NavigationKeys.StageConfiguration, "stage7-1");
+        Prefs.DeleteKey(NavigationKeys.CustomStageJSON);
         Load(Arcade);
     }
 

@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Scenes;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;
@@ -31,7 +32,7 @@ public sealed class StageEndPreview : Component
 
     private static void Build(Scene scene, bool cleared, bool pause = false)
     {
-        Prefs.SetString("StageConfiguration", Stage);
+        Prefs.SetString(NavigationKeys.StageConfiguration, Stage);
         Prefs.DeleteKey("CustomStageJSON");
         ArcadeScene.Build(scene);
         var preview = new SceneObject("StageEndPreview").AddComponent<StageEndPreview>();

@@ -7,7 +7,7 @@ namespace Ruddle.Game.Progress;
 /// On the level select: once every tutorial stage of world 1 has been cleared, the tutorial counts as finished
 /// (<see cref="LevelSelect.SetTutorialFinished"/>), and the screens it held back open.
 /// </summary>
-[ExecutionOrder(100)]
+[ExecutionOrder(ExecutionOrders.AfterScreen)]
 public sealed class TutorialCompletion : Component
 {
     protected override void Start()

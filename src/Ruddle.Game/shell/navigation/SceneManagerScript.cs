@@ -9,7 +9,7 @@ namespace Ruddle.Game.Shell;
 /// Moves from this screen to another: one operation per destination (bound to buttons or called from code). What
 /// the next scene must know travels in the preference store, written here just before the load.
 /// </summary>
-public sealed partial class SceneManagerScript : Component
+public sealed class SceneManagerScript : Component
 {
     /// <summary>The first live instance; a later one keeps working when called directly but leaves the place alone.</summary>
     public static SceneManagerScript? manager => ManagerSlot<SceneManagerScript>.Instance;
@@ -98,5 +98,47 @@ public sealed partial class SceneManagerScript : Component
         // Real time, like the stopwatch: a stage that stopped the clock must not hold the next screen back.
         if (remaining > 0) yield return new WaitForSecondsRealtime((float)remaining);
         load.allowSceneActivation = true;
+    }
+
+    public void LoadEcopedia() => LoadScene(SceneNames.Ecopedia);
+    public void LoadEcopediaSymbolRoom() => LoadScene(SceneNames.EcopediaSymbols);
+    public void LoadEcopediaObjectsRoom() => LoadScene(SceneNames.EcopediaObjects);
+
+    public void LoadEcopediaSelectedObject()
+    {
+        Log.Info("Go");
+        LoadScene(SceneNames.EcopediaSelectedObject);
+    }
+
+    public void LoadEcopediaSelectedMaterial() => LoadScene(SceneNames.EcopediaSelectedMaterial);
+    public void LoadEcopediaSelectedSymbol() => LoadScene(SceneNames.EcopediaSelectedSymbol);
+    public void LoadEcopediaSelectedTriangleSymbol() => LoadScene(SceneNames.EcopediaSelectedTriangleSymbol);
+
+    /// <summary>Opens the miscellaneous grid on its first page.</summary>
+    public void LoadEcopediaMiscellaneousRoom()
+    {
+        Prefs.SetString(NavigationKeys.MostRecentEcopediaScene, "miscellaneous");
+        Prefs.SetInt(NavigationKeys.MostRecentEcopediaPage, 0);
+        StartCoroutine(LoadSceneAfterWait(1f, SceneNames.EcopediaMisc));
+    }
+
+    /// <summary>Opens the symbol grid of one symbol family on its first page.</summary>
+    public void LoadEcopediaSymbolButtonsAfter1(string key)
+    {
+        Prefs.SetInt(NavigationKeys.MostRecentEcopediaPage, 0);
+        Prefs.SetString(NavigationKeys.MostRecentEcopediaScene, key ?? "");
+        StartCoroutine(LoadSceneAfterWait(1f, SceneNames.EcopediaTriangle));
+    }
+
+    /// <summary>Goes back to the grid the player came from, on the page they left it at.</summary>
+    public void LoadEcopediaSymbolButtonGrid()
+    {
+        var grid = Prefs.GetString(NavigationKeys.MostRecentEcopediaScene, "") switch
+        {
+            "miscellaneous" => SceneNames.EcopediaMisc,
+            "curiosity" => SceneNames.EcopediaCuriosities,
+            _ => SceneNames.EcopediaTriangle,
+        };
+        StartCoroutine(LoadSceneAfterWait(1f, grid));
     }
 }

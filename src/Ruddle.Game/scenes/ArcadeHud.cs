@@ -4,21 +4,23 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 using static Ruddle.Game.Displays.HudWidgets;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeScene
+/// <summary>The arcade's heads-up display: top band, goal, bottom strip, phase banner, sounds and curiosity panel.</summary>
+internal static class ArcadeHud
 {
     /// <summary>Drawn above the stage and below the panels.</summary>
-    public const int HudSortingOrder = 10;
+    public const int SortingOrder = 10;
 
     /// <summary>The stage displays: goal, time, phase, mood, departure, counters and score.</summary>
-    private static void BuildHud(GameManagerScript gm)
+    public static void Build(GameManagerScript gm)
     {
         var hud = new SceneObject("Hud", null, rect: true);
-        hud.AddComponent<Canvas>().sortingOrder = HudSortingOrder;
+        hud.AddComponent<Canvas>().sortingOrder = SortingOrder;
         // The head-up display keeps the stage camera even when a scene's camera is replaced.
         hud.AddComponent<Shell.Layout.FindMainCamera>();
         ArcadeFeedback.BuildHealthWave(hud.transform);
@@ -153,17 +155,17 @@ public static partial class ArcadeScene
         banner.AddComponent<Animator>().runtimeAnimatorController = PhaseBannerAnimation.Build(-HudLayout.BannerTopInset);
         var sound = banner.AddComponent<AudioSource>();
         sound.playOnAwake = false;
-        sound.clip = Resources.Load<AudioClip>(RuddleGame.PhaseBannerSound);
+        sound.clip = Resources.Load<AudioClip>(GameSounds.PhaseBannerSound);
         banner.AddComponent<PhaseBanner>();
     }
 
     /// <summary>The stage's music (its world's loop) and the mistake sound.</summary>
     private static void BuildSounds(GameManagerScript gm)
     {
-        gm.errorSound = Resources.Load<AudioClip>(RuddleGame.WrongBinSound);
-        gm.missSound = Resources.Load<AudioClip>(RuddleGame.MissSound);
-        gm.deliverySound = Resources.Load<AudioClip>(RuddleGame.TruckSound);
-        gm.freezeSound = Resources.Load<AudioClip>(RuddleGame.FreezeSound);
+        gm.errorSound = Resources.Load<AudioClip>(GameSounds.WrongBinSound);
+        gm.missSound = Resources.Load<AudioClip>(GameSounds.MissSound);
+        gm.deliverySound = Resources.Load<AudioClip>(GameSounds.TruckSound);
+        gm.freezeSound = Resources.Load<AudioClip>(GameSounds.FreezeSound);
         if (gm.backgroundAudio == null) return;
         gm.backgroundAudio.volume = 0.6f;
         gm.backgroundAudio.gameObject.AddComponent<StageMusic>();

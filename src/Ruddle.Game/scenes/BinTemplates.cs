@@ -1,11 +1,14 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
+using static Ruddle.Game.Scenes.ArcadeTemplates;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeTemplates
+/// <summary>The four bins: picture, fill display, wings, touch and snapping.</summary>
+internal static class BinTemplates
 {
     /// <summary>Snap radius of a bin: more than half the distance between homes, so a drop between two picks the nearer.</summary>
     public const float BinSnapRange = 1.5f;
@@ -13,7 +16,7 @@ public static partial class ArcadeTemplates
     /// <summary>Half the bin picture's height (300 reference pixels): the propeller's centre, its shaft down on the lid.</summary>
     private const float BinHalfHeight = 1.5f;
 
-    private static SceneObject BuildBin(TrashType material)
+    public static SceneObject Build(TrashType material)
     {
         var root = new SceneObject(material + "Bin") { tag = "RecyclingBin" };
         var props = root.AddComponent<RecycleBinProperties>();
@@ -23,10 +26,10 @@ public static partial class ArcadeTemplates
         props.completelyFullBinSprite = Resources.Load<Sprite>("Bins/" + material + "BinFull");
         props.gradientEmptySprite = Resources.Load<Sprite>("Bins/GradientEmpty");
         props.gradientNonEmptySprite = Resources.Load<Sprite>("Bins/GradientNonEmpty");
-        props.correctItemDroppedInSound = Sound(BinCatchSound);
-        props.emptySound = Sound(BinEmptySound);
-        props.rotateTypeSound = Sound(BinSwitchSound);
-        props.binFullSound = Sound(RuddleGame.BinFullSound);
+        props.correctItemDroppedInSound = Sound(GameSounds.CatchSound);
+        props.emptySound = Sound(GameSounds.EmptySound);
+        props.rotateTypeSound = Sound(GameSounds.ButtonClickSound);
+        props.binFullSound = Sound(GameSounds.BinFullSound);
 
         var movement = root.AddComponent<RecycleBinMovement>();
         movement.snapToNearestPoint = true;

@@ -1,42 +1,44 @@
 using System.Globalization;
-using Ruddle.Engine;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade;
 
-public sealed partial class GameManagerScript
+/// <summary>
+/// The goal texts the displays ask for every frame ("12 / 30", "7 seconds left."), rebuilt only when the numbers
+/// in them change.
+/// </summary>
+public sealed class StageStatusText
 {
     /// <summary>English ending of the thirty-second countdown, used when no string table is loaded.</summary>
     public const string SecondsLeftFallback = " seconds left.";
 
-    // The displays ask for these texts every frame; they are rebuilt only when the numbers in them change.
-    [NotCloned] private int _statusProgress = -1;
-    [NotCloned] private int _statusGoal = -1;
-    [NotCloned] private string _statusText = "";
-    [NotCloned] private int _secondsLeft = int.MinValue;
-    [NotCloned] private string? _secondsLeftPattern;
-    [NotCloned] private string _secondsLeftText = "";
+    private int _statusProgress = -1;
+    private int _statusGoal = -1;
+    private string _statusText = "";
+    private int _secondsLeft = int.MinValue;
+    private string? _secondsLeftPattern;
+    private string _secondsLeftText = "";
 
     /// <summary>
     /// Progress towards the goal as "done / goal" in plain integers: seconds survived and deliveries are capped at the
     /// goal, catches are not; empty for a stage that never ends.
     /// </summary>
-    public string StageCompletionStatusString()
+    public string Status(StageConfiguration stage, float elapsedGameTime, int catches, int delivered)
     {
-        var goal = (int)stageConfig.stageCompletionValue;
+        var goal = (int)stage.stageCompletionValue;
         int done;
-        switch (stageConfig.stageCompletionStat)
+        switch (stage.stageCompletionStat)
         {
             case StageCompletionStat.ElapsedTime:
                 done = Math.Min((int)MathF.Floor(elapsedGameTime), goal);
                 break;
             case StageCompletionStat.RecyclingCaught:
-                done = totalCatchCount;
+                done = catches;
                 break;
             case StageCompletionStat.RecyclingDelivered:
             case StageCompletionStat.RecyclingDeliveredInThirtySeconds:
-                done = Math.Min(TotalReceived(), goal);
+                done = Math.Min(delivered, goal);
                 break;
             default:
                 return "";
@@ -54,10 +56,10 @@ public sealed partial class GameManagerScript
     /// For a thirty-second delivery stage, the whole seconds left (rounded up) followed by " seconds left." in the
     /// player's language; null for every other stage.
     /// </summary>
-    public string? StageCompletionTimeLeftString()
+    public string? TimeLeft(StageConfiguration stage, float elapsedGameTime)
     {
-        if (stageConfig.stageCompletionStat != StageCompletionStat.RecyclingDeliveredInThirtySeconds) return null;
-        var left = (int)MathF.Ceiling(30f - elapsedGameTime);
+        if (stage.stageCompletionStat != StageCompletionStat.RecyclingDeliveredInThirtySeconds) return null;
+        var left = (int)MathF.Ceiling(StageScoring.DeliveryRushSeconds - elapsedGameTime);
         var pattern = SecondsLeftPattern();
         if (left != _secondsLeft || !ReferenceEquals(pattern, _secondsLeftPattern))
         {

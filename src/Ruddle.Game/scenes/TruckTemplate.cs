@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using static Ruddle.Game.Scenes.ArcadeTemplates;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeTemplates
+/// <summary>The truck: its picture, rotation and departure.</summary>
+internal static class TruckTemplate
 {
-    public const string TruckTemplatePath = "Templates/Truck";
 
     /// <summary>Seconds a rotating truck takes to come in, stand and leave, at animation speed 1.</summary>
     public const float TruckRotationCycle = 10f;
@@ -15,7 +16,7 @@ public static partial class ArcadeTemplates
     private const float OffLeft = -8f;
     private const float OffRight = 8.5f;
 
-    private static SceneObject BuildTruck()
+    public static SceneObject Build()
     {
         var root = new SceneObject(TruckBehaviour.ObjectName) { tag = "Truck" };
         root.transform.localPosition = new Vector3(ArcadeLayout.TruckX, ArcadeLayout.TruckY, 0);

@@ -8,14 +8,15 @@ using Ruddle.Game.Shell;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeScene
+/// <summary>The arcade's panels over play: pause menu, stage clear and game over.</summary>
+internal static class ArcadePanels
 {
     /// <summary>Sorting order of the panels' canvas; the clear panel's character draws just above it.</summary>
-    public const int PanelsSortingOrder = 100;
+    public const int SortingOrder = 100;
 
-    private static void BuildPanels(GameManagerScript gm)
+    public static void Build(GameManagerScript gm)
     {
-        var panels = UiBuild.ScreenCanvas("Panels", PanelsSortingOrder);
+        var panels = UiBuild.ScreenCanvas("Panels", SortingOrder);
         var goal = new SceneObject("GoalArea", panels.transform, rect: true);
         gm.goalArea = goal;
         // In the top right corner that the head-up display keeps free.
@@ -80,10 +81,10 @@ public static partial class ArcadeScene
     {
         var root = UiBuild.Fill("StageClearPanel", parent);
         // The first child hosts the character, in a canvas of its own so that it draws over the panel.
-        var spot = UiBuild.Box("CharacterSpot", root, -250, 240, ArcadeTemplates.ClearCharacterSize, ArcadeTemplates.ClearCharacterSize);
+        var spot = UiBuild.Box("CharacterSpot", root, -250, 240, CharacterTemplates.ClearCharacterSize, CharacterTemplates.ClearCharacterSize);
         var spotCanvas = spot.gameObject.AddComponent<Canvas>();
         spotCanvas.overrideSorting = true;
-        spotCanvas.sortingOrder = PanelsSortingOrder + 1;
+        spotCanvas.sortingOrder = SortingOrder + 1;
         var shade = UiBuild.Picture(root, null, UiBuild.Shade, takesHits: true);
         var panel = UiBuild.Box("ClearPanelPicture", root, 0, 0, 960, 1560);
         UiBuild.Picture(panel, "UI/ClearPanel");
@@ -119,7 +120,7 @@ public static partial class ArcadeScene
         clear.newHighScoreSound = ClearScreenSounds.newHighScoreSound;
         clear.calculatePointsSound = ClearScreenSounds.calculatePointsSound;
         clear.materialReceivedSound = ClearScreenSounds.materialReceivedSound;
-        clear.starSound = Resources.Load<AudioClip>(RuddleGame.StarSound);
+        clear.starSound = Resources.Load<AudioClip>(GameSounds.StarSound);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeScene
+/// <summary>The arcade's playfield: truck, super-speed area, column blockers and movement barrier.</summary>
+internal static class ArcadePlayfield
 {
     /// <summary>The truck, the super-speed area, the column blockers, the movement barrier and the play's sounds.</summary>
-    private static void BuildPlayfield(GameManagerScript gm)
+    public static void Build(GameManagerScript gm)
     {
         var truckTemplate = Resources.LoadTemplate(ArcadeTemplates.TruckTemplatePath);
         if (truckTemplate != null)
@@ -54,10 +56,10 @@ public static partial class ArcadeScene
         var hum = propellers.AddComponent<AudioSource>();
         hum.playOnAwake = false;
         hum.loop = true;
-        hum.clip = ArcadeTemplates.Sound(ArcadeTemplates.PropellerSound);
+        hum.clip = ArcadeTemplates.Sound(GameSounds.PropellerSound);
         propellers.AddComponent<PlayPropellerSound>();
 
-        gm.errorSound = ArcadeTemplates.Sound(ArcadeTemplates.MistakeSound);
+        gm.errorSound = ArcadeTemplates.Sound(GameSounds.WrongBinSound);
         // The stage music drops in pitch while the tick clock is frozen.
         gm.backgroundAudio?.gameObject.AddComponent<FreezeSound>();
     }

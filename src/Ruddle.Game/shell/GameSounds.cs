@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Displays;
 
-namespace Ruddle.Game;
+namespace Ruddle.Game.Shell;
 
 // The sound effects: short recipes of soft waves (sine and triangle for tone, noise only as a brief texture),
 // pitched to the major scale so that effects stacked over the music stay friendly.
@@ -11,8 +11,34 @@ namespace Ruddle.Game;
 // frames are out, a world without a sound device (headless) at once. A music loop takes a few hundred and is made
 // only when a scene asks for it, so the loops of worlds not played are never made. Either way each sound is made
 // once per process and shared by every world.
-public static partial class RuddleGame
+/// <summary>The game's sound effects and music loops: their resource paths, their recipes and when they are made.</summary>
+public static class GameSounds
 {
+    // Sound effects, by resource path.
+    public const string CatchSound = "Audio/Catch";
+    public const string WrongBinSound = "Audio/WrongBin";
+    public const string MissSound = "Audio/Miss";
+    public const string BinFullSound = "Audio/BinFull";
+    public const string EmptySound = "Audio/Empty";
+    public const string TruckSound = "Audio/Truck";
+    public const string FreezeSound = "Audio/Freeze";
+
+    /// <summary>A seamless loop, for a source with looping on.</summary>
+    public const string PropellerSound = "Audio/Propeller";
+
+    public const string PhaseBannerSound = "Audio/PhaseBanner";
+    public const string BagBurstSound = "Audio/BagBurst";
+    public const string ButtonClickSound = "Audio/ButtonClick";
+    public const string StarSound = "Audio/Star";
+    public const string CountUpTickSound = "Audio/CountUpTick";
+
+    /// <summary>The menu's music loop.</summary>
+    public const string MenuMusic = "Audio/Music/Menu";
+
+    /// <summary>"Audio/Music/World3" and so on: the stage music of worlds 1 to 7 (7 is the endless stage).</summary>
+    public static string WorldMusic(int world) =>
+        "Audio/Music/World" + Math.Clamp(world, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Frames drawn before the effects are made in the background, so they never compete with the first one.</summary>
     private const int PrepareEffectsAfterFrames = 3;
 
@@ -45,14 +71,14 @@ public static partial class RuddleGame
 
     private static readonly (string path, Func<AudioClip> recipe)[] MusicRecipes =
     [
-        (WorldMusic(1), () => MakeWorldLoop(1)),
-        (WorldMusic(2), () => MakeWorldLoop(2)),
-        (WorldMusic(3), () => MakeWorldLoop(3)),
-        (WorldMusic(4), () => MakeWorldLoop(4)),
-        (WorldMusic(5), () => MakeWorldLoop(5)),
-        (WorldMusic(6), () => MakeWorldLoop(6)),
-        (WorldMusic(7), () => MakeWorldLoop(7)),
-        (MenuMusic, MakeMenuLoop),
+        (WorldMusic(1), () => GameMusic.MakeWorldLoop(1)),
+        (WorldMusic(2), () => GameMusic.MakeWorldLoop(2)),
+        (WorldMusic(3), () => GameMusic.MakeWorldLoop(3)),
+        (WorldMusic(4), () => GameMusic.MakeWorldLoop(4)),
+        (WorldMusic(5), () => GameMusic.MakeWorldLoop(5)),
+        (WorldMusic(6), () => GameMusic.MakeWorldLoop(6)),
+        (WorldMusic(7), () => GameMusic.MakeWorldLoop(7)),
+        (MenuMusic, GameMusic.MakeMenuLoop),
     ];
 
     // The recycling machine's sounds.
@@ -87,7 +113,8 @@ public static partial class RuddleGame
         ClearScreenSounds.PrepareInBackground();
     }
 
-    private static void RegisterSounds(World world)
+    /// <summary>Gives the world every sound by its resource path and has the effects made as its audio allows.</summary>
+    public static void Register(World world)
     {
         foreach (var (path, clip) in Clips) world.services.resources.RegisterAsset(path, clip);
         // A world without a sound device of its own (the headless host, the runner, tests) has the effects made

@@ -7,8 +7,8 @@ using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;
 
-// The details area and the templates it fills its recipe view from.
-public static partial class ShowcaseScene
+/// <summary>The showcase's details area and the templates it fills its grid and recipe view from.</summary>
+public static class ShowcaseTemplates
 {
     public const string GridItemTemplate = "Showcase/GridItemTemplate";
     public const string ResourceCountTemplate = "Showcase/ResourceCountTemplate";
@@ -20,7 +20,7 @@ public static partial class ShowcaseScene
 
     public static string CountTemplate(string material) => "Showcase/" + material + "CountTemplate";
 
-    public static void RegisterTemplates(ResourceIndex resources)
+    public static void Register(ResourceIndex resources)
     {
         resources.RegisterTemplate(GridItemTemplate, BuildGridItem);
         resources.RegisterTemplate(ResourceCountTemplate, () => BuildCountLine(null));
@@ -55,7 +55,7 @@ public static partial class ShowcaseScene
         return root;
     }
 
-    private static ShowcaseItemDetails Details(Transform canvas)
+    internal static ShowcaseItemDetails Details(Transform canvas)
     {
         var area = Box("Details", canvas, Centre, new Vector2(0, -690), new Vector2(1010, 420));
         var details = area.gameObject.AddComponent<ShowcaseItemDetails>();

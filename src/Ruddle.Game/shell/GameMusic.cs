@@ -1,10 +1,11 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game;
+namespace Ruddle.Game.Shell;
 
 // The music: one four-bar loop per world, in eighth notes, one chord a bar. Each world's time of day sets its
 // key, tempo and drums, from a bright morning to a quiet snowy night and the starry endless pyramid.
-public static partial class RuddleGame
+/// <summary>The music loops' recipes, one song per world and one for the menus.</summary>
+internal static class GameMusic
 {
     private const int StepsPerBar = 8;
 
@@ -39,9 +40,9 @@ public static partial class RuddleGame
     private static readonly Song Menu = new("Menu", 116f, [["G3", "B3", "D4"], ["D4", "F#4", "A4"], ["E4", "G4", "B4"], ["C4", "E4", "G4"]],
         "B4 D5 G5 - F#5 G5 A5 - | F#5 - A5 - D5 - F#5 - | G5 F#5 E5 - B4 - E5 - | E5 - D5 C5 - B4 - .", Waveform.Triangle, true, false);
 
-    private static AudioClip MakeWorldLoop(int world) => MakeLoop(Songs[Math.Clamp(world, 1, Songs.Length) - 1]);
+    internal static AudioClip MakeWorldLoop(int world) => MakeLoop(Songs[Math.Clamp(world, 1, Songs.Length) - 1]);
 
-    private static AudioClip MakeMenuLoop() => MakeLoop(Menu);
+    internal static AudioClip MakeMenuLoop() => MakeLoop(Menu);
 
     private static AudioClip MakeLoop(Song song)
     {

@@ -1,19 +1,20 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Tutorials;
-using Ruddle.Game.Localization;
 using static Ruddle.Game.Localization.StringKeys;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeScene
+/// <summary>The arcade's tutorials, and its Escape and focus handling.</summary>
+internal static class ArcadeTutorials
 {
     /// <summary>
     /// The tutorial panel and one tutorial for each key the catalogue lists; each stage shows only the ones it
     /// names. Also the desktop's Escape and focus handling for the stage.
     /// </summary>
-    private static void BuildTutorials(GameManagerScript gm)
+    public static void Build(GameManagerScript gm)
     {
         TutorialPanelBuilder.Build();
         var tutorials = new SceneObject("Tutorials").transform;

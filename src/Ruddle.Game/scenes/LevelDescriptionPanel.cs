@@ -8,10 +8,13 @@ using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class LevelSelectScene
+/// <summary>
+/// The level select's stage description: a card over a darkened screen with the stage's title, its goal with the
+/// goal's picture, the best score, Play and close.
+/// </summary>
+internal static class LevelDescriptionPanel
 {
-    // A card over a darkened screen: the stage's title, its goal with the goal's picture, the best score, Play and close.
-    private static void BuildDescription(Transform canvas, LevelManager manager, SceneManagerScript navigation)
+    public static void Build(Transform canvas, LevelManager manager, SceneManagerScript navigation)
     {
         var panel = Fill("LevelDescriptionPanel", canvas);
         var shade = panel.gameObject.AddComponent<Image>();

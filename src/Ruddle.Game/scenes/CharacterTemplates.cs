@@ -1,10 +1,12 @@
 using Ruddle.Engine;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Stage;
+using static Ruddle.Game.Scenes.ArcadeTemplates;
 
 namespace Ruddle.Game.Scenes;
 
-public static partial class ArcadeTemplates
+/// <summary>The seven characters, in play and on the clear panel, with their moods and reactions.</summary>
+public static class CharacterTemplates
 {
     /// <summary>Moods from full health down; the character shows the first whose threshold health is above.</summary>
     private static readonly (string mood, float above)[] Moods = [("Happy", 0.75f), ("Okay", 0.5f), ("Worried", 0.25f), ("Upset", float.NegativeInfinity)];
@@ -15,7 +17,7 @@ public static partial class ArcadeTemplates
         TrashCharacter.Jet, TrashCharacter.Pat, TrashCharacter.Spark,
     ];
 
-    private static void RegisterCharacters(ResourceIndex resources)
+    public static void Register(ResourceIndex resources)
     {
         foreach (var c in Characters)
         {

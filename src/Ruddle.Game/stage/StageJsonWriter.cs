@@ -8,7 +8,8 @@ namespace Ruddle.Game.Stage;
 
 // The JSON form is what the editor mails out and designers paste back in, so its key names, key order and number
 // forms stay fixed: compact, every member written (nulls too), whole floats with a ".0".
-public sealed partial class StageConfiguration
+/// <summary>Writes a stage as the JSON the editor mails out.</summary>
+internal static class StageJsonWriter
 {
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -18,7 +19,7 @@ public sealed partial class StageConfiguration
     };
 
     /// <summary>The stage as one compact JSON object.</summary>
-    public string ToJSON()
+    public static string Write(StageConfiguration stage)
     {
         var buffer = new ArrayBufferWriter<byte>(2048);
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
@@ -26,62 +27,62 @@ public sealed partial class StageConfiguration
             writer.WriteStartObject();
 
             writer.WriteStartArray("binTypes");
-            foreach (TrashType type in binTypes)
+            foreach (var type in stage.binTypes)
             {
                 writer.WriteNumberValue((int)type);
             }
             writer.WriteEndArray();
 
-            if (pieceToIntroduce is null)
+            if (stage.pieceToIntroduce is null)
             {
                 writer.WriteNull("pieceToIntroduce");
             }
             else
             {
                 writer.WriteStartObject("pieceToIntroduce");
-                writer.WriteNumber("trashType", (int)pieceToIntroduce.trashType);
-                writer.WriteBoolean("isFillImmediately", pieceToIntroduce.isFillImmediately);
+                writer.WriteNumber("trashType", (int)stage.pieceToIntroduce.trashType);
+                writer.WriteBoolean("isFillImmediately", stage.pieceToIntroduce.isFillImmediately);
                 writer.WriteEndObject();
             }
 
-            WritePhases(writer);
-            WriteSecondsMap(writer, "_freezeDurationForItemsCleared", _freezeDurationForItemsCleared);
-            WriteSecondsMap(writer, "_truckDelayForFullBinsLoaded", _truckDelayForFullBinsLoaded);
+            WritePhases(writer, stage);
+            WriteSecondsMap(writer, "_freezeDurationForItemsCleared", stage._freezeDurationForItemsCleared);
+            WriteSecondsMap(writer, "_truckDelayForFullBinsLoaded", stage._truckDelayForFullBinsLoaded);
 
-            writer.WriteString("identifier", identifier);
-            writer.WriteString("name", name);
-            writer.WriteString("description", description);
-            writer.WriteNumber("world", world);
-            writer.WriteNumber("level", level);
-            writer.WriteNumber("ticksPerLevel", ticksPerLevel);
-            writer.WriteNumber("binCapacity", binCapacity);
-            writer.WriteNumber("spawnBehaviorType", (int)spawnBehaviorType);
-            writer.WriteNumber("stageCompletionStat", (int)stageCompletionStat);
-            writer.WriteNumber("character", (int)character);
-            writer.WriteNumber("stageType", (int)stageType);
-            writer.WriteBoolean("isComboIndicatorEnabled", isComboIndicatorEnabled);
-            writer.WriteBoolean("isTruckRotationEnabled", isTruckRotationEnabled);
-            writer.WriteBoolean("isGarbagePilingEnabled", isGarbagePilingEnabled);
-            writer.WriteBoolean("isVariableSpeedTrashEnabled", isVariableSpeedTrashEnabled);
-            writer.WriteBoolean("isVariableFillAmountEnabled", isVariableFillAmountEnabled);
-            writer.WriteBoolean("isUBagEnabled", isUBagEnabled);
-            writer.WriteBoolean("isBinFillStateDisplayed", isBinFillStateDisplayed);
-            writer.WriteBoolean("isCatchingFallingTrashEnabled", isCatchingFallingTrashEnabled);
-            writer.WriteBoolean("isTruckEnabled", isTruckEnabled);
-            writer.WriteBoolean("canTapToSwitchTypes", canTapToSwitchTypes);
-            writer.WriteBoolean("enablesRecyclingCenterUponCompletion", enablesRecyclingCenterUponCompletion);
-            WriteFloat(writer, "stageCompletionValue", stageCompletionValue);
-            WriteFloat(writer, "healthLostFromMistake", healthLostFromMistake);
-            WriteFloat(writer, "healthGainedFromCatch", healthGainedFromCatch);
+            writer.WriteString("identifier", stage.identifier);
+            writer.WriteString("name", stage.name);
+            writer.WriteString("description", stage.description);
+            writer.WriteNumber("world", stage.world);
+            writer.WriteNumber("level", stage.level);
+            writer.WriteNumber("ticksPerLevel", stage.ticksPerLevel);
+            writer.WriteNumber("binCapacity", stage.binCapacity);
+            writer.WriteNumber("spawnBehaviorType", (int)stage.spawnBehaviorType);
+            writer.WriteNumber("stageCompletionStat", (int)stage.stageCompletionStat);
+            writer.WriteNumber("character", (int)stage.character);
+            writer.WriteNumber("stageType", (int)stage.stageType);
+            writer.WriteBoolean("isComboIndicatorEnabled", stage.isComboIndicatorEnabled);
+            writer.WriteBoolean("isTruckRotationEnabled", stage.isTruckRotationEnabled);
+            writer.WriteBoolean("isGarbagePilingEnabled", stage.isGarbagePilingEnabled);
+            writer.WriteBoolean("isVariableSpeedTrashEnabled", stage.isVariableSpeedTrashEnabled);
+            writer.WriteBoolean("isVariableFillAmountEnabled", stage.isVariableFillAmountEnabled);
+            writer.WriteBoolean("isUBagEnabled", stage.isUBagEnabled);
+            writer.WriteBoolean("isBinFillStateDisplayed", stage.isBinFillStateDisplayed);
+            writer.WriteBoolean("isCatchingFallingTrashEnabled", stage.isCatchingFallingTrashEnabled);
+            writer.WriteBoolean("isTruckEnabled", stage.isTruckEnabled);
+            writer.WriteBoolean("canTapToSwitchTypes", stage.canTapToSwitchTypes);
+            writer.WriteBoolean("enablesRecyclingCenterUponCompletion", stage.enablesRecyclingCenterUponCompletion);
+            WriteFloat(writer, "stageCompletionValue", stage.stageCompletionValue);
+            WriteFloat(writer, "healthLostFromMistake", stage.healthLostFromMistake);
+            WriteFloat(writer, "healthGainedFromCatch", stage.healthGainedFromCatch);
 
-            if (tutorialIdentifiers is null)
+            if (stage.tutorialIdentifiers is null)
             {
                 writer.WriteNull("tutorialIdentifiers");
             }
             else
             {
                 writer.WriteStartArray("tutorialIdentifiers");
-                foreach (string tutorial in tutorialIdentifiers)
+                foreach (var tutorial in stage.tutorialIdentifiers)
                 {
                     writer.WriteStringValue(tutorial);
                 }
@@ -89,7 +90,7 @@ public sealed partial class StageConfiguration
             }
 
             writer.WriteStartArray("columnAvailabilities");
-            foreach (ColumnAvailability availability in columnAvailabilities)
+            foreach (var availability in stage.columnAvailabilities)
             {
                 writer.WriteNumberValue((int)availability);
             }
@@ -100,22 +101,12 @@ public sealed partial class StageConfiguration
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>Reads a stage written by <see cref="ToJSON"/>; throws <see cref="JsonException"/> with the reason when the text is not a playable stage.</summary>
-    public static StageConfiguration FromJSON(string json)
-    {
-        if (TryFromJSON(json, out StageConfiguration? config, out string error))
-        {
-            return config;
-        }
-        throw new JsonException(error);
-    }
-
-    private void WritePhases(Utf8JsonWriter writer)
+    private static void WritePhases(Utf8JsonWriter writer, StageConfiguration stage)
     {
         writer.WriteStartObject("_levels");
-        foreach (int start in SortedKeys(_levels.Keys))
+        foreach (var start in SortedKeys(stage._levels.Keys))
         {
-            (int ticksBetweenSpawns, float intervalBetweenTicks, int piecesToSpawn) = _levels[start];
+            (var ticksBetweenSpawns, var intervalBetweenTicks, var piecesToSpawn) = stage._levels[start];
             writer.WriteStartObject(start.ToString(CultureInfo.InvariantCulture));
             writer.WriteNumber("Item1", ticksBetweenSpawns);
             WriteFloat(writer, "Item2", intervalBetweenTicks);
@@ -133,7 +124,7 @@ public sealed partial class StageConfiguration
             return;
         }
         writer.WriteStartObject(key);
-        foreach (int count in SortedKeys(map.Keys))
+        foreach (var count in SortedKeys(map.Keys))
         {
             WriteFloat(writer, count.ToString(CultureInfo.InvariantCulture), map[count]);
         }
@@ -165,7 +156,7 @@ public sealed partial class StageConfiguration
     // reader can tell a float from an integer. Exponent forms (1E-07) are already floats and stay as they are.
     internal static string FormatFloat(float value)
     {
-        string text = value.ToString("R", CultureInfo.InvariantCulture);
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
         return text.AsSpan().IndexOfAny('.', 'E', 'e') < 0 ? text + ".0" : text;
     }
 }
