@@ -6,6 +6,7 @@ using Ruddle.Game.Center;
 using Ruddle.Game.Progress;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Alley;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ruddle.Engine;
+using Ruddle.Game.Arcade.Spawning;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade;

@@ -4,6 +4,7 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Progress;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Center;
 

@@ -3,7 +3,8 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Shell.Navigation;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Center;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Center;
 

@@ -3,6 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Ecopedia;
 

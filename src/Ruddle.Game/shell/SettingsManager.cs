@@ -2,6 +2,7 @@ using System.Collections;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Shell;
 

@@ -2,6 +2,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tools;

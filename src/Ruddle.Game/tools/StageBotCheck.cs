@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tools;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Tools;
 

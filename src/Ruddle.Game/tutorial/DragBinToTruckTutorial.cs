@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Fires when some bin is full: time to drag it onto the truck.</summary>
 public sealed class DragBinToTruckTutorial : Tutorial

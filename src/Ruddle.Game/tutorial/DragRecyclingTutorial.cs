@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Localization;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Fires after one second of frames on which it was asked (incomplete, active, stage running).</summary>
 public sealed class DragRecyclingTutorial : Tutorial

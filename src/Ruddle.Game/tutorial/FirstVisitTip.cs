@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// A screen's welcome card, shown on the player's first visit. It never stands in the way: taps go through to the

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Progress;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// On the endless world: shows by itself once ever, when that world first opens; its show button arms one more

@@ -1,6 +1,6 @@
 using Ruddle.Game.Arcade;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Fires once some bin holds a piece, when the player has the hang of catching and can learn to hurry.</summary>
 public sealed class SuperSpeedTutorial : Tutorial

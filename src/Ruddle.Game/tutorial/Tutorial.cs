@@ -2,7 +2,7 @@ using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Localization;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// A short explanation shown in the scene's tutorial panel the first time its condition holds. It registers with

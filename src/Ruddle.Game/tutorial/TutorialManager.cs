@@ -1,8 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// The scene's tutorial registry. Every frame it goes through the registered tutorials in order and hands each one

@@ -4,8 +4,9 @@ using Ruddle.Game.Arcade;
 using Ruddle.Game.Input;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// The panel a tutorial shows in: its text, a darkened screen behind, and a dismiss control bound to

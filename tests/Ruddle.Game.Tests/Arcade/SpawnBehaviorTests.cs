@@ -1,6 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Arcade.Spawning;
 using Ruddle.Game.Scenes;
 using Ruddle.Game.Stage;
 

@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Arcade.Spawning;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tests.Arcade;

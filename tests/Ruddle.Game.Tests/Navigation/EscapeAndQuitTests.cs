@@ -1,9 +1,9 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Progress;
+using Ruddle.Game.Progress.Select;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Tests.Navigation;
 
@@ -68,7 +68,7 @@ public class EscapeAndQuitTests
         using var host = NavHost.Start();
         host.Open(MainMenuScene.Name);
         host.Step();
-        var question = Component.FindObjectOfType<Ruddle.Game.Shell.BackHandler>()!.quitPanel!;
+        var question = Component.FindObjectOfType<Ruddle.Game.Shell.Navigation.BackHandler>()!.quitPanel!;
         Assert.Equal(QuitPanel.Name, question.name);
         Assert.False(question.activeSelf);
         host.Press(Key.Escape);

@@ -219,7 +219,7 @@ public class TruckTests
     {
         using var host = Start(Config(tutorials: ["drag_bin_to_truck"]));
         // The stand-in answers for the scene's own tutorials, whose panel would otherwise pause the stage here.
-        Component.Destroy(Ruddle.Game.Tutorials.TutorialManager.manager!.gameObject);
+        Component.Destroy(Ruddle.Game.Tutorial.TutorialManager.manager!.gameObject);
         var tutorials = new SceneObject("Tutorials").AddComponent<FakeTutorials>();
         var paper = Bin(TrashType.Paper);
         Fill(paper, 5);

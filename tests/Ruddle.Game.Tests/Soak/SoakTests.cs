@@ -1,4 +1,4 @@
-using Ruddle.Sim;
+using Ruddle.Sim.Soak;
 
 namespace Ruddle.Game.Tests.Soak;
 

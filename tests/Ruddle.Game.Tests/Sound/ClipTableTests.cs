@@ -3,6 +3,7 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Navigation;
 using static Ruddle.Game.Tests.Play.PlayBed;

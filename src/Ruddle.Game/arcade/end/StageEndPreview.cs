@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;

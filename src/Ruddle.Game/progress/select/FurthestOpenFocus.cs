@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// On the world and level selects, the keyboard and pad focus starts on the next place to play: on the level

@@ -1,9 +1,9 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// One stage's button on the level select: the stage it starts, its star display, and its look (tutorial stages

@@ -5,9 +5,10 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// The level select's copy of the campaign progress: best stars and scores, which levels are open, and each

@@ -1,8 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>
 /// The desktop's back key and focus rules for one screen. Escape closes a tutorial panel that is up, pauses a running

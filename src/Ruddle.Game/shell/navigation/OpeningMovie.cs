@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>When the opening on its object ends (played through or skipped), opens the main menu.</summary>
 public sealed class OpeningMovie : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>
 /// Our opening "video": the logo grows in, settles and fades out over <see cref="duration"/> seconds of real time,
