@@ -16,22 +16,22 @@ public sealed partial class Animator : Component
     // A frame longer than this many loops of a clip fires each of its events this many times at most.
     private const int MaxLoopsPerFrame = 16;
 
-    private AnimatorController? _controller;
+    [Cloned] private AnimatorController? _controller;
 
     /// <summary>Multiplies the playback speed of every layer; negative values count as 0.</summary>
     public float speed = 1f;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
-    [NotCloned] private AnimatorController? _prepared;
-    [NotCloned] private float[] _values = [];
-    [NotCloned] private AnimatorLayerRuntime[] _layers = [];
-    [NotCloned] private Dictionary<AnimationClip, ClipBinding>? _bindings;
-    [NotCloned] private AnimationClip? _lastClip;
-    [NotCloned] private ClipBinding? _lastBinding;
-    [NotCloned] private AnimationEventDispatcher? _events;
-    [NotCloned] private HashSet<string>? _reportedPaths;
-    [NotCloned] private Action<string>? _missingPath;
-    [NotCloned] private HashSet<string>? _reportedParameters;
+    private AnimatorController? _prepared;
+    private float[] _values = [];
+    private AnimatorLayerRuntime[] _layers = [];
+    private Dictionary<AnimationClip, ClipBinding>? _bindings;
+    private AnimationClip? _lastClip;
+    private ClipBinding? _lastBinding;
+    private AnimationEventDispatcher? _events;
+    private HashSet<string>? _reportedPaths;
+    private Action<string>? _missingPath;
+    private HashSet<string>? _reportedParameters;
 
     public AnimatorController? runtimeAnimatorController
     {

@@ -18,7 +18,7 @@ public sealed class EcopediaEntryManager : Component
     public BackHandler? backKey;
 
     [NotCloned] public Ecopedia? ecopediaEntries;
-    [NotCloned] private string _backScene = "";
+    private string _backScene = "";
 
     protected override void Start()
     {

@@ -52,7 +52,7 @@ public sealed class SettingsManager : Component
 
     public const float ResetDoneSeconds = 2.5f;
 
-    [NotCloned] private int _versionTaps;
+    private int _versionTaps;
 
     protected override void Start()
     {

@@ -17,7 +17,7 @@ public sealed class ExperimentalStagePicker : Component
     public Button? button;
     public Text? text;
 
-    [NotCloned] private StageConfiguration[] _stages = [];
+    private StageConfiguration[] _stages = [];
 
     protected override void Awake() => gameObject.SetActive(RuddleGameSettings.shouldShowExperimentalLevels);
 

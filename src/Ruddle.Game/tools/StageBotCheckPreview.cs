@@ -12,7 +12,7 @@ public sealed class StageBotCheckPreview : Component
     public const string Scene = "StageEditorCheckPreview";
     public const string Stage = "stage1-1";
 
-    [NotCloned] private int _frame;
+    private int _frame;
 
     public static void Build(Scene scene)
     {

@@ -33,7 +33,7 @@ public sealed class StageReport : Component
 
     public static string HowFun(float value) => Rating(FunRatings, value);
 
-    [NotCloned] private bool _wasEditing;
+    private bool _wasEditing;
 
     protected override void Update()
     {

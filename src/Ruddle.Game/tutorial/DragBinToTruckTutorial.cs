@@ -8,7 +8,7 @@ public sealed class DragBinToTruckTutorial : Tutorial
 {
     private static readonly Func<RecycleBinProperties, bool> Full = static b => b.BinIsAtCapacity();
 
-    [NotCloned] private StageBinWatch? _bins;
+    private StageBinWatch? _bins;
 
     public override bool LoadTutorialIfTrue() => (_bins ??= new StageBinWatch()).Any(Full);
 }

@@ -11,7 +11,7 @@ public sealed class FirstVisitTip : Component
     /// <summary>Seconds before the card goes of its own accord.</summary>
     public float showSeconds = 12f;
 
-    [NotCloned] private float _shown;
+    private float _shown;
 
     protected override void OnEnable() => _shown = 0f;
 

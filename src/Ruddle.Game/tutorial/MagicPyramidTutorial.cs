@@ -9,7 +9,7 @@ namespace Ruddle.Game.Tutorial;
 /// </summary>
 public sealed class MagicPyramidTutorial : Tutorial
 {
-    [NotCloned] private bool forceTrue;
+    private bool forceTrue;
 
     public override bool LoadTutorialIfTrue()
     {

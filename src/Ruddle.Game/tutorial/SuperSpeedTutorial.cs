@@ -7,7 +7,7 @@ public sealed class SuperSpeedTutorial : Tutorial
 {
     private static readonly Func<RecycleBinProperties, bool> HoldsAPiece = static b => b.acceptedPieces.Count > 0;
 
-    [Ruddle.Engine.NotCloned] private StageBinWatch? _bins;
+    private StageBinWatch? _bins;
 
     public override bool LoadTutorialIfTrue() => (_bins ??= new StageBinWatch()).Any(HoldsAPiece);
 }

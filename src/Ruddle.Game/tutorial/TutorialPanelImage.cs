@@ -6,7 +6,7 @@ namespace Ruddle.Game.Tutorial;
 /// <summary>The panel's picture: shows the current tutorial's image, fully opaque.</summary>
 public sealed class TutorialPanelImage : Component
 {
-    [NotCloned] private Image? _image;
+    private Image? _image;
 
     protected override void Update()
     {

@@ -21,7 +21,7 @@ public sealed class StageEndPreview : Component
     /// <summary>Open the pause menu instead of ending the stage.</summary>
     public bool pause;
 
-    [NotCloned] private bool _ended;
+    private bool _ended;
 
     public static void Register(SceneRegistry scenes)
     {

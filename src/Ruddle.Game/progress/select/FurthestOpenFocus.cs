@@ -17,7 +17,7 @@ public sealed class FurthestOpenFocus : Component
     /// <summary>Whether the buttons are the stages of the world on show, 1 to 10 (scene-set).</summary>
     public bool stagesOfWorld;
 
-    [NotCloned] private bool _placed;
+    private bool _placed;
 
     protected override void Update()
     {

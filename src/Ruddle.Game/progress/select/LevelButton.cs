@@ -37,8 +37,8 @@ public sealed class LevelButton : Component
     /// <summary>Challenge button only: the object whose text shows "17/30" (scene-set).</summary>
     public SceneObject? starCountText;
 
-    [NotCloned] private Button? _button;
-    [NotCloned] private Text? _label;
+    private Button? _button;
+    private Text? _label;
 
     public bool isPressable => (_button ??= GetComponent<Button>()) is { interactable: true };
 

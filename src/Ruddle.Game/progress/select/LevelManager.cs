@@ -192,7 +192,7 @@ public sealed class LevelManager : Component
     public SceneObject? specialStageBanner;
 
     /// <summary>The stage the description panel shows, until the next tap.</summary>
-    public StageConfiguration? describedStage { get; private set; }
+    [field: Cloned] public StageConfiguration? describedStage { get; private set; }
 
     /// <summary>A level's button was tapped: remember its stage for Play and describe it.</summary>
     private void TapLevelButton(LevelButton levelButton)

@@ -9,7 +9,7 @@ public sealed class LockBadge : Component
     /// <summary>The padlock object (scene-set).</summary>
     public SceneObject? badge;
 
-    [NotCloned] private Selectable? _button;
+    private Selectable? _button;
 
     protected override void Update()
     {

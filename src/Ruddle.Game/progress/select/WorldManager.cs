@@ -26,7 +26,7 @@ public sealed class WorldManager : Component
     /// <summary>Every world may be chosen (scene-set).</summary>
     public bool debugMode;
 
-    [NotCloned] private bool _leaving;
+    private bool _leaving;
 
     protected override void Start()
     {

@@ -21,8 +21,8 @@ public sealed class BackHandler : Component
     /// <summary>Where there is nowhere to go back to: the panel that asks whether to leave the game (scene-set).</summary>
     public SceneObject? quitPanel;
 
-    [NotCloned] private bool _hadFocus = true;
-    [NotCloned] private bool _pausedHere;
+    private bool _hadFocus = true;
+    private bool _pausedHere;
 
     protected override void Start() => _hadFocus = Ruddle.Engine.Input.hasFocus;
 
