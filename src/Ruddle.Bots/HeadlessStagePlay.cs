@@ -3,7 +3,7 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Bots;
 

@@ -1,8 +1,9 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Arcade.Keyboard;
 using Ruddle.Game.Stage;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Bots;
 

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Bots;
 

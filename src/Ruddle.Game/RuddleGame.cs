@@ -3,6 +3,7 @@ using Ruddle.Game.Arcade.End;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Scenes;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game;
 

@@ -1,6 +1,10 @@
 using System.CommandLine;
 using System.Globalization;
 using Ruddle.Game.Stage;
+using Ruddle.Sim.Balance;
+using Ruddle.Sim.Bench;
+using Ruddle.Sim.Soak;
+using Ruddle.Sim.Tools;
 
 namespace Ruddle.Sim;
 

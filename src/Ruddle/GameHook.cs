@@ -3,7 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle;
 

@@ -110,7 +110,7 @@ public class AnimationClipTests
 
     private sealed class Tint : Component, IColorAnimatable, IFloatAnimatable
     {
-        public Color color { get; set; } = Color.white;
+        [field: Cloned] public Color color { get; set; } = Color.white;
         public float alpha = 1f;
 
         public bool SetAnimatedFloat(string property, float value)

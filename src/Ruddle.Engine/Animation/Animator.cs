@@ -5,6 +5,7 @@ namespace Ruddle.Engine;
 /// its state's clip, applies the pose, fires the events passed, then takes at most one transition (whose new
 /// state's pose applies at once). Parameters, states and time belong to this animator; the controller is shared.
 /// Disabled, it holds its pose and state.
+/// Partial: sampling clips onto the bound objects (Animator.Sampling.cs) is a half of its own, apart from the state machine.
 /// </summary>
 [ExecutionOrder(UpdateOrder)]
 public sealed partial class Animator : Component
@@ -15,21 +16,22 @@ public sealed partial class Animator : Component
     // A frame longer than this many loops of a clip fires each of its events this many times at most.
     private const int MaxLoopsPerFrame = 16;
 
-    private AnimatorController? _controller;
+    [Cloned] private AnimatorController? _controller;
 
     /// <summary>Multiplies the playback speed of every layer; negative values count as 0.</summary>
     public float speed = 1f;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
-    [NotCloned] private AnimatorController? _prepared;
-    [NotCloned] private float[] _values = [];
-    [NotCloned] private AnimatorLayerRuntime[] _layers = [];
-    [NotCloned] private Dictionary<AnimationClip, ClipBinding>? _bindings;
-    [NotCloned] private AnimationClip? _lastClip;
-    [NotCloned] private ClipBinding? _lastBinding;
-    [NotCloned] private AnimationEventDispatcher? _events;
-    [NotCloned] private HashSet<string>? _reportedPaths;
-    [NotCloned] private Action<string>? _missingPath;
+    private AnimatorController? _prepared;
+    private float[] _values = [];
+    private AnimatorLayerRuntime[] _layers = [];
+    private Dictionary<AnimationClip, ClipBinding>? _bindings;
+    private AnimationClip? _lastClip;
+    private ClipBinding? _lastBinding;
+    private AnimationEventDispatcher? _events;
+    private HashSet<string>? _reportedPaths;
+    private Action<string>? _missingPath;
+    private HashSet<string>? _reportedParameters;
 
     public AnimatorController? runtimeAnimatorController
     {
@@ -257,5 +259,63 @@ public sealed partial class Animator : Component
         _lastClip = clip;
         _lastBinding = b;
         return b;
+    }
+
+    public void SetBool(string parameter, bool value) => Write(parameter, value ? 1f : 0f, AnimatorControllerParameterType.Bool);
+
+    /// <summary>A bool's value, or whether a trigger is set.</summary>
+    public bool GetBool(string parameter) => Read(parameter, AnimatorControllerParameterType.Bool) != 0f;
+
+    public void SetFloat(string parameter, float value) => Write(parameter, value, AnimatorControllerParameterType.Float);
+    public float GetFloat(string parameter) => Read(parameter, AnimatorControllerParameterType.Float);
+
+    public void SetInteger(string parameter, int value) => Write(parameter, value, AnimatorControllerParameterType.Int);
+    public int GetInteger(string parameter) => (int)Read(parameter, AnimatorControllerParameterType.Int);
+
+    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or it is reset.</summary>
+    public void SetTrigger(string parameter) => Write(parameter, 1f, AnimatorControllerParameterType.Trigger);
+
+    public void ResetTrigger(string parameter) => Write(parameter, 0f, AnimatorControllerParameterType.Trigger);
+
+    public bool HasParameter(string parameter) => _controller?.HasParameter(parameter) ?? false;
+
+    private void Write(string parameter, float value, AnimatorControllerParameterType type)
+    {
+        var i = Index(parameter, type);
+        if (i >= 0) _values[i] = value;
+    }
+
+    private float Read(string parameter, AnimatorControllerParameterType type)
+    {
+        var i = Index(parameter, type);
+        return i >= 0 ? _values[i] : 0f;
+    }
+
+    private int Index(string parameter, AnimatorControllerParameterType type)
+    {
+        Prepare();
+        if (_controller == null)
+        {
+            ReportParameter(parameter, "cannot be used: the animator has no controller");
+            return -1;
+        }
+        var i = _controller.IndexOf(parameter);
+        if (i < 0)
+        {
+            ReportParameter(parameter, "does not exist");
+            return -1;
+        }
+        var actual = _controller.parameters[i].type;
+        var fits = actual == type || (type == AnimatorControllerParameterType.Bool && actual == AnimatorControllerParameterType.Trigger);
+        if (fits) return i;
+        ReportParameter(parameter, $"is a {actual}, not a {type}");
+        return -1;
+    }
+
+    /// <summary>Logs a problem with a parameter or state name once per animator and name.</summary>
+    private void ReportParameter(string parameter, string problem)
+    {
+        _reportedParameters ??= new HashSet<string>(StringComparer.Ordinal);
+        if (_reportedParameters.Add(parameter)) Log.Warn($"Animator on '{name}' ({_controller?.name ?? "no controller"}): '{parameter}' {problem}.");
     }
 }

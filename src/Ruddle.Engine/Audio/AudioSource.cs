@@ -10,10 +10,10 @@ public sealed class AudioSource : Component
 {
     private const double Tolerance = 1e-9;
 
-    private AudioClip? _clip;
-    private float _volume = 1f;
-    private float _pitch = 1f;
-    private bool _mute;
+    [Cloned] private AudioClip? _clip;
+    [Cloned] private float _volume = 1f;
+    [Cloned] private float _pitch = 1f;
+    [Cloned] private bool _mute;
 
     /// <summary>Whether the next Play repeats the clip; a sound already playing keeps how it was started.</summary>
     public bool loop;
@@ -21,14 +21,14 @@ public sealed class AudioSource : Component
     /// <summary>Play the clip whenever the source becomes live (on creation and on each activation).</summary>
     public bool playOnAwake = true;
 
-    [NotCloned] private ISoundVoice? _voice;
-    [NotCloned] private bool _scheduled;
-    [NotCloned] private double _startAt;
-    [NotCloned] private float _startOffset;
-    [NotCloned] private double _markClock;
-    [NotCloned] private double _markPosition;
-    [NotCloned] private bool _warnedInactive;
-    [NotCloned] private readonly List<(ISoundVoice voice, float scale)> _oneShots = new();
+    private ISoundVoice? _voice;
+    private bool _scheduled;
+    private double _startAt;
+    private float _startOffset;
+    private double _markClock;
+    private double _markPosition;
+    private bool _warnedInactive;
+    private readonly List<(ISoundVoice voice, float scale)> _oneShots = new();
 
     /// <summary>The clip that Play starts. Changing it stops the clip playing (one-shots go on) and resets the start offset.</summary>
     public AudioClip? clip

@@ -6,7 +6,8 @@ using System.Reflection;
 namespace Ruddle.Engine;
 
 /// <summary>
-/// Deep copy of an object tree for Instantiate. Component fields are copied; references to objects or components
+/// Deep copy of an object tree for Instantiate. Public component fields and those marked [Cloned] are copied, others
+/// start at their defaults, [NotCloned] ones always do; references to objects or components
 /// inside the copied tree point at their copies; arrays, lists and [CloneByValue] records are copied by value;
 /// anything else (sprites, clips, objects outside the tree) is shared.
 /// </summary>
@@ -147,6 +148,9 @@ internal static class Cloner
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsInitOnly && k == typeof(Ui.RectTransform)) continue;
+                // A copy takes what a designer set (public fields, and the private ones marked [Cloned]); the
+                // rest is run state and starts at its defaults.
+                if (!f.IsPublic && f.GetCustomAttribute<ClonedAttribute>() == null) continue;
                 if (f.GetCustomAttribute<NotClonedAttribute>() != null) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 list.Add(f);

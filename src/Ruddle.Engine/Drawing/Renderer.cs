@@ -3,7 +3,7 @@ namespace Ruddle.Engine;
 /// <summary>Base of everything drawn in the world: a sorting layer and an order within it.</summary>
 public abstract class Renderer : Component
 {
-    private string _sortingLayerName = SortingLayers.Default;
+    [Cloned] private string _sortingLayerName = SortingLayers.Default;
 
     public string sortingLayerName
     {
@@ -17,7 +17,7 @@ public abstract class Renderer : Component
 
     public int sortingOrder;
 
-    internal int sortingLayerRank;
+    [Cloned] internal int sortingLayerRank;
 
     protected internal override void OnEnable() => gameObject.world?.renderers.Add(this);
 

@@ -8,8 +8,8 @@ namespace Ruddle.Engine;
 /// </summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    private Vector2 _size = Vector2.One;
-    private bool _sizeSet;
+    [Cloned] private Vector2 _size = Vector2.One;
+    [Cloned] private bool _sizeSet;
 
     /// <summary>Width and height in the object's own space.</summary>
     public Vector2 size
@@ -23,9 +23,9 @@ public sealed class BoxCollider2D : Collider2D
     }
 
     // What the world shape was last built from: the same rectangle under the same placement builds the same shape.
-    [NotCloned] private Rect _builtRect;
-    [NotCloned] private long _builtStamp = -1;
-    [NotCloned] private long _builtReparentings = -1;
+    private Rect _builtRect;
+    private long _builtStamp = -1;
+    private long _builtReparentings = -1;
 
     internal override void RefreshShape()
     {

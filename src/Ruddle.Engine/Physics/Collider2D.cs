@@ -14,15 +14,15 @@ public abstract class Collider2D : Component
     public bool isTrigger;
 
     /// <summary>Whether a component of this object listens for contacts; refreshed each physics step.</summary>
-    internal bool wantsContacts;
+    [Cloned] internal bool wantsContacts;
 
     // The world shape, rebuilt before each query or contact step. Boxes and polygons use the points, circles the centre and radius.
-    [NotCloned] internal Vector2[] worldPoints = [];
-    [NotCloned] internal int pointCount;
-    [NotCloned] internal bool isCircle;
-    [NotCloned] internal Vector2 worldCenter;
-    [NotCloned] internal float worldRadius;
-    [NotCloned] internal Rect worldBounds;
+    internal Vector2[] worldPoints = [];
+    internal int pointCount;
+    internal bool isCircle;
+    internal Vector2 worldCenter;
+    internal float worldRadius;
+    internal Rect worldBounds;
 
     /// <summary>The world-space box around the shape as it stands now.</summary>
     public Rect bounds

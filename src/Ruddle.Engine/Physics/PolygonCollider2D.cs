@@ -8,7 +8,7 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>The outline's corners in order; fewer than three covers nothing.</summary>
     public Vector2[] points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
-    [NotCloned] private Vector2[] _local = [];
+    private Vector2[] _local = [];
 
     internal override void RefreshShape()
     {

@@ -22,7 +22,7 @@ public sealed class Canvas : Component
     public float planeDistance = 100f;
 
     /// <summary>Canvas units to design pixels; set by the canvas scaler when there is one.</summary>
-    public float scaleFactor { get; set; } = 1f;
+    [field: Cloned] public float scaleFactor { get; set; } = 1f;
 
     public RectTransform rectTransform => gameObject.rectTransform;
 

@@ -8,9 +8,9 @@ namespace Ruddle.Engine.Ui;
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler
 {
-    private int _value;
-    [NotCloned] private SceneObject? _list;
-    [NotCloned] private SceneObject? _blocker;
+    [Cloned] private int _value;
+    private SceneObject? _list;
+    private SceneObject? _blocker;
 
     public Text? captionText;
     public Image? captionImage;

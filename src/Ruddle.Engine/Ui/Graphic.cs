@@ -13,10 +13,10 @@ public abstract class Graphic : Component
     public bool raycastTarget = true;
 
     /// <summary>The colour a selectable's transition multiplies in (white when none).</summary>
-    public Color tint { get; internal set; } = Color.white;
+    [field: Cloned] public Color tint { get; internal set; } = Color.white;
 
     // Toggles fade their check mark in and out with this, leaving the colour alone.
-    internal float visibility = 1f;
+    [Cloned] internal float visibility = 1f;
 
     public RectTransform rectTransform => gameObject.rectTransform;
 

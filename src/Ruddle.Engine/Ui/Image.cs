@@ -5,7 +5,7 @@ namespace Ruddle.Engine.Ui;
 /// <summary>Draws a sprite (or, without one, a plain rectangle) in its element's rectangle, tinted by its colour.</summary>
 public class Image : Graphic
 {
-    private float _fillAmount = 1f;
+    [Cloned] private float _fillAmount = 1f;
 
     public Sprite? sprite;
 

@@ -14,10 +14,10 @@ namespace Ruddle.Engine.Ui;
 /// </remarks>
 public class InputField : Selectable
 {
-    private string _text = "";
-    [NotCloned] private bool _focused;
-    [NotCloned] private int _caret;
-    [NotCloned] private float _focusTime;
+    [Cloned] private string _text = "";
+    private bool _focused;
+    private int _caret;
+    private float _focusTime;
 
     /// <summary>Shows the text.</summary>
     public Text? textComponent;

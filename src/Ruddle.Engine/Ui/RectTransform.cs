@@ -11,14 +11,14 @@ namespace Ruddle.Engine.Ui;
 /// </remarks>
 public class RectTransform : Transform
 {
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _anchoredPosition;
-    private Vector2 _sizeDelta = new(100, 100);
+    [Cloned] private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [Cloned] private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [Cloned] private Vector2 _pivot = new(0.5f, 0.5f);
+    [Cloned] private Vector2 _anchoredPosition;
+    [Cloned] private Vector2 _sizeDelta = new(100, 100);
 
     // The local position this rectangle last wrote; any other value means the plain transform was moved directly.
-    private Vector2 _writtenPosition;
+    [Cloned] private Vector2 _writtenPosition;
 
     internal RectTransform(SceneObject owner) : base(owner)
     {

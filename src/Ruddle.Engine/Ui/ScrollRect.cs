@@ -26,12 +26,12 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Told the normalized position whenever the content moves.</summary>
     public ValueEvent<Vector2> onValueChanged = new();
 
-    [NotCloned] private bool _dragging;
-    [NotCloned] private Vector2 _pointerStart;
-    [NotCloned] private Vector2 _contentStart;
-    [NotCloned] private Vector2 _velocity;
-    [NotCloned] private Vector2 _previousPosition;
-    [NotCloned] private bool _havePrevious;
+    private bool _dragging;
+    private Vector2 _pointerStart;
+    private Vector2 _contentStart;
+    private Vector2 _velocity;
+    private Vector2 _previousPosition;
+    private bool _havePrevious;
 
     public Vector2 velocity
     {

@@ -7,18 +7,18 @@ namespace Ruddle.Engine.Ui;
 /// </summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
-    private bool _interactable = true;
-    private Graphic? _targetGraphic;
-    [NotCloned] private Color _tintFrom = Color.white;
-    [NotCloned] private Color _tintTo = Color.white;
-    [NotCloned] private float _tintElapsed;
-    [NotCloned] private bool _tintStarted;
+    [Cloned] private bool _interactable = true;
+    [Cloned] private Graphic? _targetGraphic;
+    private Color _tintFrom = Color.white;
+    private Color _tintTo = Color.white;
+    private float _tintElapsed;
+    private bool _tintStarted;
 
     public SelectableTransition transition = SelectableTransition.ColorTint;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
-    [NotCloned] internal bool isPointerInside;
-    [NotCloned] internal bool isPointerDown;
+    internal bool isPointerInside;
+    internal bool isPointerDown;
 
     public bool interactable
     {

@@ -8,11 +8,11 @@ namespace Ruddle.Engine.Ui;
 /// </summary>
 public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
-    private float _minValue;
-    private float _maxValue = 1f;
-    private float _value;
-    private bool _wholeNumbers;
-    [NotCloned] private Vector2 _grabOffset;
+    [Cloned] private float _minValue;
+    [Cloned] private float _maxValue = 1f;
+    [Cloned] private float _value;
+    [Cloned] private bool _wholeNumbers;
+    private Vector2 _grabOffset;
 
     /// <summary>Stretched along the slider up to the value.</summary>
     public RectTransform? fillRect;

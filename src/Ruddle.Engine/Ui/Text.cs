@@ -11,7 +11,7 @@ public class Text : Graphic, ILayoutElement
 {
     [ThreadStatic] private static List<TextLine>? _scratch;
 
-    private string _text = "";
+    [Cloned] private string _text = "";
 
     public int fontSize = 40;
     public TextAnchor alignment = TextAnchor.UpperLeft;

@@ -3,8 +3,8 @@ namespace Ruddle.Engine.Ui;
 /// <summary>An on/off control: a click flips it, its check mark shows the state, and a toggle group can make it one of a set.</summary>
 public class Toggle : Selectable, IPointerClickHandler
 {
-    private bool _isOn;
-    private ToggleGroup? _group;
+    [Cloned] private bool _isOn;
+    [Cloned] private ToggleGroup? _group;
 
     /// <summary>Shown while on (the check mark).</summary>
     public Graphic? graphic;

@@ -3,7 +3,7 @@ namespace Ruddle.Engine.Ui;
 /// <summary>Makes its toggles a set of choices: turning one on turns the others off.</summary>
 public sealed class ToggleGroup : Component
 {
-    [NotCloned] private readonly List<Toggle> _toggles = new();
+    private readonly List<Toggle> _toggles = new();
 
     /// <summary>Whether the player may turn the last toggle off, leaving none on.</summary>
     public bool allowSwitchOff;

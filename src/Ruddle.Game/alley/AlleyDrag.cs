@@ -20,9 +20,9 @@ public class AlleyDrag : Draggable
     public AudioClip? pickupStickerSFX;
     public AudioClip? putDownStickerSFX;
 
-    [NotCloned] protected SpriteRenderer? sprite;
-    [NotCloned] private AudioSource? _audio;
-    [NotCloned] private bool _removing;
+    protected SpriteRenderer? sprite;
+    private AudioSource? _audio;
+    private bool _removing;
 
     public bool isBeingRemoved => _removing;
 

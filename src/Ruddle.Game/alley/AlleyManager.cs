@@ -6,6 +6,7 @@ using Ruddle.Game.Center;
 using Ruddle.Game.Progress;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Alley;
 
@@ -63,11 +64,11 @@ public sealed class AlleyManager : Component
     /// <summary>Shown in the sticker tray while nothing crafted is there to stick.</summary>
     public SceneObject? noStickersText;
 
-    [NotCloned] private readonly List<AlleyDrag> _stickers = new();
-    [NotCloned] private readonly List<BackgroundButton> _backgroundButtons = new();
-    [NotCloned] private string _background = AlleyRules.DefaultBackground;
-    [NotCloned] private bool _loaded;
-    [NotCloned] private AudioSource? _audio;
+    private readonly List<AlleyDrag> _stickers = new();
+    private readonly List<BackgroundButton> _backgroundButtons = new();
+    private string _background = AlleyRules.DefaultBackground;
+    private bool _loaded;
+    private AudioSource? _audio;
 
     /// <summary>The stickers in the street, in the order they were made.</summary>
     public IReadOnlyList<AlleyDrag> stickers => _stickers;

@@ -46,8 +46,8 @@ public sealed class PracticeAlleyManager : Component
     [NotCloned] public List<SceneObject> allObjects = new();
     [NotCloned] public List<string> Counters = new();
 
-    [NotCloned] private int _taps;
-    [NotCloned] private float _lastTap = -100f;
+    private int _taps;
+    private float _lastTap = -100f;
 
     protected override void Awake() => ManagerSlot<PracticeAlleyManager>.Claim(this, ManagerPolicy.KeepFirstLetLaterRun);
 

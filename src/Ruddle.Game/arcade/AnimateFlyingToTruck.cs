@@ -12,16 +12,16 @@ public sealed class AnimateFlyingToTruck : Component
     /// <summary>A piece this far above the bins is drawn above them.</summary>
     public const float AboveBinsHeight = 0.6f;
 
-    [NotCloned] private bool _isAnimating;
-    [NotCloned] private Vector2 _startingPosition;
-    [NotCloned] private Vector2 _intermediatePoint1;
-    [NotCloned] private Vector2 _intermediatePoint2;
-    [NotCloned] private float _totalAnimationTime;
-    [NotCloned] private float _elapsedTime;
-    [NotCloned] private TruckBehaviour? _truck;
-    [NotCloned] private Transform? _bin;
-    [NotCloned] private SpriteRenderer? _picture;
-    [NotCloned] private bool _counted;
+    private bool _isAnimating;
+    private Vector2 _startingPosition;
+    private Vector2 _intermediatePoint1;
+    private Vector2 _intermediatePoint2;
+    private float _totalAnimationTime;
+    private float _elapsedTime;
+    private TruckBehaviour? _truck;
+    private Transform? _bin;
+    private SpriteRenderer? _picture;
+    private bool _counted;
 
     public bool isAnimating => _isAnimating;
     public float totalAnimationTime => _totalAnimationTime;

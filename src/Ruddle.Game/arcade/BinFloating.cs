@@ -7,9 +7,9 @@ public sealed class BinFloating : Component
 {
     public SceneObject? propeller;
 
-    [NotCloned] private SpriteRenderer? _propellerPicture;
-    [NotCloned] private RecycleBinMovement? _movement;
-    [NotCloned] private Animator? _animator;
+    private SpriteRenderer? _propellerPicture;
+    private RecycleBinMovement? _movement;
+    private Animator? _animator;
 
     protected override void Start()
     {

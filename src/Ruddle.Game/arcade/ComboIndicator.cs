@@ -12,7 +12,7 @@ public sealed class ComboIndicator : Component
     public int baseFontSize = 60;
 
     private int _count;
-    private CanvasGroup? _group;
+    [Cloned] private CanvasGroup? _group;
 
     public int count => _count;
 

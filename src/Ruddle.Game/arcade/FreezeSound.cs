@@ -7,7 +7,7 @@ public sealed class FreezeSound : Component
 {
     public const float FrozenPitch = 0.85f;
 
-    [NotCloned] private AudioSource? _source;
+    private AudioSource? _source;
 
     protected override void Start() => _source = GetComponent<AudioSource>();
 

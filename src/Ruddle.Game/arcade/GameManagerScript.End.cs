@@ -5,6 +5,7 @@ using Ruddle.Game.Displays;
 using Ruddle.Game.Input;
 using Ruddle.Game.Progress;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tools;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade;
@@ -47,7 +48,7 @@ public sealed partial class GameManagerScript : Component
 
     private readonly List<SceneObject> _tickWalk = new();
     private readonly float[] _columnOffsets = new float[4];
-    private int _numRows;
+    [Cloned] private int _numRows;
     private readonly StageClock _clock = new();
     private readonly StageScoring _scoring = new();
     private readonly StageStatusText _statusText = new();
@@ -55,12 +56,12 @@ public sealed partial class GameManagerScript : Component
 
     public static GameManagerScript? manager => ManagerSlot<GameManagerScript>.Instance;
 
-    public StageConfiguration stageConfig { get; private set; } = null!;
-    public Animator? characterAnimator { get; private set; }
-    public Animator? stageClearCharacterAnimator { get; private set; }
-    public AudioSource? audioSource { get; private set; }
-    public bool sfxIsOn { get; private set; } = true;
-    public float fallDistance { get; private set; } = -1f;
+    [field: Cloned] public StageConfiguration stageConfig { get; private set; } = null!;
+    [field: Cloned] public Animator? characterAnimator { get; private set; }
+    [field: Cloned] public Animator? stageClearCharacterAnimator { get; private set; }
+    [field: Cloned] public AudioSource? audioSource { get; private set; }
+    [field: Cloned] public bool sfxIsOn { get; private set; } = true;
+    [field: Cloned] public float fallDistance { get; private set; } = -1f;
     public bool isGameOver { get; private set; }
     public bool isPaused { get; private set; } = true;
     public int score => _scoring.score;
@@ -81,7 +82,7 @@ public sealed partial class GameManagerScript : Component
     public int totalCatchCount => _scoring.totalCatchCount;
     public int totalRecyclingPiecesSpawned { get; private set; }
     public int totalSpawnEvents { get; private set; }
-    public int topLayer { get; private set; } = -32768;
+    [field: Cloned] public int topLayer { get; private set; } = -32768;
 
     /// <summary>Whether the stage ended as cleared; meaningful once <see cref="isGameOver"/>.</summary>
     public bool stageCleared { get; private set; }

@@ -15,11 +15,11 @@ public sealed class MaterialReceivedIndicator : Component
     public AudioClip? totalSound;
 
     private readonly List<MaterialReceivedAnimation> _animationQueue = new();
-    private Image? _image;
-    private CanvasGroup? _group;
+    [Cloned] private Image? _image;
+    [Cloned] private CanvasGroup? _group;
     private float _timeStarted;
     private bool _isAnimating;
-    private float _restY;
+    [Cloned] private float _restY;
     private int _shownTotal = -1;
 
     public int queued => _animationQueue.Count;

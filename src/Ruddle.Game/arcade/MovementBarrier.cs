@@ -9,7 +9,7 @@ public sealed class MovementBarrier : Component
     /// <summary>Height of the strip above the home row: the top of a bin.</summary>
     public float heightAboveHomeRow = 1.6f;
 
-    [NotCloned] private SpriteRenderer? _picture;
+    private SpriteRenderer? _picture;
 
     protected override void Start() => _picture = GetComponent<SpriteRenderer>();
 

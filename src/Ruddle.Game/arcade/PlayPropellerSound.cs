@@ -9,7 +9,7 @@ public sealed class PlayPropellerSound : Component
     /// <summary>Volume of the hum after the stage has ended.</summary>
     public const float EndedVolume = 0.05f;
 
-    [NotCloned] private AudioSource? _source;
+    private AudioSource? _source;
 
     protected override void Start() => _source = GetComponent<AudioSource>();
 

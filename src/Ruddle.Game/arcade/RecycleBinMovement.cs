@@ -30,8 +30,8 @@ public sealed class RecycleBinMovement : Draggable, IContactBegin
 
     public BinHomes startBinHome = BinHomes.D;
 
-    [NotCloned] private Collider2D? _collider;
-    [NotCloned] private TruckBehaviour? _truck;
+    private Collider2D? _collider;
+    private TruckBehaviour? _truck;
 
     public static float HomeRowHeight(GameManagerScript gm)
     {

@@ -28,9 +28,9 @@ public sealed class RecycleBinProperties : Component
     public Sprite? mostlyFullBinSprite;
     public Sprite? completelyFullBinSprite;
 
-    [NotCloned] private List<TrashBehaviour> _acceptedPieces = new();
-    [NotCloned] private AudioSource? _source;
-    [NotCloned] private Sprite? _shownBinSprite;
+    private List<TrashBehaviour> _acceptedPieces = new();
+    private AudioSource? _source;
+    private Sprite? _shownBinSprite;
 
     public int binCapacity => GameManagerScript.manager?.stageConfig.binCapacity ?? 5;
 
@@ -49,7 +49,7 @@ public sealed class RecycleBinProperties : Component
     public Animator? animatorController => GetComponent<Animator>();
 
     /// <summary>Which of the three bin pictures shows now (for a build without pictures, which of the three it would be).</summary>
-    public BinFillPicture fillPicture { get; private set; }
+    [field: Cloned] public BinFillPicture fillPicture { get; private set; }
 
     protected override void Start()
     {
@@ -181,5 +181,5 @@ public sealed class RecycleBinProperties : Component
     }
 
     /// <summary>The gradient's alpha as last shown: 1 for an empty bin, else 1 − the fraction full.</summary>
-    public float gradientAlpha { get; private set; } = 1f;
+    [field: Cloned] public float gradientAlpha { get; private set; } = 1f;
 }

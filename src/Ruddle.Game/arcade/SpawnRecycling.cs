@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ruddle.Engine;
+using Ruddle.Game.Arcade.Spawning;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade;
@@ -19,7 +20,7 @@ public sealed class SpawnRecycling : Component
     private readonly List<SceneObject> _accepted = new();
     private readonly List<TrashType> _trashTypesSpawned = new();
     private readonly List<int> _freeColumns = new();
-    [NotCloned] private SpawnBehavior? _spawnBehavior;
+    private SpawnBehavior? _spawnBehavior;
 
     public SpawnBehavior? spawnBehavior { get => _spawnBehavior; internal set => _spawnBehavior = value; }
 

@@ -18,14 +18,14 @@ public sealed class TrashBehaviour : Component
     public int ticksBeforeMovement = 4;
     public int ticksPerFall = 1;
 
-    [NotCloned] private int _position;
-    [NotCloned] private BinHomes _binHome;
-    [NotCloned] private int _ticksSinceLastFall;
-    [NotCloned] private bool _isAnimatingDrop;
-    [NotCloned] private float _timeElapsedSinceDrop;
-    [NotCloned] private float _yBeforeDrop;
-    [NotCloned] private bool _missed;
-    [NotCloned] private bool _inBin;
+    private int _position;
+    private BinHomes _binHome;
+    private int _ticksSinceLastFall;
+    private bool _isAnimatingDrop;
+    private float _timeElapsedSinceDrop;
+    private float _yBeforeDrop;
+    private bool _missed;
+    private bool _inBin;
 
     public int fillAmount => configuredFillAmount;
     public int position => _position;

@@ -22,9 +22,9 @@ public sealed class TruckBehaviour : Component
     /// <summary>The picture of the truck (a child, so the truck's animations never move what the bins aim at).</summary>
     public SpriteRenderer? picture;
 
-    [NotCloned] private TrashType _trashType = TrashType.Unknown;
-    [NotCloned] private TrashType _trashTypeToReturnToAfterFreeze = TrashType.Unknown;
-    [NotCloned] private Animator? _animator;
+    private TrashType _trashType = TrashType.Unknown;
+    private TrashType _trashTypeToReturnToAfterFreeze = TrashType.Unknown;
+    private Animator? _animator;
 
     /// <summary>The material taken now; Unknown takes any.</summary>
     public TrashType trashType => _trashType;
@@ -36,7 +36,7 @@ public sealed class TruckBehaviour : Component
     public int flightsIncoming { get; internal set; }
 
     /// <summary>Resource path of the picture shown now.</summary>
-    public string pictureName { get; private set; } = PicturePath(TrashType.Unknown);
+    [field: Cloned] public string pictureName { get; private set; } = PicturePath(TrashType.Unknown);
 
     public static string PicturePath(TrashType t) => t switch
     {

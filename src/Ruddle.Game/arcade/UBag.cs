@@ -16,9 +16,9 @@ public sealed class UBag : Touchable
 
     public AudioClip? onTapSound;
 
-    [NotCloned] private bool _pressed;
-    [NotCloned] private readonly List<SceneObject> _choices = new();
-    [NotCloned] private readonly List<(float key, SceneObject template)> _spill = new();
+    private bool _pressed;
+    private readonly List<SceneObject> _choices = new();
+    private readonly List<(float key, SceneObject template)> _spill = new();
 
     public override void OnTouchDown(Vector2 touchPoint) => _pressed = true;
 

@@ -4,6 +4,7 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Progress;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Center;
 
@@ -35,8 +36,8 @@ public sealed class GalleryManager : Component
     /// <summary>A closed thumbnail keeps its picture, dimmed, behind its padlock.</summary>
     public static readonly Color ClosedTint = new(0.36f, 0.38f, 0.52f, 1f);
 
-    [NotCloned] private int currPageNumber;
-    [NotCloned] private bool _toDetail;
+    private int currPageNumber;
+    private bool _toDetail;
 
     public int maxPage => GalleryPictures.MaxPage;
 

@@ -10,10 +10,10 @@ public sealed class GridHighlight : Component
     /// <summary>The grid whose cell size it takes (scene-set).</summary>
     public GridLayoutGroup? gridLayout;
 
-    [NotCloned] private Transform? originalParent;
+    private Transform? originalParent;
 
     /// <summary>The cell it is on, or null.</summary>
-    public ShowcaseGridItem? cell { get; private set; }
+    [field: Cloned] public ShowcaseGridItem? cell { get; private set; }
 
     protected override void Awake() => originalParent = transform.parent;
 

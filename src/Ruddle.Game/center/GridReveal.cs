@@ -14,13 +14,13 @@ public sealed class GridReveal : Component
     /// <summary>The grid whose cell size it takes (scene-set).</summary>
     public GridLayoutGroup? gridLayout;
 
-    [NotCloned] private Transform? originalParent;
-    [NotCloned] private Sprite? itemSprite;
-    [NotCloned] private RectTransform? rect;
-    [NotCloned] private MaskAnimations? mask;
+    private Transform? originalParent;
+    private Sprite? itemSprite;
+    private RectTransform? rect;
+    private MaskAnimations? mask;
 
     /// <summary>The cell being revealed, or null.</summary>
-    public ShowcaseGridItem? cell { get; private set; }
+    [field: Cloned] public ShowcaseGridItem? cell { get; private set; }
 
     public Sprite? sprite => itemSprite;
 

@@ -19,10 +19,10 @@ public sealed partial class InventoryManager
     [NotCloned] public readonly Recipe locked = new("Locked");
     [NotCloned] public readonly Recipe error = new("Error");
 
-    [NotCloned] private RecipeBook recipeBook = new();
-    [NotCloned] private Dictionary<string, Recipe> recipeWithName = new(StringComparer.Ordinal);
-    [NotCloned] private string?[,,] showcasePages = new string?[Pages, Rows, Columns];
-    [NotCloned] private int currRecipe;
+    private RecipeBook recipeBook = new();
+    private Dictionary<string, Recipe> recipeWithName = new(StringComparer.Ordinal);
+    private string?[,,] showcasePages = new string?[Pages, Rows, Columns];
+    private int currRecipe;
 
     /// <summary>Reads "recipes.json" from the read-only data folder; an empty book (and a log line) when it cannot.</summary>
     public RecipeBook LoadRecipeBook()

@@ -27,8 +27,8 @@ public sealed partial class InventoryManager : Component
     /// <summary>The inventory file, read and written whole.</summary>
     public static JsonSaveFile<Inventory> SaveFile { get; } = new(FileName, Check);
 
-    [NotCloned] private OrderedDictionary<string, int> inventoryCounts = new(StringComparer.Ordinal);
-    [NotCloned] private string filePathToInventory = "";
+    private OrderedDictionary<string, int> inventoryCounts = new(StringComparer.Ordinal);
+    private string filePathToInventory = "";
 
     public static InventoryManager? manager => ManagerSlot<InventoryManager>.Instance;
 

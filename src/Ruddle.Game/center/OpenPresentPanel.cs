@@ -2,6 +2,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Center;
 
@@ -26,11 +27,11 @@ public sealed class OpenPresentPanel : Component
     public Image? card;
     public Sprite? refusalCard;
 
-    [NotCloned] private Sprite? _presentCard;
+    private Sprite? _presentCard;
 
-    [NotCloned] private string originalText = "";
-    [NotCloned] private bool _refusal;
-    [NotCloned] private bool _dismissed;
+    private string originalText = "";
+    private bool _refusal;
+    private bool _dismissed;
 
     /// <summary>Whether the panel shows the refusal rather than a present.</summary>
     public bool showsRefusal => _refusal;

@@ -3,7 +3,8 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Shell.Navigation;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Center;
 
@@ -46,12 +47,12 @@ public sealed class RecyclingCenterManager : Component
     public Text? pageText;
     public SceneObject? emptyGridHint;
 
-    [NotCloned] private string[] inventoryGridList = [];
-    [NotCloned] private int currPage;
-    [NotCloned] private int maxPage;
-    [NotCloned] private Dictionary<string, int> itemSlotInfo = new(StringComparer.Ordinal);
-    [NotCloned] private Recipe? readyToMake;
-    [NotCloned] private bool _sent;
+    private string[] inventoryGridList = [];
+    private int currPage;
+    private int maxPage;
+    private Dictionary<string, int> itemSlotInfo = new(StringComparer.Ordinal);
+    private Recipe? readyToMake;
+    private bool _sent;
 
     public static RecyclingCenterManager? manager => ManagerSlot<RecyclingCenterManager>.Instance;
 

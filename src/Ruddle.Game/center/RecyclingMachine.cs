@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Center;
 
@@ -49,11 +50,11 @@ public sealed class RecyclingMachine : Component
     /// <summary>"Tap to open your present", hidden once the panel is open (scene-set, optional).</summary>
     public SceneObject? skipHint;
 
-    [NotCloned] private Animator? objectsInAnimator;
-    [NotCloned] private OpenPresentPanel? presentPanelScript;
-    [NotCloned] private Recipe? readyToMake;
-    [NotCloned] private bool isOpen;
-    [NotCloned] private CraftOutcome? _outcome;
+    private Animator? objectsInAnimator;
+    private OpenPresentPanel? presentPanelScript;
+    private Recipe? readyToMake;
+    private bool isOpen;
+    private CraftOutcome? _outcome;
 
     public static RecyclingMachine? manager => ManagerSlot<RecyclingMachine>.Instance;
 

@@ -29,8 +29,8 @@ public sealed class ShowcaseGrid : Component
     /// <summary>The control that cycles the debug modes; shown only while experimental levels are on (scene-set).</summary>
     public SceneObject? debugControl;
 
-    [NotCloned] private int _currentPage;
-    [NotCloned] private bool _keepPage;
+    private int _currentPage;
+    private bool _keepPage;
 
     public static ShowcaseGrid? manager => ManagerSlot<ShowcaseGrid>.Instance;
 

@@ -18,8 +18,8 @@ public sealed class ShowcaseGridItem : Component
     /// <summary>The cell's picture, which also carries its button (scene-set).</summary>
     public Image? image;
 
-    [NotCloned] private Recipe? _recipe;
-    [NotCloned] private bool _isAdjacentToUnlockedItem;
+    private Recipe? _recipe;
+    private bool _isAdjacentToUnlockedItem;
 
     public Recipe? recipe
     {

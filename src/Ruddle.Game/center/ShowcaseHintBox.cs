@@ -3,6 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Center;
 
@@ -31,9 +32,9 @@ public sealed class ShowcaseHintBox : Component
     /// <summary>Shown while something is missing (scene-set).</summary>
     public SceneObject? needMore;
 
-    [NotCloned] private bool canCraft = true;
-    [NotCloned] private Recipe? _recipe;
-    [NotCloned] private bool _requested;
+    private bool canCraft = true;
+    private Recipe? _recipe;
+    private bool _requested;
 
     public Recipe? recipe
     {

@@ -25,13 +25,13 @@ public sealed class ShowcaseItemDetails : Component
     public Text? unlockedItemCount;
     public Text? lockedItemText;
 
-    [NotCloned] private ShowcaseGridItem? currentGridItem;
-    [NotCloned] private bool descriptionShowing;
+    private ShowcaseGridItem? currentGridItem;
+    private bool descriptionShowing;
 
     public ShowcaseHintBox? hintBox => hintUI?.GetComponent<ShowcaseHintBox>();
 
     /// <summary>Which panel is up, for the screen and its tests.</summary>
-    public ShowcasePanel shownPanel { get; private set; }
+    [field: Cloned] public ShowcasePanel shownPanel { get; private set; }
 
     public void UpdateForGridItemTapped(ShowcaseGridItem? gridItem)
     {

@@ -12,7 +12,7 @@ public sealed class ShowcasePreview : Component
 {
     public const string Scene = "ShowcaseRecipePreview";
 
-    [NotCloned] private bool _tapped;
+    private bool _tapped;
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Scene, s =>
     {

@@ -10,8 +10,8 @@ public sealed class CollectedMaterialText : Component
 {
     public TrashType trashType;
 
-    [NotCloned] private Text? text;
-    [NotCloned] private int _shown = int.MinValue;
+    private Text? text;
+    private int _shown = int.MinValue;
 
     protected override void Start() => text = GetComponent<Text>();
 

@@ -7,7 +7,7 @@ namespace Ruddle.Game.Displays;
 /// <summary>Lights up while super speed is held, unless the player paused or the stage is over.</summary>
 public sealed class FastForwardIndicator : Component
 {
-    [NotCloned] private Image? _image;
+    private Image? _image;
 
     protected override void Update()
     {

@@ -10,8 +10,8 @@ public sealed class FreezeCountdown : Component
     /// <summary>Pictures shown and hidden with the number (scene-set, optional).</summary>
     public Graphic[] backdrops = [];
 
-    [NotCloned] private Text? _text;
-    [NotCloned] private int _shown = int.MinValue;
+    private Text? _text;
+    private int _shown = int.MinValue;
 
     protected override void Update()
     {

@@ -8,7 +8,7 @@ public sealed class GroupFade : Component, IFloatAnimatable
 {
     public const string Alpha = "alpha";
 
-    [NotCloned] private CanvasGroup? _group;
+    private CanvasGroup? _group;
 
     public bool SetAnimatedFloat(string property, float value)
     {

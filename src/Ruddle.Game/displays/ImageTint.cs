@@ -6,7 +6,7 @@ namespace Ruddle.Game.Displays;
 /// <summary>Lets colour animation clips drive the interface picture on its object (a flash fading in and out).</summary>
 public sealed class ImageTint : Component, IColorAnimatable
 {
-    [NotCloned] private Graphic? _graphic;
+    private Graphic? _graphic;
 
     public Color color
     {

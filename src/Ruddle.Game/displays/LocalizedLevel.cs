@@ -8,8 +8,8 @@ namespace Ruddle.Game.Displays;
 /// <summary>The endless stage's level ("Level 3"): its localized pattern with the phase number; hidden in other stages.</summary>
 public sealed class LocalizedLevel : TextLocalizer
 {
-    [NotCloned] private string baseText = "";
-    [NotCloned] private int _shown = int.MinValue;
+    private string baseText = "";
+    private int _shown = int.MinValue;
 
     protected override void Start()
     {

@@ -17,15 +17,15 @@ public sealed class LocalizedScore : TextLocalizer
 
     public bool isHighScore;
 
-    [NotCloned] private string baseText = "";
-    [NotCloned] private int highScore;
-    [NotCloned] private Color fullColor = Color.white;
-    [NotCloned] private UiText? _label;
+    private string baseText = "";
+    private int highScore;
+    private Color fullColor = Color.white;
+    private UiText? _label;
     // Scores are never negative, so this stands for "the fallback is up".
     private const int NoStage = int.MinValue + 1;
 
-    [NotCloned] private int _shownValue = int.MinValue;
-    [NotCloned] private bool _shownBest;
+    private int _shownValue = int.MinValue;
+    private bool _shownBest;
 
     protected override void Start()
     {

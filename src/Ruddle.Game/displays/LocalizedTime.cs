@@ -16,11 +16,11 @@ public sealed class LocalizedTime : TextLocalizer
 
     public bool isTickCounter;
 
-    [NotCloned] private string baseText = "";
+    private string baseText = "";
     // Times and ticks are never negative, so this stands for "no stage: the fallback is up".
     private const int NoStage = int.MinValue + 1;
 
-    [NotCloned] private int _shown = int.MinValue;
+    private int _shown = int.MinValue;
 
     protected override void Start()
     {

@@ -12,7 +12,7 @@ public sealed class MoodGauge : Component
     public Sprite? percent75;
     public Sprite? percent100;
 
-    [NotCloned] private Image? image;
+    private Image? image;
 
     protected override void Start() => image = GetComponent<Image>();
 

@@ -16,10 +16,10 @@ public sealed class PhaseBanner : Component
     public const string DisplayTrigger = "Display";
     public const float SoundDelay = 0.2f;
 
-    [NotCloned] private int _currentPhase;
-    [NotCloned] private Text? _label;
-    [NotCloned] private Animator? _animator;
-    [NotCloned] private AudioSource? _sound;
+    private int _currentPhase;
+    private Text? _label;
+    private Animator? _animator;
+    private AudioSource? _sound;
 
     /// <summary>The last phase announced; 0 before the first.</summary>
     public int currentPhase => _currentPhase;

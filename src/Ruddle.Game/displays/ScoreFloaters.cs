@@ -21,13 +21,13 @@ public sealed class ScoreFloaters : Component
     public Image[] pops = [];
     public Text[] floaters = [];
 
-    [NotCloned] private float[] _popStarted = [];
-    [NotCloned] private float[] _floatStarted = [];
-    [NotCloned] private float[] _floatSeconds = [];
-    [NotCloned] private float[] _floatRise = [];
-    [NotCloned] private Vector2[] _floatFrom = [];
-    [NotCloned] private int _nextPop;
-    [NotCloned] private int _nextFloat;
+    private float[] _popStarted = [];
+    private float[] _floatStarted = [];
+    private float[] _floatSeconds = [];
+    private float[] _floatRise = [];
+    private Vector2[] _floatFrom = [];
+    private int _nextPop;
+    private int _nextFloat;
 
     protected override void Awake()
     {

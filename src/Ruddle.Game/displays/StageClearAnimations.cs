@@ -59,9 +59,9 @@ public sealed class StageClearAnimations : Component
     private readonly MaterialCountUp[] _materials = new MaterialCountUp[4];
     private int score;
     private int starsEarned;
-    private Color highScoreTextColor = Color.white;
+    [Cloned] private Color highScoreTextColor = Color.white;
     private readonly Sprite?[] starSprites = new Sprite?[4];
-    private AudioSource? audio;
+    [Cloned] private AudioSource? audio;
     private bool scoreSoundCalled;
     private bool highScoreSoundCalled;
     private int _shownScore = -1;

@@ -19,7 +19,7 @@ public sealed class StageCompletionConditionImage : Component
 
     public StageCompletionStat stat;
 
-    [NotCloned] private Image? _image;
+    private Image? _image;
 
     protected override void Update()
     {

@@ -13,7 +13,7 @@ public sealed class StageCompletionConditionText : Component
     /// <summary>The sentence for a stage that never ends, when no string table has one.</summary>
     public const string NeverEndText = "This level will never end.";
 
-    [NotCloned] private Text? _text;
+    private Text? _text;
 
     protected override void Update()
     {

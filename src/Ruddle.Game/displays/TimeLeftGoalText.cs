@@ -7,7 +7,7 @@ namespace Ruddle.Game.Displays;
 /// <summary>The countdown of a thirty-second delivery stage ("17 seconds left."); hidden in every other stage.</summary>
 public sealed class TimeLeftGoalText : Component
 {
-    [NotCloned] private Text? _text;
+    private Text? _text;
 
     protected override void Start()
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ruddle.Engine;
 using Ruddle.Game.Localization;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Ecopedia;
 

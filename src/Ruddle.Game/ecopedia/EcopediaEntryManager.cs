@@ -1,5 +1,5 @@
 using Ruddle.Engine;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Ecopedia;
 
@@ -18,7 +18,7 @@ public sealed class EcopediaEntryManager : Component
     public BackHandler? backKey;
 
     [NotCloned] public Ecopedia? ecopediaEntries;
-    [NotCloned] private string _backScene = "";
+    private string _backScene = "";
 
     protected override void Start()
     {

@@ -23,8 +23,8 @@ public sealed class EcopediaGridButton : Component
     /// <summary>Whether the picture fills the whole button.</summary>
     public bool fillToEdge = true;
 
-    [NotCloned] private string? _loadedId;
-    [NotCloned] private Sprite? _sprite;
+    private string? _loadedId;
+    private Sprite? _sprite;
 
     /// <summary>The picture "Ecopedia/" + <see cref="id"/>, or null when there is no such resource.</summary>
     public Sprite? sprite

@@ -3,6 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Ecopedia;
 
@@ -27,8 +28,8 @@ public abstract class EcopediaPager<TItem> : Component where TItem : Component
     /// <summary>The screen's animation controller; its bool "isHidden" hides the entries (scene-set).</summary>
     public Animator? animator;
 
-    [NotCloned] private int _currentPage;
-    [NotCloned] private bool _leaving;
+    private int _currentPage;
+    private bool _leaving;
 
     public int currentPage => _currentPage;
 

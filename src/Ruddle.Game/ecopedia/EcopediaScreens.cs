@@ -1,5 +1,5 @@
 using Ruddle.Engine;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Ecopedia;
 

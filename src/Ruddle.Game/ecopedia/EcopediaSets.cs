@@ -1,4 +1,4 @@
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Ecopedia;
 

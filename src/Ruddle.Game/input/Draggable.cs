@@ -16,9 +16,9 @@ public class Draggable : Touchable
     public float range = 1f;
     public float snapTotalTime = 0.5f;
 
-    [NotCloned] private float _elapsedSnapTime;
-    [NotCloned] private int _indexToSnapTo = -1;
-    [NotCloned] private Vector2 _snappingStartPoint;
+    private float _elapsedSnapTime;
+    private int _indexToSnapTo = -1;
+    private Vector2 _snappingStartPoint;
 
     public int indexToSnapTo => _indexToSnapTo;
 

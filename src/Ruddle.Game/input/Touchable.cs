@@ -6,7 +6,7 @@ namespace Ruddle.Game.Input;
 /// <summary>Base of every play object the touch dispatcher can reach: a collider to be hit by, and a priority.</summary>
 public class Touchable : Component
 {
-    protected Collider2D? collider2d;
+    [Cloned] protected Collider2D? collider2d;
     public int priority;
     public bool isTouchedDown;
 

@@ -25,14 +25,14 @@ public sealed class LocalizationManager : Component
     /// <summary>Further tables loaded after <see cref="scene_name"/>, in order; a key in a later table wins (scene-set).</summary>
     public string[]? scene_keys;
 
-    [NotCloned] private Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
-    [NotCloned] private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>The single live instance, or null when no scene has one.</summary>
     public static LocalizationManager? manager => ManagerSlot<LocalizationManager>.Instance;
 
     /// <summary>The language the table is loaded in.</summary>
-    public Language language { get; private set; }
+    [field: Cloned] public Language language { get; private set; }
 
     /// <summary>Number of entries in the current table.</summary>
     public int entryCount => localizedText.Count;

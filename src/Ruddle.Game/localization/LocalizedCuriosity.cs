@@ -19,7 +19,7 @@ public sealed class LocalizedCuriosity : TextLocalizer
     /// <summary>Shows the key in debug mode (scene-set, optional).</summary>
     public UiText? debugText;
 
-    [NotCloned] private int prevCuriosity;
+    private int prevCuriosity;
 
     /// <summary>The number of the curiosity shown.</summary>
     public int shownNumber { get; private set; }

@@ -14,10 +14,10 @@ public class TextLocalizer : Component
     public string key = "";
 
     /// <summary>The text element found by the last <see cref="Localize"/>.</summary>
-    [NotCloned] protected ILocalizedTextTarget? text;
+    protected ILocalizedTextTarget? text;
 
-    [NotCloned] private Language _language;
-    [NotCloned] private bool _localized;
+    private Language _language;
+    private bool _localized;
 
     protected override void Start()
     {

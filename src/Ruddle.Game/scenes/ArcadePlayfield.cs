@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Arcade.Keyboard;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Stage;
 

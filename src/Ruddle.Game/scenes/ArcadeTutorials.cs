@@ -1,8 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Localization;
-using Ruddle.Game.Shell;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Shell.Navigation;
+using Ruddle.Game.Tutorial;
 using static Ruddle.Game.Localization.StringKeys;
 
 namespace Ruddle.Game.Scenes;
@@ -23,13 +23,13 @@ internal static class ArcadeTutorials
         TutorialPanelBuilder.Add<DragBinToTruckTutorial>(tutorials, DragBinToTruck, TruckBehaviour.PicturePath(Stage.TrashType.Unknown));
         TutorialPanelBuilder.Add<WingsTutorial>(tutorials, StringKeys.WingsTutorial, "Bins/Propeller");
         TutorialPanelBuilder.Add<SuperSpeedTutorial>(tutorials, SuperSpeedTouch, "HUD/SuperSpeed");
-        TutorialPanelBuilder.Add<Tutorial>(tutorials, HealthTutorial, "HUD/MoodGauge50");
+        TutorialPanelBuilder.Add<Tutorial.Tutorial>(tutorials, HealthTutorial, "HUD/MoodGauge50");
         // The freeze is worth explaining when a loaded truck is waiting, the moment a second full bin would freeze time.
         TutorialPanelBuilder.Add<WingsTutorial>(tutorials, FreezeTutorial, "HUD/Freeze");
-        TutorialPanelBuilder.Add<Tutorial>(tutorials, TruckRotationTutorial1, "Arcade/DefaultTruck");
-        TutorialPanelBuilder.Add<Tutorial>(tutorials, TapToSwapTutorial, "Bins/GlassBin");
-        TutorialPanelBuilder.Add<Tutorial>(tutorials, PinataTutorial, "Pieces/Paper/FillImmediately");
-        TutorialPanelBuilder.Add<Tutorial>(tutorials, UBagTutorial, "Pieces/UBag");
+        TutorialPanelBuilder.Add<Tutorial.Tutorial>(tutorials, TruckRotationTutorial1, "Arcade/DefaultTruck");
+        TutorialPanelBuilder.Add<Tutorial.Tutorial>(tutorials, TapToSwapTutorial, "Bins/GlassBin");
+        TutorialPanelBuilder.Add<Tutorial.Tutorial>(tutorials, PinataTutorial, "Pieces/Paper/FillImmediately");
+        TutorialPanelBuilder.Add<Tutorial.Tutorial>(tutorials, UBagTutorial, "Pieces/UBag");
 
         new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         new SceneObject("BackKey").AddComponent<BackHandler>();

@@ -5,6 +5,7 @@ using Ruddle.Game.Ecopedia;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
+using Ruddle.Game.Shell.Navigation;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;

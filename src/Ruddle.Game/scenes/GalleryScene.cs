@@ -6,6 +6,7 @@ using Ruddle.Game.Center;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Progress;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
-using Ruddle.Game.Progress;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Progress.Select;
+using Ruddle.Game.Shell.Navigation;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;

@@ -24,7 +24,7 @@ public static class MagicPyramidWorldScene
         localization.scene_name = StringTables.LevelSelect;
         localization.scene_keys = [StringTables.Shared, StringTables.Tutorials];
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
-        new SceneObject("BackKey").AddComponent<Shell.BackHandler>().backScene = Shell.SceneNames.WorldSelection;
+        new SceneObject("BackKey").AddComponent<Shell.Navigation.BackHandler>().backScene = Shell.Navigation.SceneNames.WorldSelection;
 
         var bg = new SceneObject("Background");
         bg.transform.localPosition = new Vector3(0, 0, 50);
@@ -63,7 +63,7 @@ public static class MagicPyramidWorldScene
 
         // The first visit explains the endless world; the pyramid's picture beside the title shows it again.
         var tutorials = TutorialPanelBuilder.Build();
-        var tutorial = TutorialPanelBuilder.Add<Tutorials.MagicPyramidTutorial>(tutorials.transform, StringKeys.MagicPyramidTutorial, "LevelSelect/world7_selected");
+        var tutorial = TutorialPanelBuilder.Add<Tutorial.MagicPyramidTutorial>(tutorials.transform, StringKeys.MagicPyramidTutorial, "LevelSelect/world7_selected");
         UiBuild.Button("TutorialButton", panel, 380, 720, 130, 130, "LevelSelect/world7_selected", tutorial.ShowTutorial);
     }
 

@@ -3,7 +3,8 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Shell.Navigation;
+using Ruddle.Game.Tutorial;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;
@@ -62,7 +63,7 @@ public static class MainMenuScene
             var b = WideButton(SceneNames.Bare(sceneName) + "Button", buttons, Centre, position, key, open, secondary: true);
             b.gameObject.rectTransform.sizeDelta = new Vector2(FurtherColumnStep - 20f, FurtherRowStep - 20f);
             FitLabel(b);
-            if (sceneName == SceneNames.MagicPyramidWorld) b.gameObject.AddComponent<Progress.OpenWithWorld>();
+            if (sceneName == SceneNames.MagicPyramidWorld) b.gameObject.AddComponent<Progress.Select.OpenWithWorld>();
             if (sceneName == SceneNames.WIPRecyclingCenter) b.gameObject.AddComponent<EnabledWithRecyclingCenter>();
             if (sceneName == SceneNames.StageEditor)
             {
@@ -71,13 +72,13 @@ public static class MainMenuScene
             }
             var padlock = Box("Lock", b.transform, new Vector2(1f, 0.5f), new Vector2(-28, 44), new Vector2(64, 76));
             Picture(padlock, "LevelSelect/Lock");
-            b.gameObject.AddComponent<Progress.LockBadge>().badge = padlock.gameObject;
+            b.gameObject.AddComponent<Progress.Select.LockBadge>().badge = padlock.gameObject;
             further.Add(b);
         }
         if (scenes.Contains(SceneNames.Settings))
             RoundButton("SettingsButton", buttons, TopRight, new Vector2(-130, -130), "UI/ButtonSettings", 180, navigation.LoadSettings);
 
-        var lockUntilTutorial = new SceneObject("TutorialLock").AddComponent<Progress.LevelSelect>();
+        var lockUntilTutorial = new SceneObject("TutorialLock").AddComponent<Progress.Select.LevelSelect>();
         lockUntilTutorial.buttons = further.ToArray();
         lockUntilTutorial.tutorialButton = tutorial.targetGraphic as Image;
         lockUntilTutorial.tutorialPulse = pulse;

@@ -4,7 +4,8 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Center;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Shell.Navigation;
+using Ruddle.Game.Tutorial;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;

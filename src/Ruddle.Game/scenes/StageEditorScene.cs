@@ -3,6 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Tools;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 using static Ruddle.Game.Scenes.ToolWidgets;

@@ -3,7 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
 namespace Ruddle.Game.Scenes;
@@ -56,7 +56,7 @@ internal static class TutorialPanelBuilder
     }
 
     /// <summary>A tutorial of the given kind under <paramref name="parent"/>, with its key and picture.</summary>
-    public static T Add<T>(Transform parent, string key, string? picture) where T : Tutorial, new()
+    public static T Add<T>(Transform parent, string key, string? picture) where T : Tutorial.Tutorial, new()
     {
         var t = new SceneObject(key, parent).AddComponent<T>();
         t.tutorialKey = key;

@@ -10,7 +10,7 @@ public sealed class BackgroundMusic : Component
     /// <summary>The menu loop sits under the interface clicks.</summary>
     public const float MenuVolume = 0.55f;
 
-    private AudioSource? _source;
+    [Cloned] private AudioSource? _source;
 
     /// <summary>
     /// Gives a menu screen its music: the first player is made here and plays the menu loop; when one already

@@ -6,7 +6,7 @@ namespace Ruddle.Game.Shell;
 /// <summary>Makes every button of the screen click when pressed, through its own sound source and the sound-effects switch.</summary>
 public sealed class ButtonClicks : Component
 {
-    [NotCloned] private AudioSource? _source;
+    private AudioSource? _source;
 
     protected override void Start()
     {

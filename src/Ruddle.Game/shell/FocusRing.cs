@@ -22,7 +22,7 @@ public sealed class FocusRing : Component
     /// <summary>Top, bottom, left and right sides (scene-set).</summary>
     public RectTransform[] sides = [];
 
-    [NotCloned] private Rect _placed;
+    private Rect _placed;
 
     protected override void LateUpdate()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Shell;
 
@@ -51,7 +52,7 @@ public sealed class SettingsManager : Component
 
     public const float ResetDoneSeconds = 2.5f;
 
-    [NotCloned] private int _versionTaps;
+    private int _versionTaps;
 
     protected override void Start()
     {

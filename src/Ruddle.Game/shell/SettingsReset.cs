@@ -1,7 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Game.Alley;
 using Ruddle.Game.Localization;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Shell.Navigation;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Shell;
 

@@ -8,7 +8,7 @@ public sealed class SettingsToggle : Component
 {
     public string settingName = "";
 
-    [NotCloned] private Toggle? _toggle;
+    private Toggle? _toggle;
 
     protected override void Start()
     {

@@ -2,6 +2,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tools;
@@ -16,7 +17,7 @@ public sealed class ExperimentalStagePicker : Component
     public Button? button;
     public Text? text;
 
-    [NotCloned] private StageConfiguration[] _stages = [];
+    private StageConfiguration[] _stages = [];
 
     protected override void Awake() => gameObject.SetActive(RuddleGameSettings.shouldShowExperimentalLevels);
 

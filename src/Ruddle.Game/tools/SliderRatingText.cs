@@ -9,7 +9,7 @@ public sealed class SliderRatingText : Component
     public Slider? slider;
     public string[] keys = [];
 
-    [NotCloned] private int _shown = -1;
+    private int _shown = -1;
 
     protected override void Update()
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tools;
@@ -28,12 +28,12 @@ public sealed class StageBotCheck : Component
     public Button? failingSeedButton;
     public Text? failingSeedLabel;
 
-    [NotCloned] private Task<BotCheckSummary[]>? _task;
-    [NotCloned] private int _done;
-    [NotCloned] private int _total;
-    [NotCloned] private string _stageJson = "";
-    [NotCloned] private int _shownDone = -1;
-    [NotCloned] private CancellationTokenSource? _cancel;
+    private Task<BotCheckSummary[]>? _task;
+    private int _done;
+    private int _total;
+    private string _stageJson = "";
+    private int _shownDone = -1;
+    private CancellationTokenSource? _cancel;
 
     /// <summary>The summaries of the last check that finished, or null.</summary>
     public BotCheckSummary[]? results { get; private set; }

@@ -1,5 +1,5 @@
 using Ruddle.Engine;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Tools;
 
@@ -12,7 +12,7 @@ public sealed class StageBotCheckPreview : Component
     public const string Scene = "StageEditorCheckPreview";
     public const string Stage = "stage1-1";
 
-    [NotCloned] private int _frame;
+    private int _frame;
 
     public static void Build(Scene scene)
     {

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tools;
@@ -63,15 +63,15 @@ public sealed class StageEditor : Component
     /// <summary>The tint of a field that was refused.</summary>
     public Color refusedColor = new(1f, 0.78f, 0.76f, 1f);
 
-    [NotCloned] private string _identifier = "";
+    private string _identifier = "";
 
     // What was filled in from a stage, so phases after the first, which the form cannot show, are carried over
     // while the designer leaves the rhythm fields alone.
-    [NotCloned] private StageConfiguration? _shown;
-    [NotCloned] private string[] _shownRhythm = [];
-    [NotCloned] private InputField? _marked;
-    [NotCloned] private Color _markedColor;
-    [NotCloned] private bool _wasEditing;
+    private StageConfiguration? _shown;
+    private string[] _shownRhythm = [];
+    private InputField? _marked;
+    private Color _markedColor;
+    private bool _wasEditing;
 
     /// <summary>The identifier given to stages built here; new each time the editor opens.</summary>
     public string identifier => _identifier;

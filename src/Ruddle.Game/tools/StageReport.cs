@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Tools;
 
@@ -33,7 +33,7 @@ public sealed class StageReport : Component
 
     public static string HowFun(float value) => Rating(FunRatings, value);
 
-    [NotCloned] private bool _wasEditing;
+    private bool _wasEditing;
 
     protected override void Update()
     {

@@ -1,6 +1,6 @@
 using Ruddle.Game.Localization;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Fires on the eighth tick of level 12, if the panel is free then: the tutorial is over.</summary>
 public sealed class AllDoneTutorial : Tutorial

@@ -1,12 +1,12 @@
 using Ruddle.Engine;
 using Ruddle.Game.Localization;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Fires after one second of frames on which it was asked (incomplete, active, stage running).</summary>
 public sealed class DragRecyclingTutorial : Tutorial
 {
-    [NotCloned] private float timeToDisplay = 1f;
+    private float timeToDisplay = 1f;
 
     public override bool LoadTutorialIfTrue()
     {

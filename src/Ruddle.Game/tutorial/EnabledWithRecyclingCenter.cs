@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Makes the button on its object clickable only once the recycling center has opened.</summary>
 public sealed class EnabledWithRecyclingCenter : Component

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// A screen's welcome card, shown on the player's first visit. It never stands in the way: taps go through to the
@@ -11,7 +11,7 @@ public sealed class FirstVisitTip : Component
     /// <summary>Seconds before the card goes of its own accord.</summary>
     public float showSeconds = 12f;
 
-    [NotCloned] private float _shown;
+    private float _shown;
 
     protected override void OnEnable() => _shown = 0f;
 

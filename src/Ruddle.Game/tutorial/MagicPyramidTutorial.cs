@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Progress;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// On the endless world: shows by itself once ever, when that world first opens; its show button arms one more
@@ -9,7 +9,7 @@ namespace Ruddle.Game.Tutorials;
 /// </summary>
 public sealed class MagicPyramidTutorial : Tutorial
 {
-    [NotCloned] private bool forceTrue;
+    private bool forceTrue;
 
     public override bool LoadTutorialIfTrue()
     {

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>On the main menu: points to the recycling center once it has opened, until the player has been there.</summary>
 public sealed class MainMenuTutorials : Component

@@ -1,6 +1,6 @@
 using Ruddle.Game.Localization;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Fires on the eighth tick of level 11, if the panel is free then.</summary>
 public sealed class PlasticJugTutorial : Tutorial

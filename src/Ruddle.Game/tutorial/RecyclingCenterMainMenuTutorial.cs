@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>On the main menu: fires once the recycling center has opened and its tutorial has not been seen there.</summary>
 public sealed class RecyclingCenterMainMenuTutorial : Tutorial

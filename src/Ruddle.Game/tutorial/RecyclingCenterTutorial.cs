@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>On the recycling center: its object stays up on the first visit only.</summary>
 public sealed class RecyclingCenterTutorial : Component

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// The stage's bins as a tutorial sees them, looked up once and kept, so that a condition asked every frame does

@@ -2,7 +2,7 @@ using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Localization;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// A short explanation shown in the scene's tutorial panel the first time its condition holds. It registers with
@@ -17,7 +17,7 @@ public class Tutorial : Component
     /// <summary>Shown in the panel's picture while this tutorial is current (scene-set).</summary>
     public Sprite? image;
 
-    [NotCloned] private bool _tutorialComplete;
+    private bool _tutorialComplete;
 
     /// <summary>Whether it has been shown since the scene loaded (or since it was re-armed).</summary>
     public bool tutorialComplete

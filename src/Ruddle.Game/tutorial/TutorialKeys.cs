@@ -1,4 +1,4 @@
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>Preference keys the tutorials read and write.</summary>
 public static class TutorialKeys

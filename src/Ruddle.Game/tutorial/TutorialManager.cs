@@ -1,8 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// The scene's tutorial registry. Every frame it goes through the registered tutorials in order and hands each one
@@ -14,10 +14,10 @@ public sealed class TutorialManager : Component, ITutorialProgress
     /// <summary>The panel of this scene (scene-set).</summary>
     public TutorialPanel? tutorialPanel;
 
-    [NotCloned] private Dictionary<string, Tutorial> _tutorialDict = new(StringComparer.Ordinal);
+    private Dictionary<string, Tutorial> _tutorialDict = new(StringComparer.Ordinal);
 
     // Registration order, kept beside the map so that walking it every frame allocates nothing.
-    [NotCloned] private List<Tutorial> _order = new();
+    private List<Tutorial> _order = new();
 
     /// <summary>The first live manager; a second one leaves it in place.</summary>
     public static TutorialManager? manager => ManagerSlot<TutorialManager>.Instance;

@@ -4,8 +4,9 @@ using Ruddle.Game.Arcade;
 using Ruddle.Game.Input;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>
 /// The panel a tutorial shows in: its text, a darkened screen behind, and a dismiss control bound to
@@ -26,12 +27,12 @@ public sealed class TutorialPanel : Component
     /// <summary>Played when a tutorial shows, while sound effects are on (scene-set).</summary>
     public AudioSource? panelSound;
 
-    [NotCloned] private bool _tutorialShowing;
+    private bool _tutorialShowing;
 
     public bool tutorialShowing => _tutorialShowing;
 
     /// <summary>The panel's own rectangle as the scene laid it out, kept from when it started.</summary>
-    public Rect panelRect { get; private set; }
+    [field: Cloned] public Rect panelRect { get; private set; }
 
     protected override void Start()
     {

@@ -1,12 +1,12 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>The panel's picture: shows the current tutorial's image, fully opaque.</summary>
 public sealed class TutorialPanelImage : Component
 {
-    [NotCloned] private Image? _image;
+    private Image? _image;
 
     protected override void Update()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Tutorials;
+namespace Ruddle.Game.Tutorial;
 
 /// <summary>A gentle, endless swell that draws the eye to the tutorial button.</summary>
 public sealed class TutorialPulse : Component

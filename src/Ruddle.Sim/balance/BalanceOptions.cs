@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Balance;
 
 /// <summary>Options of a balance run over the whole catalogue.</summary>
 public sealed class BalanceOptions

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Ruddle.Game.Progress;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Balance;
 
 /// <summary>Writes the balance rows as a Markdown table designers can read and diff.</summary>
 public static class BalanceReport

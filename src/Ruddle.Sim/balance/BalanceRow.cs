@@ -1,4 +1,4 @@
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Balance;
 
 /// <summary>One stage and bot in the balance report, summarised over its seeds.</summary>
 public sealed record BalanceRow(

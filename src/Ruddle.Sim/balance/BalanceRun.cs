@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Ruddle.Game.Progress;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Balance;
 
 /// <summary>Plays every catalogue stage with each bot on each seed, in parallel, and summarises the results per stage.</summary>
 public static class BalanceRun

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Balance;
 
 /// <summary>A one-line progress bar on the terminal, redrawn in place; thread-safe.</summary>
 public sealed class ProgressBar(TextWriter output, int total)

@@ -5,7 +5,7 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Bench;
 
 /// <summary>
 /// Bytes allocated per frame and speed against real time in steady play of a stage, headless. Steady play is every

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Bench;
 
 /// <summary>
 /// CPU time this thread has used, in stopwatch ticks. On a busy machine a frame's wall time also counts the time the

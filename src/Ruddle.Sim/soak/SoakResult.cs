@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Soak;
 
 /// <summary>What a long run of the endless stage left behind.</summary>
 public sealed class SoakResult

@@ -5,9 +5,9 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Game;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Soak;
 
 /// <summary>
 /// The endless stage for a long stretch of game time with the casual bot and random extra touches (drags, taps,

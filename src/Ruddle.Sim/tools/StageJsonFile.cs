@@ -1,6 +1,6 @@
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Tools;
 
 /// <summary>Reads a stage file exported from the stage editor with the game's own stage reader.</summary>
 public static class StageJsonFile

@@ -6,7 +6,7 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
 using Ruddle.Game;
 
-namespace Ruddle.Sim;
+namespace Ruddle.Sim.Tools;
 
 /// <summary>
 /// Walks a path of interface elements by name from a scene, clicking each in turn in the headless host, and prints

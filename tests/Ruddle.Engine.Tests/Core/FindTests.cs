@@ -5,7 +5,7 @@ namespace Ruddle.Engine.Tests.Core;
 public class FindTests
 {
     [Fact]
-    public void FindByTagSeesLiveActiveObjectsOnlyInTaggingOrder()
+    public void Find_by_tag_sees_live_active_objects_only_in_tagging_order()
     {
         using var host = TestWorld.Host();
         var template = host.world.BuildTemplate(() => new SceneObject("Bin") { tag = "RecyclingBin" });
@@ -27,7 +27,7 @@ public class FindTests
     }
 
     [Fact]
-    public void FindByNameAndTypeSkipsInactiveUnlessAsked()
+    public void Find_by_name_and_type_skips_inactive_unless_asked()
     {
         using var host = TestWorld.Host();
         var parent = new SceneObject("Panel");

@@ -6,7 +6,7 @@ namespace Ruddle.Engine.Tests.Core;
 public class InstantiateTests
 {
     [Fact]
-    public void CopyIsDeepAndInternalReferencesPointAtTheCopy()
+    public void Copy_is_deep_and_internal_references_point_at_the_copy()
     {
         using var host = TestWorld.Host();
         var outside = new SceneObject("Outside");
@@ -46,7 +46,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void StartSeesFieldsSetRightAfterInstantiation()
+    public void Start_sees_fields_set_right_after_instantiation()
     {
         using var host = TestWorld.Host();
         var template = host.world.BuildTemplate(() =>
@@ -62,7 +62,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void TemplatesNeverRun()
+    public void Templates_never_run()
     {
         var journal = new List<string>();
         using var host = TestWorld.Host();
@@ -81,7 +81,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void InstantiateUnderAParentKeepsLocalPlacement()
+    public void Instantiate_under_a_parent_keeps_local_placement()
     {
         using var host = TestWorld.Host();
         var parent = new SceneObject("Parent");

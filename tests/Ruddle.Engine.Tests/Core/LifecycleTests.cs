@@ -5,7 +5,7 @@ namespace Ruddle.Engine.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void SceneLoadWakesEverythingBeforeAnyStartAndHonoursExecutionOrder()
+    public void Scene_load_wakes_everything_before_any_start_and_honours_execution_order()
     {
         var journal = new List<string>();
         using var host = TestWorld.Host(_ =>
@@ -21,7 +21,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void BuilderFieldsAreSeenInAwake()
+    public void Builder_fields_are_seen_in_awake()
     {
         string? seen = null;
         using var host = TestWorld.Host(_ =>
@@ -36,7 +36,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentInstantiatedDuringStartStartsBeforeTheFirstUpdate()
+    public void Component_instantiated_during_start_starts_before_the_first_update()
     {
         var journal = new List<string>();
         using var host = TestWorld.Host();
@@ -65,7 +65,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyTakesEffectAtEndOfFrameButIsAliveTurnsFalseAtOnce()
+    public void Destroy_takes_effect_at_end_of_frame_but_is_alive_turns_false_at_once()
     {
         var journal = new List<string>();
         Probe? victim = null;
@@ -90,7 +90,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingAParentDisablesChildrenAndReactivatingDoesNotWakeTwice()
+    public void Deactivating_a_parent_disables_children_and_reactivating_does_not_wake_twice()
     {
         var journal = new List<string>();
         SceneObject? parent = null;
@@ -113,7 +113,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void AwakeOfAnObjectCreatedInactiveWaitsForItsFirstActivation()
+    public void Awake_of_an_object_created_inactive_waits_for_its_first_activation()
     {
         var journal = new List<string>();
         using var host = TestWorld.Host();
@@ -128,7 +128,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentSkipsUpdateButKeepsItsPlace()
+    public void Disabled_component_skips_update_but_keeps_its_place()
     {
         var journal = new List<string>();
         using var host = TestWorld.Host();

@@ -23,7 +23,7 @@ public class ManagerTests
     }
 
     [Fact]
-    public void KeepFirstDestroysTheLaterObject()
+    public void Keep_first_destroys_the_later_object()
     {
         using var host = TestWorld.Host();
         var a = new SceneObject("A").AddComponent<KeepFirst>();
@@ -35,7 +35,7 @@ public class ManagerTests
     }
 
     [Fact]
-    public void KeepFirstLetLaterRunLeavesBothAlive()
+    public void Keep_first_let_later_run_leaves_both_alive()
     {
         using var host = TestWorld.Host();
         var a = new SceneObject("A").AddComponent<LetRun>();
@@ -47,7 +47,7 @@ public class ManagerTests
     }
 
     [Fact]
-    public void NewestTakesOverAndDestroysTheOlder()
+    public void Newest_takes_over_and_destroys_the_older()
     {
         using var host = TestWorld.Host();
         var a = new SceneObject("A").AddComponent<Newest>();
@@ -58,7 +58,7 @@ public class ManagerTests
     }
 
     [Fact]
-    public void ThePlaceClearsWhenItsObjectDiesAndDoesNotLeakIntoTheNextWorld()
+    public void The_place_clears_when_its_object_dies_and_does_not_leak_into_the_next_world()
     {
         using (var host = TestWorld.Host())
         {

@@ -13,7 +13,7 @@ public sealed class PersistenceTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void PreferencesRoundTripThroughTheFile()
+    public void Preferences_round_trip_through_the_file()
     {
         using (var host = new HeadlessHost(new HeadlessOptions { dataDir = _dir }))
         {
@@ -40,7 +40,7 @@ public sealed class PersistenceTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"CurrentWorld\":{\"int\":\"three\"}}")]
     [InlineData("\0\0\0\0")]
-    public void AMalformedPreferenceFileIsSetAsideAndStartUpGoesOn(string content)
+    public void A_malformed_preference_file_is_set_aside_and_start_up_goes_on(string content)
     {
         var path = Path.Combine(_dir, "prefs.json");
         File.WriteAllText(path, content);
@@ -60,7 +60,7 @@ public sealed class PersistenceTests : IDisposable
     [InlineData("deleted")]
     [InlineData("folder in place")]
     [InlineData("pipe in place")]
-    public void DamagedPreferencesCarryOnFromTheBackupAndTheNextTwoSavesKeepIt(string mishap)
+    public void Damaged_preferences_carry_on_from_the_backup_and_the_next_two_saves_keep_it(string mishap)
     {
         var path = Path.Combine(_dir, "prefs.json");
         for (var i = 1; i <= 2; i++)
@@ -92,7 +92,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     [Fact]
-    public void EveryStepOfAWriteThatAKillCanCutLeavesAWholeFileAndAWholeBackup()
+    public void Every_step_of_a_write_that_a_kill_can_cut_leaves_a_whole_file_and_a_whole_backup()
     {
         var path = Path.Combine(_dir, "prefs.json");
         var steps = new List<string>();
@@ -116,7 +116,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     [Fact]
-    public void TemporariesLeftByAKilledWriteAreRemovedAtTheNextStart()
+    public void Temporaries_left_by_a_killed_write_are_removed_at_the_next_start()
     {
         var stray = Path.Combine(_dir, ".LevelSave.txt." + int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp");
         var ours = Path.Combine(_dir, ".Inventory.txt." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp");
@@ -130,7 +130,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     [Fact]
-    public void AnInterruptedWriteLeavesTheOldFileIntact()
+    public void An_interrupted_write_leaves_the_old_file_intact()
     {
         var path = Path.Combine(_dir, "LevelSave.txt");
         AtomicFile.WriteAllText(path, "old");
@@ -150,7 +150,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     [Fact]
-    public void AWriteKeepsThePreviousVersionAsBackup()
+    public void A_write_keeps_the_previous_version_as_backup()
     {
         var path = Path.Combine(_dir, "Inventory.txt");
         AtomicFile.WriteAllText(path, "one");
@@ -160,7 +160,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     [Fact]
-    public void SetAsideRenamesWithATimestampAndNeverOverwritesAnEarlierOne()
+    public void Set_aside_renames_with_a_timestamp_and_never_overwrites_an_earlier_one()
     {
         var path = Path.Combine(_dir, "MagicPyramidSave.txt");
         File.WriteAllText(path, "bad 1");
@@ -176,7 +176,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     [Fact]
-    public void PlainFileNamesOnly()
+    public void Plain_file_names_only()
     {
         var folders = new DataFolders(_dir, _dir);
         Assert.Throws<ArgumentException>(() => folders.WritableFile("../escape.txt"));
@@ -194,7 +194,7 @@ public sealed class PersistenceTests : IDisposable
     }
 
     [Fact]
-    public void JsonMapperWritesFieldsInOrderCompactAndRoundTripsFloats()
+    public void Json_mapper_writes_fields_in_order_compact_and_round_trips_floats()
     {
         var r = new Record { a = 1, f = 0.1f, s = "x", list = [1, 2] };
         var json = JsonMapper.ToJson(r);

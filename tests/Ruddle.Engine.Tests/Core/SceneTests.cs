@@ -6,7 +6,7 @@ namespace Ruddle.Engine.Tests.Core;
 public class SceneTests
 {
     [Fact]
-    public void BareNameAndScenesPrefixAreOneSceneAndAliasesWork()
+    public void Bare_name_and_scenes_prefix_are_one_scene_and_aliases_work()
     {
         using var host = new HeadlessHost();
         host.world.scenes.Register("MainMenu", _ => new SceneObject("Menu"), "Menu", "Scenes/Title");
@@ -22,7 +22,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void LoadingASceneDestroysTheOldOneButKeepsPersistentObjects()
+    public void Loading_a_scene_destroys_the_old_one_but_keeps_persistent_objects()
     {
         using var host = new HeadlessHost();
         host.world.scenes.Register("One", _ =>
@@ -63,7 +63,7 @@ public class SceneTests
     [Theory]
     [InlineData(1, 0.5f, 32)]   // ready at once: switches on the frame after the wait ends
     [InlineData(90, 0.5f, 91)]  // slow load: switches when loading is done
-    public void BackgroundLoadSwitchesAtTheLaterOfWaitAndLoad(int loadFrames, float wait, long expectedFrame)
+    public void Background_load_switches_at_the_later_of_wait_and_load(int loadFrames, float wait, long expectedFrame)
     {
         using var host = new HeadlessHost();
         host.world.scenes.Register(new SceneRegistration("Next", _ => new SceneObject("Arrived")) { minLoadFrames = loadFrames });

@@ -42,7 +42,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitsResumeAtTheRightFrames()
+    public void Waits_resume_at_the_right_frames()
     {
         using var host = TestWorld.Host();
         var r = new SceneObject("R").AddComponent<Runner>();
@@ -55,7 +55,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SequenceStopsWhenItsOwnerIsDeactivatedOrDestroyed()
+    public void Sequence_stops_when_its_owner_is_deactivated_or_destroyed()
     {
         using var host = TestWorld.Host();
         var r = new SceneObject("R").AddComponent<Runner>();
@@ -75,7 +75,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void DisablingTheComponentDoesNotStopItsSequences()
+    public void Disabling_the_component_does_not_stop_its_sequences()
     {
         using var host = TestWorld.Host();
         var r = new SceneObject("R").AddComponent<Runner>();
@@ -86,7 +86,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SecondsFollowTheTimeScaleButRealtimeDoesNot()
+    public void Seconds_follow_the_time_scale_but_realtime_does_not()
     {
         using var host = TestWorld.Host();
         var r = new SceneObject("R").AddComponent<Runner>();

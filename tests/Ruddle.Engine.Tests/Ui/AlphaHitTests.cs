@@ -20,7 +20,7 @@ public class AlphaHitTests
     [InlineData(true, 0.1f, 190f, true)]
     [InlineData(true, 0f, 110f, true)]    // no threshold: the whole rectangle
     [InlineData(false, 0.1f, 110f, true)] // no mask provider: the whole rectangle
-    public void TransparentPartsIgnoreTouchesWhenAThresholdIsSet(bool provider, float threshold, float x, bool hit)
+    public void Transparent_parts_ignore_touches_when_a_threshold_is_set(bool provider, float threshold, float x, bool hit)
     {
         using var rig = new UiRig();
         if (provider) rig.world.services.Set<ISpriteHitMaskProvider>(new RightHalfOpaque("Shell/Leaf"));
@@ -31,7 +31,7 @@ public class AlphaHitTests
     }
 
     [Fact]
-    public void ASpriteWithoutAMaskIsHitOnItsRectangle()
+    public void A_sprite_without_a_mask_is_hit_on_its_rectangle()
     {
         using var rig = new UiRig();
         rig.world.services.Set<ISpriteHitMaskProvider>(new RightHalfOpaque("Shell/Other"));

@@ -32,7 +32,7 @@ public class ButtonTests
 
     [Theory]
     [MemberData(nameof(Gestures))]
-    public void AClickNeedsThePressAndTheReleaseOnTheSameButton(Vector2[] path, string[] expected)
+    public void A_click_needs_the_press_and_the_release_on_the_same_button(Vector2[] path, string[] expected)
     {
         using var rig = new UiRig();
         var (_, _, clicks) = TwoButtons();
@@ -43,7 +43,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ACancelledTouchIsNoClick()
+    public void A_cancelled_touch_is_no_click()
     {
         using var rig = new UiRig();
         var (_, _, clicks) = TwoButtons();
@@ -54,7 +54,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void AButtonDestroyedWhilePressedIsSimplyGone()
+    public void A_button_destroyed_while_pressed_is_simply_gone()
     {
         using var rig = new UiRig();
         var (a, _, clicks) = TwoButtons();
@@ -67,7 +67,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void AButtonShownAgainUnderThePointerLightsUpAgain()
+    public void A_button_shown_again_under_the_pointer_lights_up_again()
     {
         using var rig = new UiRig();
         var (a, _, _) = TwoButtons();
@@ -85,7 +85,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void HandlersCanBeReplacedEvenFromInsideAHandler()
+    public void Handlers_can_be_replaced_even_from_inside_a_handler()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -112,7 +112,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void AFailingHandlerIsLoggedAndTheOthersStillRun()
+    public void A_failing_handler_is_logged_and_the_others_still_run()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -126,7 +126,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void TintFollowsHoverPressAndDisable()
+    public void Tint_follows_hover_press_and_disable()
     {
         using var rig = new UiRig();
         var (a, _, _) = TwoButtons();
@@ -150,7 +150,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void TintFadesOverItsDuration()
+    public void Tint_fades_over_its_duration()
     {
         using var rig = new UiRig();
         var (a, _, _) = TwoButtons();
@@ -172,7 +172,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ACopiedTemplateCallsTheCopysOwnComponent()
+    public void A_copied_template_calls_the_copys_own_component()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();

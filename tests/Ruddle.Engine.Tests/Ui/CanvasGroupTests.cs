@@ -6,7 +6,7 @@ namespace Ruddle.Engine.Tests.Ui;
 public class CanvasGroupTests
 {
     [Fact]
-    public void AlphaMultipliesDownTheTreeUnlessAGroupStartsAfresh()
+    public void Alpha_multiplies_down_the_tree_unless_a_group_starts_afresh()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -30,7 +30,7 @@ public class CanvasGroupTests
     }
 
     [Fact]
-    public void AGroupThatDoesNotBlockLetsThePointerThroughToWhatLiesBehind()
+    public void A_group_that_does_not_block_lets_the_pointer_through_to_what_lies_behind()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -55,7 +55,7 @@ public class CanvasGroupTests
     }
 
     [Fact]
-    public void AGroupThatIsNotInteractableDisablesItsButtonsButStillTakesTheTouch()
+    public void A_group_that_is_not_interactable_disables_its_buttons_but_still_takes_the_touch()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();

@@ -12,7 +12,7 @@ public class CanvasScalerTests
     [InlineData(1080f, 960f, 0.5f, ScreenMatchMode.MatchWidthOrHeight, 1.41421f)] // halfway between 1 and 2, logarithmically
     [InlineData(1080f, 960f, 0f, ScreenMatchMode.Expand, 1f)]
     [InlineData(1080f, 960f, 0f, ScreenMatchMode.Shrink, 2f)]
-    public void ScaleFactorMatchesTheReferenceResolution(float refW, float refH, float match, ScreenMatchMode mode, float expected)
+    public void Scale_factor_matches_the_reference_resolution(float refW, float refH, float match, ScreenMatchMode mode, float expected)
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -35,7 +35,7 @@ public class CanvasScalerTests
     }
 
     [Fact]
-    public void AConstantFactorScalesTextToo()
+    public void A_constant_factor_scales_text_too()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();

@@ -9,7 +9,7 @@ public class DrawListTests
         rig.Draw().Select(i => byX[MathF.Round(i.rect.x)]).ToArray();
 
     [Fact]
-    public void CanvasesDrawBySortingOrderAndTreesParentsFirstInSiblingOrder()
+    public void Canvases_draw_by_sorting_order_and_trees_parents_first_in_sibling_order()
     {
         using var rig = new UiRig();
         var byX = new Dictionary<float, string>();
@@ -48,7 +48,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void AFilledImageDrawsOnlyItsFilledPart()
+    public void A_filled_image_draws_only_its_filled_part()
     {
         using var rig = new UiRig();
         var gauge = UiRig.ImageBox("Gauge", UiRig.Canvas().transform, 100, 100, 400, 40);
@@ -65,7 +65,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void PreserveAspectFitsTheSpriteInsideItsRectangle()
+    public void Preserve_aspect_fits_the_sprite_inside_its_rectangle()
     {
         using var rig = new UiRig();
         var icon = UiRig.ImageBox("Icon", UiRig.Canvas().transform, 0, 0, 300, 100);

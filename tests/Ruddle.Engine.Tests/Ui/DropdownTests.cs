@@ -23,7 +23,7 @@ public class DropdownTests
     }
 
     [Fact]
-    public void SettingTheValueClampsShowsItAndReportsOnlyChanges()
+    public void Setting_the_value_clamps_shows_it_and_reports_only_changes()
     {
         using var rig = new UiRig();
         var dropdown = MakeDropdown(5);
@@ -38,7 +38,7 @@ public class DropdownTests
     }
 
     [Fact]
-    public void AClickOpensTheListInFrontAndChoosingAnEntrySetsTheValue()
+    public void A_click_opens_the_list_in_front_and_choosing_an_entry_sets_the_value()
     {
         using var rig = new UiRig();
         var dropdown = MakeDropdown(4);
@@ -63,7 +63,7 @@ public class DropdownTests
     }
 
     [Fact]
-    public void AClickBesideTheListClosesItWithoutAChoice()
+    public void A_click_beside_the_list_closes_it_without_a_choice()
     {
         using var rig = new UiRig();
         var dropdown = MakeDropdown(3);
@@ -76,7 +76,7 @@ public class DropdownTests
     }
 
     [Fact]
-    public void ALongListScrollsInsideAMask()
+    public void A_long_list_scrolls_inside_a_mask()
     {
         using var rig = new UiRig();
         var dropdown = MakeDropdown(70);

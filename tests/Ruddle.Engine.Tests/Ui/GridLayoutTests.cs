@@ -29,27 +29,27 @@ public class GridLayoutTests
 
     // The top of the first row is at 400 − 30 = 370, so its cells start at y 320; rows are 55 apart.
     [Fact]
-    public void FixedColumnsFillRowsFromTheTopLeft() => Assert.Equal(
+    public void Fixed_columns_fill_rows_from_the_top_left() => Assert.Equal(
         [new(20, 320), new(130, 320), new(240, 320), new(20, 265), new(130, 265)],
         Lay(5, g => { g.constraint = GridConstraint.FixedColumnCount; g.constraintCount = 3; }));
 
     [Fact]
-    public void FlexibleColumnsAreAsManyAsFit() => Assert.Equal(
+    public void Flexible_columns_are_as_many_as_fit() => Assert.Equal(
         [new(20, 320), new(130, 320), new(240, 320), new(350, 320), new(20, 265)],
         Lay(5, _ => { }));
 
     [Fact]
-    public void StartingTopRightMirrorsTheColumns() => Assert.Equal(
+    public void Starting_top_right_mirrors_the_columns() => Assert.Equal(
         [new(240, 320), new(130, 320), new(20, 320), new(240, 265)],
         Lay(4, g => { g.constraint = GridConstraint.FixedColumnCount; g.constraintCount = 3; g.startCorner = GridCorner.UpperRight; }));
 
     [Fact]
-    public void VerticalAxisFillsColumnsFirst() => Assert.Equal(
+    public void Vertical_axis_fills_columns_first() => Assert.Equal(
         [new(20, 320), new(20, 265), new(130, 320), new(130, 265)],
         Lay(4, g => { g.constraint = GridConstraint.FixedRowCount; g.constraintCount = 2; g.startAxis = GridAxis.Vertical; }));
 
     [Fact]
-    public void ChildAlignmentCentresTheBlockInWhatIsLeft()
+    public void Child_alignment_centres_the_block_in_what_is_left()
     {
         // Two columns of two rows take 210 × 105 of the 480 × 370 left after padding.
         Assert.Equal(
@@ -58,12 +58,12 @@ public class GridLayoutTests
     }
 
     [Fact]
-    public void InactiveChildrenTakeNoCell() => Assert.Equal(
+    public void Inactive_children_take_no_cell() => Assert.Equal(
         [new(20, 320), new(130, 320), new(240, 320)],
         Lay(4, g => { g.constraint = GridConstraint.FixedColumnCount; g.constraintCount = 3; }, hidden: 1));
 
     [Fact]
-    public void AContentFitterSizesAScrollContentToItsRows()
+    public void A_content_fitter_sizes_a_scroll_content_to_its_rows()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();

@@ -29,7 +29,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void APressFocusesAndTypedTextArrives()
+    public void A_press_focuses_and_typed_text_arrives()
     {
         using var rig = new UiRig();
         var field = MakeField(out var placeholder);
@@ -57,7 +57,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void PastedTextLosesItsLineBreaksAndRespectsTheLimit()
+    public void Pasted_text_loses_its_line_breaks_and_respects_the_limit()
     {
         using var rig = new UiRig();
         var field = MakeField(out _);
@@ -69,7 +69,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void TheCaretMovesAndTypingGoesInAtTheCaret()
+    public void The_caret_moves_and_typing_goes_in_at_the_caret()
     {
         using var rig = new UiRig();
         var field = MakeField(out _);
@@ -86,7 +86,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void EnterOrAPressElsewhereEndsTheEdit()
+    public void Enter_or_a_press_elsewhere_ends_the_edit()
     {
         using var rig = new UiRig();
         var field = MakeField(out _);
@@ -107,7 +107,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void AFocusedFieldDrawsABlinkingCaretAfterItsText()
+    public void A_focused_field_draws_a_blinking_caret_after_its_text()
     {
         using var rig = new UiRig();
         var field = MakeField(out _);

@@ -21,7 +21,7 @@ public class InterfaceBeforeWorldTests
     }
 
     [Fact]
-    public void TheInterfaceTakesItsTouchesBeforeTheWorldLooks()
+    public void The_interface_takes_its_touches_before_the_world_looks()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -46,7 +46,7 @@ public class InterfaceBeforeWorldTests
     }
 
     [Fact]
-    public void AClearPanelStillBlocksTheWorldUnlessItTakesNoHits()
+    public void A_clear_panel_still_blocks_the_world_unless_it_takes_no_hits()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();

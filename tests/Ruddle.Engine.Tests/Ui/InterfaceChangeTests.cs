@@ -13,7 +13,7 @@ public class InterfaceChangeTests
     private static readonly Vector2 Idle = new(150, 150);
 
     [Fact]
-    public void AButtonSlidingUnderAnIdlePointerIsHitWithoutTheLayoutRunningAgain()
+    public void A_button_sliding_under_an_idle_pointer_is_hit_without_the_layout_running_again()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -32,7 +32,7 @@ public class InterfaceChangeTests
     }
 
     [Fact]
-    public void ResizingAGridLaysItsCellsOutAgain()
+    public void Resizing_a_grid_lays_its_cells_out_again()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();
@@ -53,7 +53,7 @@ public class InterfaceChangeTests
     }
 
     [Fact]
-    public void HidingAWorldObjectThatCarriesAnInterfaceTakesItsButtonAway()
+    public void Hiding_a_world_object_that_carries_an_interface_takes_its_button_away()
     {
         using var rig = new UiRig();
         var holder = new SceneObject("Bin");
@@ -71,7 +71,7 @@ public class InterfaceChangeTests
     }
 
     [Fact]
-    public void WorldObjectsComingAndGoingLeaveTheInterfaceAlone()
+    public void World_objects_coming_and_going_leave_the_interface_alone()
     {
         using var rig = new UiRig();
         UiRig.ButtonBox("Button", UiRig.Canvas().transform, 100, 100, 100, 100);
@@ -89,7 +89,7 @@ public class InterfaceChangeTests
     }
 
     [Fact]
-    public void AHeadlessRunNobodyPointsInHasNothingUnderThePointerUntilAScriptPoints()
+    public void A_headless_run_nobody_points_in_has_nothing_under_the_pointer_until_a_script_points()
     {
         using var host = new HeadlessHost();
         host.world.MakeCurrent();

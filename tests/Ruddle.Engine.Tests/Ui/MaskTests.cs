@@ -17,7 +17,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void HitsOutsideTheMaskReachWhatLiesBehind()
+    public void Hits_outside_the_mask_reach_what_lies_behind()
     {
         using var rig = new UiRig();
         var (_, picture, behind) = Window();
@@ -27,7 +27,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void DrawingIsClippedToTheMaskAndNestedMasksIntersect()
+    public void Drawing_is_clipped_to_the_mask_and_nested_masks_intersect()
     {
         using var rig = new UiRig();
         var (window, picture, _) = Window();

@@ -25,7 +25,7 @@ public class RectLayoutTests
     [InlineData(0f, 1f, 1f, 1f, 0.5f, 1f, 0f, 0f, -20f, 120f, 50f, 780f, 980f, 120f)] // band along the top
     [InlineData(1f, 0f, 1f, 1f, 1f, 0.5f, 0f, 0f, 200f, -100f, 840f, 150f, 200f, 700f)] // column down the right
     [InlineData(0.25f, 0.5f, 0.75f, 0.5f, 0.5f, 0f, 0f, 20f, 0f, 60f, 290f, 520f, 500f, 60f)] // half width, from the middle line up
-    public void AnchoredLayoutLandsWhereTheAnchorsSay(
+    public void Anchored_layout_lands_where_the_anchors_say(
         float aMinX, float aMinY, float aMaxX, float aMaxY, float pivotX, float pivotY, float posX, float posY, float sizeX, float sizeY,
         float x, float y, float w, float h)
     {
@@ -41,7 +41,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void NestedRectanglesFollowTheirParentsSizeAndPivot()
+    public void Nested_rectangles_follow_their_parents_size_and_pivot()
     {
         var panel = Panel(out var rig);
         using var _ = rig;
@@ -67,7 +67,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void OffsetsAreTheCornersRelativeToTheAnchors()
+    public void Offsets_are_the_corners_relative_to_the_anchors()
     {
         var panel = Panel(out var rig);
         using var _ = rig;
@@ -84,7 +84,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void ScaleAndRotationTurnAboutThePivot()
+    public void Scale_and_rotation_turn_about_the_pivot()
     {
         var panel = Panel(out var rig);
         using var _ = rig;
@@ -105,7 +105,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void PlainPositionsFollowTheAnchoredPositionAndBack()
+    public void Plain_positions_follow_the_anchored_position_and_back()
     {
         var panel = Panel(out var rig);
         using var _ = rig;
@@ -129,7 +129,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void WorldCanvasesMapThroughTheCamera()
+    public void World_canvases_map_through_the_camera()
     {
         using var rig = new UiRig();
         new SceneObject("Main Camera").AddComponent<Camera>(); // 0.01 world units per pixel, looking at (0, 0)

@@ -25,7 +25,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void DraggingMovesTheContentWithinItsBounds()
+    public void Dragging_moves_the_content_within_its_bounds()
     {
         using var rig = new UiRig();
         var scroll = MakeScroll(out var content, out _);
@@ -49,7 +49,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void ADragThatStartsOnAButtonIsNoClickButATapIs()
+    public void A_drag_that_starts_on_a_button_is_no_click_but_a_tap_is()
     {
         using var rig = new UiRig();
         MakeScroll(out _, out var button);
@@ -67,7 +67,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void AReleasedDragGlidesToAStopInsideTheBounds()
+    public void A_released_drag_glides_to_a_stop_inside_the_bounds()
     {
         using var rig = new UiRig();
         var scroll = MakeScroll(out var content, out _);

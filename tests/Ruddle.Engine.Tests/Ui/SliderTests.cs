@@ -39,7 +39,7 @@ public class SliderTests
     [InlineData(3.6f, 4f)]
     [InlineData(-2f, 0f)]
     [InlineData(12f, 10f)]
-    public void WholeNumbersRoundAndClamp(float set, float expected)
+    public void Whole_numbers_round_and_clamp(float set, float expected)
     {
         using var rig = new UiRig();
         var slider = MakeSlider(out _, out _);
@@ -50,7 +50,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void DraggingTheHandleSetsWholeValuesAndMovesTheFill()
+    public void Dragging_the_handle_sets_whole_values_and_moves_the_fill()
     {
         using var rig = new UiRig();
         var slider = MakeSlider(out var fill, out var handle);
@@ -76,7 +76,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void GrabbingTheHandleOffCentreDoesNotMakeItJump()
+    public void Grabbing_the_handle_off_centre_does_not_make_it_jump()
     {
         using var rig = new UiRig();
         var slider = MakeSlider(out _, out _);
@@ -90,7 +90,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void AnUninteractableSliderIgnoresThePointer()
+    public void An_uninteractable_slider_ignores_the_pointer()
     {
         using var rig = new UiRig();
         var slider = MakeSlider(out _, out _);

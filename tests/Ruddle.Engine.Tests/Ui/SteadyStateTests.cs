@@ -6,7 +6,7 @@ namespace Ruddle.Engine.Tests.Ui;
 public class SteadyStateTests
 {
     [Fact]
-    public void AFrameOfABusyScreenAllocatesNothingOnceLaidOut()
+    public void A_frame_of_a_busy_screen_allocates_nothing_once_laid_out()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();

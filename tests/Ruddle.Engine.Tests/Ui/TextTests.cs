@@ -14,7 +14,7 @@ public class TextTests
     }
 
     [Fact]
-    public void LinesAreKeptUntilTheTextSizeOrWidthChanges()
+    public void Lines_are_kept_until_the_text_size_or_width_changes()
     {
         using var rig = new UiRig();
         var text = MakeText(rig, 100, 500, "one two three four");
@@ -34,7 +34,7 @@ public class TextTests
     }
 
     [Fact]
-    public void BestFitShrinksUntilTheTextFitsButNotBelowTheMinimum()
+    public void Best_fit_shrinks_until_the_text_fits_but_not_below_the_minimum()
     {
         using var rig = new UiRig();
         var text = MakeText(rig, 100, 50, "one two three four");
@@ -55,7 +55,7 @@ public class TextTests
     }
 
     [Fact]
-    public void TruncatedTextDropsTheLinesThatDoNotFit()
+    public void Truncated_text_drops_the_lines_that_do_not_fit()
     {
         using var rig = new UiRig();
         var text = MakeText(rig, 100, 60, "one two three four five six");
@@ -68,7 +68,7 @@ public class TextTests
     }
 
     [Fact]
-    public void PreferredSizesMeasureTheText()
+    public void Preferred_sizes_measure_the_text()
     {
         using var rig = new UiRig();
         var text = MakeText(rig, 100, 10, "one two three\nfour");
@@ -77,7 +77,7 @@ public class TextTests
     }
 
     [Fact]
-    public void TheDrawItemCarriesAlignmentAndLineWidths()
+    public void The_draw_item_carries_alignment_and_line_widths()
     {
         using var rig = new UiRig();
         var text = MakeText(rig, 100, 100, "ab cde");

@@ -14,7 +14,7 @@ public class TextWrapTests
     }
 
     [Fact]
-    public void ALongEnglishLineBreaksAtSpacesAndNeverOverflows()
+    public void A_long_english_line_breaks_at_spaces_and_never_overflows()
     {
         const string text = "Drag the full bins onto the truck before it leaves, and keep the paper away from the glass jars.";
         var measurer = ApproximateTextMeasurer.Instance;
@@ -43,7 +43,7 @@ public class TextWrapTests
     [InlineData("あいうえお、」かきく", new[] { "あいうえ", "お、」かき", "く" })]              // two closing marks go down with the character before;
                                                                                               // no better break leaves "く" company
     [InlineData("ステージ 10 クリア", new[] { "ステージ", "10 クリ", "ア" })]                   // mixed with Latin and spaces
-    public void JapaneseBreaksBetweenCharactersButKeepsPunctuationInPlace(string text, string[] expected)
+    public void Japanese_breaks_between_characters_but_keeps_punctuation_in_place(string text, string[] expected)
     {
         Assert.Equal(expected, Wrap(text, 50));
     }
@@ -56,13 +56,13 @@ public class TextWrapTests
     [InlineData("あいうえおか", 50f, new[] { "あいう", "えおか" })]
     [InlineData("あいうえ", 30f, new[] { "あいう", "え" })]                           // the line above is too short to give any
     [InlineData("Recycle it all now", 80f, new[] { "Recycle", "it all", "now" })]      // Latin keeps its short last word
-    public void AJapaneseParagraphDoesNotEndOnAShortLine(string text, float width, string[] expected)
+    public void A_Japanese_paragraph_does_not_end_on_a_short_line(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Wrap(text, width));
     }
 
     [Fact]
-    public void ALongJapaneseLineNeverStartsALineWithAClosingMark()
+    public void A_long_japanese_line_never_starts_a_line_with_a_closing_mark()
     {
         const string text = "トラックが出発する前に、いっぱいになったゴミ箱をトラックに乗せましょう。まちがった分別はミスになります。「びん」と「かん」は別々に！";
         var measurer = ApproximateTextMeasurer.Instance;
@@ -80,7 +80,7 @@ public class TextWrapTests
     }
 
     [Fact]
-    public void LineBreaksAlwaysBreakAndEmptyLinesStay()
+    public void Line_breaks_always_break_and_empty_lines_stay()
     {
         Assert.Equal(["one", "", "two three"], Wrap("one\n\ntwo three", 1000));
         Assert.Equal(["a", "b"], Wrap("a\r\nb", 1000));
@@ -89,7 +89,7 @@ public class TextWrapTests
     }
 
     [Fact]
-    public void AWordWiderThanTheLineIsBrokenBetweenCharacters()
+    public void A_word_wider_than_the_line_is_broken_between_characters()
     {
         var lines = new List<TextLine>();
         var broke = TextWrapper.Wrap("go Abfallwirtschaft now", 20, 60, true, Fixed, lines);
@@ -98,7 +98,7 @@ public class TextWrapTests
     }
 
     [Fact]
-    public void FrenchPunctuationAfterASpaceStaysOnItsLine()
+    public void French_punctuation_after_a_space_stays_on_its_line()
     {
         Assert.Equal(["Bravo !", "Encore"], Wrap("Bravo ! Encore", 70));
     }

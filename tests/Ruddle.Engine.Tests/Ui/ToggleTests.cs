@@ -15,7 +15,7 @@ public class ToggleTests
     }
 
     [Fact]
-    public void AClickFlipsItAndCodeChangesAreReportedToo()
+    public void A_click_flips_it_and_code_changes_are_reported_too()
     {
         using var rig = new UiRig();
         var toggle = MakeToggle(UiRig.Canvas().transform, 100);
@@ -33,7 +33,7 @@ public class ToggleTests
     }
 
     [Fact]
-    public void AGroupKeepsExactlyOneOn()
+    public void A_group_keeps_exactly_one_on()
     {
         using var rig = new UiRig();
         var canvas = UiRig.Canvas();

@@ -4,7 +4,7 @@ using Ruddle.Game;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Displays;
 

@@ -32,7 +32,7 @@ public class FallingPieceTests
     }
 
     [Fact]
-    public void APieceOfTheBinsMaterialIsCaughtAtTheBinRow()
+    public void A_piece_of_the_bins_material_is_caught_at_the_bin_row()
     {
         using var host = Quiet();
         var gm = ArcadeHost.Gm;
@@ -52,7 +52,7 @@ public class FallingPieceTests
     }
 
     [Fact]
-    public void APieceOfAnotherMaterialIsAMistakeAndIsDestroyed()
+    public void A_piece_of_another_material_is_a_mistake_and_is_destroyed()
     {
         using var host = Quiet();
         var gm = ArcadeHost.Gm;
@@ -69,7 +69,7 @@ public class FallingPieceTests
     }
 
     [Fact]
-    public void WithNoBinInItsColumnAPieceIsMissedThreeRowsBelowTheBinRowOnce()
+    public void With_no_bin_in_its_column_a_piece_is_missed_three_rows_below_the_bin_row_once()
     {
         using var host = Quiet();
         var gm = ArcadeHost.Gm;
@@ -93,7 +93,7 @@ public class FallingPieceTests
     }
 
     [Fact]
-    public void APieceAlreadyPastTheMissRowWhenTheRowsRiseIsStillMissedOnce()
+    public void A_piece_already_past_the_miss_row_when_the_rows_rise_is_still_missed_once()
     {
         var bins = OnlyPaperAtB;
         var stage = new StageConfiguration(0, 0, "piling", SpawnBehaviorType.OnlyBasicTypes, 0.5f, 1, identifier: "piling", name: "Piling",
@@ -121,7 +121,7 @@ public class FallingPieceTests
     [Theory]
     [InlineData(0.05f, 0.05f)]
     [InlineData(1f, 0.1f)]
-    public void TheSlideTakesTheShorterOfATenthAndTheTick(float interval, float expected)
+    public void The_slide_takes_the_shorter_of_a_tenth_and_the_tick(float interval, float expected)
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 100000, interval: interval, bins: OnlyPaperAtB));
         var piece = Drop(TrashType.Paper, BinHomes.B);
@@ -129,7 +129,7 @@ public class FallingPieceTests
     }
 
     [Fact]
-    public void ASlideStandsStillWhileThePlayIsPaused()
+    public void A_slide_stands_still_while_the_play_is_paused()
     {
         using var host = Quiet();
         var gm = ArcadeHost.Gm;

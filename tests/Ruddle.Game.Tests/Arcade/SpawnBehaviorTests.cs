@@ -1,6 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Arcade.Spawning;
 using Ruddle.Game.Scenes;
 using Ruddle.Game.Stage;
 
@@ -32,7 +33,7 @@ public sealed class SpawnBehaviorTests : IDisposable
     }
 
     [Fact]
-    public void Stage1_1IntroducesPaperFirstThenOnlyBasicPaper()
+    public void Stage_1_1_introduces_paper_first_then_only_basic_paper()
     {
         var b = For("stage1-1", out var s);
         var first = b.NextRecyclingPiece(0, Enabled(s))!;
@@ -45,7 +46,7 @@ public sealed class SpawnBehaviorTests : IDisposable
     }
 
     [Fact]
-    public void Stage4_1ForcesItsNewPieceThenBlocksThenForcesAfterFifteen()
+    public void Stage_4_1_forces_its_new_piece_then_blocks_then_forces_after_fifteen()
     {
         var b = (PercentBasedSpecialPieceSpawnBehavior)For("stage4-1", out var s);
         var pool = Enabled(s);
@@ -64,14 +65,14 @@ public sealed class SpawnBehaviorTests : IDisposable
     }
 
     [Fact]
-    public void Stage6_8SpawnsOnlyBags()
+    public void Stage_6_8_spawns_only_bags()
     {
         var b = For("stage6-8", out var s);
         for (var i = 0; i < 50; i++) Assert.Equal(TrashType.Unknown, P(b.NextRecyclingPiece(3, Enabled(s))!).trashType);
     }
 
     [Fact]
-    public void Stage6_1DropsFillImmediatelyPiecesFromTheHistory()
+    public void Stage_6_1_drops_fill_immediately_pieces_from_the_history()
     {
         var b = (PercentBasedSpecialPieceSpawnBehavior)For("stage6-1", out var s);
         Assert.DoesNotContain(b.introducedTypes.activePieces, d => d.isFillImmediately);
@@ -86,7 +87,7 @@ public sealed class SpawnBehaviorTests : IDisposable
     [InlineData(4, 4)]
     [InlineData(14, 8)]
     [InlineData(15, 17)]
-    public void ExpandTypesPeriodicallyGrowsItsPool(int level, int poolSize)
+    public void Expand_types_periodically_grows_its_pool(int level, int poolSize)
     {
         var b = new ExpandTypesPeriodicallySpawnBehavior();
         var seen = new HashSet<SceneObject>();
@@ -99,7 +100,7 @@ public sealed class SpawnBehaviorTests : IDisposable
     [InlineData(100, 2)]
     [InlineData(101, 3)]
     [InlineData(201, 4)]
-    public void TheEndlessStageAddsAMaterialAfter100And200Seconds(int level, int materials)
+    public void The_endless_stage_adds_a_material_after_100_and_200_seconds(int level, int materials)
     {
         var b = new MagicPyramidSpawnBehavior();
         var types = new HashSet<TrashType>();
@@ -114,7 +115,7 @@ public sealed class SpawnBehaviorTests : IDisposable
     }
 
     [Fact]
-    public void NewTypeEveryLevelBringsTheNextTemplateOnceThenPicksAmongTheFirst()
+    public void New_type_every_level_brings_the_next_template_once_then_picks_among_the_first()
     {
         var b = new NewTypeEveryLevelSpawnBehavior();
         var ten = _all.Take(10).ToList();
@@ -124,7 +125,7 @@ public sealed class SpawnBehaviorTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyPoolGivesNoTemplate()
+    public void An_empty_pool_gives_no_template()
     {
         Assert.Null(new OnlyBasicTypesSpawnBehavior().NextRecyclingPiece(1, []));
         Assert.Null(new MagicPyramidSpawnBehavior().NextRecyclingPiece(1, []));

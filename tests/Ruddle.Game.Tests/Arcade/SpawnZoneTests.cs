@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Arcade.Spawning;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tests.Arcade;
@@ -21,7 +22,7 @@ public class SpawnZoneTests
     }
 
     [Fact]
-    public void ALonePieceNeverComesDownThePreviousColumn()
+    public void A_lone_piece_never_comes_down_the_previous_column()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(pieces: 1), seed: 7);
         var events = Events(300);
@@ -31,7 +32,7 @@ public class SpawnZoneTests
     }
 
     [Fact]
-    public void TwoPiecesPerEventAreInDifferentColumnsAndBlockedColumnsGetNone()
+    public void Two_pieces_per_event_are_in_different_columns_and_blocked_columns_get_none()
     {
         var columns = new[] { ColumnAvailability.Available, ColumnAvailability.Blocked, ColumnAvailability.Available, ColumnAvailability.Available };
         using var host = ArcadeHost.Start(ArcadeHost.Stage(pieces: 2, columns: columns), seed: 3);
@@ -44,7 +45,7 @@ public class SpawnZoneTests
     }
 
     [Fact]
-    public void OnePaperBinNeverGetsTwoPaperPiecesInOneEvent()
+    public void One_paper_bin_never_gets_two_paper_pieces_in_one_event()
     {
         var bins = new[] { TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass };
         using var host = ArcadeHost.Start(ArcadeHost.Stage(pieces: 3, bins: bins, behavior: SpawnBehaviorType.AllTypesImmediately), seed: 5);
@@ -62,7 +63,7 @@ public class SpawnZoneTests
     }
 
     [Fact]
-    public void AnEventThatDrawsABagAndACanSpawnsOnlyTheBag()
+    public void An_event_that_draws_a_bag_and_a_can_spawns_only_the_bag()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(pieces: 2, bag: true));
         var zone = ArcadeHost.Gm.spawnZone!;
@@ -74,7 +75,7 @@ public class SpawnZoneTests
     }
 
     [Fact]
-    public void AStageItsBinsCannotSatisfyGetsFewerPiecesInsteadOfHanging()
+    public void A_stage_its_bins_cannot_satisfy_gets_fewer_pieces_instead_of_hanging()
     {
         // Four pieces a spawn but a single paper bin: only one paper piece fits in an event.
         var bins = new[] { TrashType.Unknown, TrashType.Paper, TrashType.Unknown, TrashType.Unknown };

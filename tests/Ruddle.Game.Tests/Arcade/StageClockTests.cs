@@ -25,7 +25,7 @@ public class StageClockTests
     [InlineData(19.99f, 19, 2, 0.5f, 3)]
     [InlineData(20f, 20, 3, 0.25f, 2)]
     [InlineData(500f, 500, 3, 0.25f, 2)]
-    public void LevelAndPhaseChangeAtThePhaseEdges(float seconds, int level, int phase, float interval, int ticksBetweenSpawns)
+    public void Level_and_phase_change_at_the_phase_edges(float seconds, int level, int phase, float interval, int ticksBetweenSpawns)
     {
         var clock = new StageClock { stage = ThreePhases() };
         clock.AdvanceTime(seconds);
@@ -36,7 +36,7 @@ public class StageClockTests
     }
 
     [Fact]
-    public void SuperSpeedRunsGameTimeFasterAndTicksAtOnce()
+    public void Super_speed_runs_game_time_faster_and_ticks_at_once()
     {
         var clock = new StageClock { stage = ThreePhases(), timeToNextTick = 0.8f };
         clock.SetSuperSpeed(true);
@@ -53,7 +53,7 @@ public class StageClockTests
     [InlineData(0.5f, 0.25f, 2)]
     [InlineData(0.5f, 0.2f, 3)]
     [InlineData(0.1f, 1f, 1)]
-    public void TheTruckLeavesInTheFrameItsCountdownReachesZero(float delay, float frame, int departingFrame)
+    public void The_truck_leaves_in_the_frame_its_countdown_reaches_zero(float delay, float frame, int departingFrame)
     {
         var clock = new StageClock { stage = ThreePhases(new Dictionary<int, float> { [1] = delay }) };
         Assert.False(clock.LoadFullBin());
@@ -65,7 +65,7 @@ public class StageClockTests
     }
 
     [Fact]
-    public void ASecondFullBinFreezesTheTickTimerUntilTheTruckLeaves()
+    public void A_second_full_bin_freezes_the_tick_timer_until_the_truck_leaves()
     {
         var clock = new StageClock { stage = ThreePhases(), timeToNextTick = 1f };
         Assert.False(clock.LoadFullBin());
@@ -80,7 +80,7 @@ public class StageClockTests
     }
 
     [Fact]
-    public void TicksSpawnOnTheFirstAndThenEveryFewTicks()
+    public void Ticks_spawn_on_the_first_and_then_every_few_ticks()
     {
         var clock = new StageClock { stage = ThreePhases() };
         var spawned = new List<int>();
@@ -95,7 +95,7 @@ public class StageClockTests
     }
 
     [Fact]
-    public void ADueTickRestartsTheTimerFromTheInterval()
+    public void A_due_tick_restarts_the_timer_from_the_interval()
     {
         var clock = new StageClock { stage = ThreePhases(), timeToNextTick = 0.01f, interval = 0.7f };
         clock.AdvanceTickTimer(0.005f);

@@ -19,7 +19,7 @@ public class StageScoringTests
     [InlineData(6, 9, 480)]
     [InlineData(1, 1, 100)]
     [InlineData(1, 2, 80)]
-    public void BinFillLevelsScoreByTheirBand(int count, int capacity, int points)
+    public void Bin_fill_levels_score_by_their_band(int count, int capacity, int points)
     {
         Assert.Equal(points, StageScoring.DeliveryPoints(count, capacity));
     }
@@ -32,7 +32,7 @@ public class StageScoringTests
     [InlineData(new[] { 0.05f, 0.05f, 0.05f }, 1)]
     [InlineData(new[] { 0.5f, 0.05f, 0.5f }, 3)]
     [InlineData(new[] { 0.3f, 0.1f, 0.1f, 0.1f }, 3)]
-    public void MistakesInsideTheDebounceCountOnceFromTheLastThatCounted(float[] gapsAfterFirst, int counted)
+    public void Mistakes_inside_the_debounce_count_once_from_the_last_that_counted(float[] gapsAfterFirst, int counted)
     {
         var scoring = new StageScoring();
         var n = scoring.TakeMistake() ? 1 : 0;
@@ -49,7 +49,7 @@ public class StageScoringTests
     [InlineData(0.995f, 0.01f, 1f)]
     [InlineData(1f, 0.2f, 1f)]
     [InlineData(0f, 0f, 0f)]
-    public void HealthFromACatchNeverPassesFull(float health, float gain, float after)
+    public void Health_from_a_catch_never_passes_full(float health, float gain, float after)
     {
         Assert.Equal(after, StageScoring.HealthAfterCatch(health, gain), 5);
     }
@@ -63,7 +63,7 @@ public class StageScoringTests
     [InlineData(StageCompletionStat.RecyclingDelivered, 20f, 0f, 0, 20, true)]
     [InlineData(StageCompletionStat.RecyclingDeliveredInThirtySeconds, 20f, 29f, 0, 20, true)]
     [InlineData(StageCompletionStat.NeverEnd, 0f, 9999f, 999, 999, false)]
-    public void TheClearTestFollowsTheStagesGoal(StageCompletionStat stat, float goal, float seconds, int catches, int delivered, bool cleared)
+    public void The_clear_test_follows_the_stages_goal(StageCompletionStat stat, float goal, float seconds, int catches, int delivered, bool cleared)
     {
         var stage = Stage(stat, goal);
         var scoring = new StageScoring();
@@ -78,13 +78,13 @@ public class StageScoringTests
     [InlineData(StageCompletionStat.RecyclingDeliveredInThirtySeconds, 30f, true)]
     [InlineData(StageCompletionStat.RecyclingDelivered, 300f, false)]
     [InlineData(StageCompletionStat.ElapsedTime, 300f, false)]
-    public void OnlyTheThirtySecondStageRunsOutOfTime(StageCompletionStat stat, float seconds, bool outOfTime)
+    public void Only_the_thirty_second_stage_runs_out_of_time(StageCompletionStat stat, float seconds, bool outOfTime)
     {
         Assert.Equal(outOfTime, StageScoring.IsOutOfTime(Stage(stat, 1000f), seconds));
     }
 
     [Fact]
-    public void DeliveriesScoreTheirPointsAndCountMaterialsTimesTheCombo()
+    public void Deliveries_score_their_points_and_count_materials_times_the_combo()
     {
         var scoring = new StageScoring();
         scoring.Restart();

@@ -14,7 +14,7 @@ public class SteadyPlayAllocationTests
     [InlineData("test", false)]
     // Keys and a pad polled every frame, a bin selected from the keyboard and its ring shown.
     [InlineData("stage5-4", true)]
-    public void QuietFramesAllocateNothing(string stage, bool keysAndPad)
+    public void Quiet_frames_allocate_nothing(string stage, bool keysAndPad)
     {
         using var host = stage == "test"
             ? ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 6, interval: 0.4f))

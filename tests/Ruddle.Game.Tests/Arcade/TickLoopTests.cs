@@ -5,7 +5,7 @@ namespace Ruddle.Game.Tests.Arcade;
 public class TickLoopTests
 {
     [Fact]
-    public void SpawnTicksAreTheFirstAndThenEverySth()
+    public void Spawn_ticks_are_the_first_and_then_every_sth()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 3));
         var gm = ArcadeHost.Gm;
@@ -29,7 +29,7 @@ public class TickLoopTests
     }
 
     [Fact]
-    public void StartUpTicksLeaveAPieceReadyToFall()
+    public void Start_up_ticks_leave_a_piece_ready_to_fall()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 2));
         var gm = ArcadeHost.Gm;
@@ -38,7 +38,7 @@ public class TickLoopTests
     }
 
     [Fact]
-    public void SuperSpeedTicksOnTheNextFrameAndRunsGameTimeFaster()
+    public void Super_speed_ticks_on_the_next_frame_and_runs_game_time_faster()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(interval: 1f));
         var gm = ArcadeHost.Gm;
@@ -59,7 +59,7 @@ public class TickLoopTests
     }
 
     [Fact]
-    public void TheFreezeStopsTicksWhileGameTimeRunsAndATimeGoalEndsRightAfter()
+    public void The_freeze_stops_ticks_while_game_time_runs_and_a_time_goal_ends_right_after()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(interval: 0.25f, value: 3f));
         var gm = ArcadeHost.Gm;
@@ -80,7 +80,7 @@ public class TickLoopTests
     }
 
     [Fact]
-    public void ATruckCountdownLandingOnZeroStillDeparts()
+    public void A_truck_countdown_landing_on_zero_still_departs()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage());
         var gm = ArcadeHost.Gm;
@@ -92,7 +92,7 @@ public class TickLoopTests
     }
 
     [Fact]
-    public void DeliveredInThirtySecondsFailsAtThirtySeconds()
+    public void Delivered_in_thirty_seconds_fails_at_thirty_seconds()
     {
         using var host = ArcadeHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 100000, stat: StageCompletionStat.RecyclingDeliveredInThirtySeconds, value: 100));
         var gm = ArcadeHost.Gm;
@@ -103,7 +103,7 @@ public class TickLoopTests
     }
 
     [Fact]
-    public void AStageWithoutTutorialsStartsPausedBehindTheCuriosityPanel()
+    public void A_stage_without_tutorials_starts_paused_behind_the_curiosity_panel()
     {
         using (var host = ArcadeHost.Start(ArcadeHost.Stage(), dismissCuriosity: false))
         {
@@ -124,7 +124,7 @@ public class TickLoopTests
     }
 
     [Fact]
-    public void ABrokenCustomStageFallsBackToTheChosenStage()
+    public void A_broken_custom_stage_falls_back_to_the_chosen_stage()
     {
         using var host = new Ruddle.Engine.Hosting.HeadlessHost(new() { setup = RuddleGame.Register });
         Ruddle.Engine.Prefs.SetString("CustomStageJSON", "{\"binTypes\":[0,1]}");

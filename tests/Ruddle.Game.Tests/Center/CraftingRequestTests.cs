@@ -1,5 +1,5 @@
 using Ruddle.Game.Center;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Tests.Center;
 

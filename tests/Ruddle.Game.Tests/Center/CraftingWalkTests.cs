@@ -1,5 +1,5 @@
 using Ruddle.Game.Center;
-using Ruddle.Sim;
+using Ruddle.Sim.Tools;
 using static Ruddle.Game.Tests.Center.CenterHost;
 
 namespace Ruddle.Game.Tests.Center;

@@ -8,7 +8,7 @@ namespace Ruddle.Game.Tests.Displays;
 public class CameraImageTests
 {
     [Fact]
-    public void ACameraImageGivesItsCameraASquareTargetWithDepthAndShowsIt()
+    public void A_camera_image_gives_its_camera_a_square_target_with_depth_and_shows_it()
     {
         using var host = new HeadlessHost(new HeadlessOptions { seed = 1 });
         host.world.scenes.Register("Pictures", static _ =>

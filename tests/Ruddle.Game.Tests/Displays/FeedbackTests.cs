@@ -16,7 +16,7 @@ public class FeedbackTests
     private static MaterialReceivedIndicator PopUp => Gm.materialRecievedDisplay!;
 
     [Fact]
-    public void ADeliveryOnACatalogueStagePopsUpItsGainAndThenTheNewTotal()
+    public void A_delivery_on_a_catalogue_stage_pops_up_its_gain_and_then_the_new_total()
     {
         // A truck stage of the third world, its truck taking any material.
         using var host = ArcadeHost.Start("stage3-5");
@@ -43,7 +43,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void AMistakeFlashesTheScreensEdgeRed()
+    public void A_mistake_flashes_the_screens_edge_red()
     {
         using var host = ArcadeHost.Start("stage5-4");
         var flash = Gm.dangerAnimator!;
@@ -59,7 +59,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void OnAComboStageTheBadgeShowsFromFiveCatchesAndFiftyDoubleTheDeliveredMaterial()
+    public void On_a_combo_stage_the_badge_shows_from_five_catches_and_fifty_double_the_delivered_material()
     {
         using var host = Start(Config(bins: [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass], combo: true));
         var combo = Gm.comboIndicator!;
@@ -81,7 +81,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void AStageWithoutTheComboHidesTheBadge()
+    public void A_stage_without_the_combo_hides_the_badge()
     {
         using var host = ArcadeHost.Start("stage5-4");
         Assert.False(Gm.stageConfig.isComboIndicatorEnabled);
@@ -89,7 +89,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void ACatchPopsAtTheBinAndFloatsAPointAndADeliveryFloatsItsBandsPoints()
+    public void A_catch_pops_at_the_bin_and_floats_a_point_and_a_delivery_floats_its_bands_points()
     {
         using var host = Start(Config(bins: [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass]));
         var floaters = Gm.scoreFloaters!;
@@ -115,7 +115,7 @@ public class FeedbackTests
     [Theory]
     [InlineData(1f, MaskAnimations.WaveTopY)]
     [InlineData(0.5f, (MaskAnimations.WaveTopY + MaskAnimations.WaveBottomY) / 2)]
-    public void TheHealthWaveSinksWithHealth(float health, float y)
+    public void The_health_wave_sinks_with_health(float health, float y)
     {
         using var host = Start(Config());
         var wave = HudHost.Find(host, "HealthWave")!.GetComponent<MaskAnimations>()!;
@@ -125,14 +125,14 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void AGarbagePilingStageHasNoHealthWave()
+    public void A_garbage_piling_stage_has_no_health_wave()
     {
         using var host = Start(Config(garbage: true));
         Assert.False(HudHost.Find(host, "HealthWave")!.activeSelf);
     }
 
     [Fact]
-    public void AHighScoreDisplayShowsTheStoredBestInGreyUntilTheRunReachesIt()
+    public void A_high_score_display_shows_the_stored_best_in_grey_until_the_run_reaches_it()
     {
         using var host = ArcadeHost.Start("stage2-4");
         Ruddle.Game.Tests.Navigation.Saves.Write(host, ("stage2-4", 2, 420));
@@ -148,7 +148,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void AFlyingBinsPropellerStandsOnItsLidAndDrawsOverItEvenWhileDragged()
+    public void A_flying_bins_propeller_stands_on_its_lid_and_draws_over_it_even_while_dragged()
     {
         using var host = Start(Config(catching: true));
         var bin = Bin(TrashType.Paper);
@@ -163,7 +163,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void TheLayoutHelpersStandWhereTheyBelong()
+    public void The_layout_helpers_stand_where_they_belong()
     {
         using var host = Start(Config());
         host.Step(2);
@@ -177,7 +177,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void AMissedPieceFallsOnBehindTheTruck()
+    public void A_missed_piece_falls_on_behind_the_truck()
     {
         using var host = Start(Config(bins: [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Unknown]));
         var piece = Drop(TrashType.Glass, BinHomes.D);

@@ -118,7 +118,7 @@ public class GameSoundTests
     }
 
     [Fact]
-    public void EveryEffectIsAsLoudAsTheOthers()
+    public void Every_effect_is_as_loud_as_the_others()
     {
         foreach (var path in Effects.Append(GameSounds.PropellerSound))
         {

@@ -91,7 +91,7 @@ public class EcopediaNavigationTests
         var data = Directory.CreateTempSubdirectory("ruddle-ecopedia-walk-").FullName;
         try
         {
-            var walk = Ruddle.Sim.UiPath.Run("Ecopedia", ["SymbolsButton", "TriangleButton", "Entry3", "BackButton"], data);
+            var walk = Ruddle.Sim.Tools.UiPath.Run("Ecopedia", ["SymbolsButton", "TriangleButton", "Entry3", "BackButton"], data);
             Assert.EndsWith("end - - Ecopedia-Triangle", walk, StringComparison.Ordinal);
             using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
             Assert.Equal("triangle", prefs.RootElement.GetProperty("MostRecentEcopediaScene").GetProperty("string").GetString());

@@ -11,7 +11,7 @@ public class AdCounterTests
     private static DesktopAdService Ads => (DesktopAdService)World.Current!.services.ads;
 
     [Fact]
-    public void FromAFreshInstallTheSecondExitShowsAnAdAndThenEveryThird()
+    public void From_a_fresh_install_the_second_exit_shows_an_ad_and_then_every_third()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         Assert.NotNull(AdManager.manager);
@@ -29,7 +29,7 @@ public class AdCounterTests
     }
 
     [Fact]
-    public void WithAdsSwitchedOffTheCounterRunsButNoAdIsShown()
+    public void With_ads_switched_off_the_counter_runs_but_no_ad_is_shown()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         RuddleGameSettings.shouldDisableAds = true;
@@ -42,7 +42,7 @@ public class AdCounterTests
     }
 
     [Fact]
-    public void WithoutAnAdManagerNoAdIsShown()
+    public void Without_an_ad_manager_no_ad_is_shown()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         Component.Destroy(AdManager.manager!.gameObject);
@@ -54,7 +54,7 @@ public class AdCounterTests
     }
 
     [Fact]
-    public void ACounterBelowZeroCountsAsDue()
+    public void A_counter_below_zero_counts_as_due()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         Prefs.SetInt(AdCounter.Key, -7);
@@ -64,7 +64,7 @@ public class AdCounterTests
     }
 
     [Fact]
-    public void TheAdManagerSurvivesTheNextSceneAndANewOneTakesItsPlace()
+    public void The_ad_manager_survives_the_next_scene_and_a_new_one_takes_its_place()
     {
         using var host = EndHost.Start("stage2-3");
         var first = AdManager.manager!;
@@ -82,7 +82,7 @@ public class AdCounterTests
     [Theory]
     [InlineData("RetryButton")]
     [InlineData("StageSelectButton")]
-    public void TheGameOverPanelsExitsCountTowardsTheNextAd(string button)
+    public void The_game_over_panels_exits_count_towards_the_next_ad(string button)
     {
         using var host = EndHost.Start("stage2-3", () => Prefs.SetInt(AdCounter.Key, 0));
         EndHost.Gm.GameOver(false);

@@ -22,7 +22,7 @@ public class ClearSequenceTests
     }
 
     [Fact]
-    public void TheClearWaitsTwoAndAQuarterSecondsThenReadsTheBestSavesShowsThePanelAndOnlyThenAddsTheMaterials()
+    public void The_clear_waits_two_and_a_quarter_seconds_then_reads_the_best_saves_shows_the_panel_and_only_then_adds_the_materials()
     {
         using var host = EndHost.Start(World1Level3(), () =>
         {
@@ -62,7 +62,7 @@ public class ClearSequenceTests
     }
 
     [Fact]
-    public void AFirstClearIsMarkedAsSuch()
+    public void A_first_clear_is_marked_as_such()
     {
         using var host = EndHost.Start(World1Level3());
         var gm = EndHost.Gm;
@@ -73,7 +73,7 @@ public class ClearSequenceTests
     }
 
     [Fact]
-    public void AClearScoresEveryPieceLeftInPlayAndSendsItToTheTruck()
+    public void A_clear_scores_every_piece_left_in_play_and_sends_it_to_the_truck()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
@@ -109,7 +109,7 @@ public class ClearSequenceTests
     }
 
     [Fact]
-    public void AStageWithoutATruckCallsItInForTheLastPieces()
+    public void A_stage_without_a_truck_calls_it_in_for_the_last_pieces()
     {
         var noTruck = new StageConfiguration(0, 0, "test", SpawnBehaviorType.OnlyBasicTypes, 0.5f, 1, identifier: "test",
             ticksBetweenSpawns: 100000, stageCompletionValue: 600f, isTruckEnabled: false);

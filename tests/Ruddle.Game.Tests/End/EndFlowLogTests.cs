@@ -20,7 +20,7 @@ public class EndFlowLogTests
     }
 
     [Fact]
-    public void AClearPlayedToTheEndAndContinued()
+    public void A_clear_played_to_the_end_and_continued()
     {
         using var s = new ClearScreenHost(10, best: (400, 2), extra: [(TrashType.Glass, 2)]);
         s.Watch(12f, _ => { });
@@ -30,7 +30,7 @@ public class EndFlowLogTests
     }
 
     [Fact]
-    public void AnEndlessRunFinishedFromThePauseMenuBackToItsRecords()
+    public void An_endless_run_finished_from_the_pause_menu_back_to_its_records()
     {
         using var host = EndHost.Start("stage7-1");
         EndHost.Gm.PauseGame(true);
@@ -44,7 +44,7 @@ public class EndFlowLogTests
     }
 
     [Fact]
-    public void AFailureRetried()
+    public void A_failure_retried()
     {
         using var host = EndHost.Start("stage2-3");
         EndHost.Gm.GameOver(false);

@@ -26,7 +26,7 @@ public class EndlessEndPanelTests
         panel.endlessStars!.GetComponentsInChildren<Image>().Select(i => i.sprite!.path!).ToArray();
 
     [Fact]
-    public void ARecordRunShowsTheEndlessStarsItsTotalReachesAndACheeringFace()
+    public void A_record_run_shows_the_endless_stars_its_total_reaches_and_a_cheering_face()
     {
         using var host = EndHost.Start("stage7-1");
         var (panel, face) = EndARun(host, 3);
@@ -40,7 +40,7 @@ public class EndlessEndPanelTests
     }
 
     [Fact]
-    public void ARunShortOfTheRecordIsGameOverWithACalmerFace()
+    public void A_run_short_of_the_record_is_game_over_with_a_calmer_face()
     {
         using var host = EndHost.Start("stage7-1", () => MagicPyramidManager.Save(new MagicPyramidSave { totalScore = 6000, recordScore = 5000 }));
         var (panel, face) = EndARun(host, 1);
@@ -52,7 +52,7 @@ public class EndlessEndPanelTests
     }
 
     [Fact]
-    public void ACampaignClearKeepsItsThreeStarBandAndPutsAwayTapToSkipWhenDone()
+    public void A_campaign_clear_keeps_its_three_star_band_and_puts_away_tap_to_skip_when_done()
     {
         using var host = EndHost.Start(EndHost.QuietStage(1f));
         EndHost.RunToPanel(host);

@@ -33,7 +33,7 @@ public class ExitRouteTests
 
     [Theory]
     [MemberData(nameof(ContinueCases))]
-    public void ContinueOnTheClearPanelLeadsWhereTheResultOpens(string stage, int? centerEnabled, bool clearedBefore, string destination)
+    public void Continue_on_the_clear_panel_leads_where_the_result_opens(string stage, int? centerEnabled, bool clearedBefore, string destination)
     {
         using var host = EndHost.Start(stage, () =>
         {
@@ -49,7 +49,7 @@ public class ExitRouteTests
     }
 
     [Fact]
-    public void TryAgainPlaysTheSameCatalogueStage()
+    public void Try_again_plays_the_same_catalogue_stage()
     {
         using var host = EndHost.Start("stage2-3");
         EndHost.Gm.GameOver(false);
@@ -61,7 +61,7 @@ public class ExitRouteTests
     }
 
     [Fact]
-    public void TryAgainPlaysTheCustomStageUnderTestNotTheStageStoredBesideIt()
+    public void Try_again_plays_the_custom_stage_under_test_not_the_stage_stored_beside_it()
     {
         var custom = ArcadeHost.Stage(ticksBetweenSpawns: 100000);
         using var host = EndHost.Start(custom, () => Prefs.SetString("StageConfiguration", "stage1-1"));
@@ -74,7 +74,7 @@ public class ExitRouteTests
     }
 
     [Fact]
-    public void StageSelectOnTheGameOverPanelGoesToTheLevelSelect()
+    public void Stage_select_on_the_game_over_panel_goes_to_the_level_select()
     {
         using var host = EndHost.Start("stage2-3");
         EndHost.Gm.GameOver(false);
@@ -87,7 +87,7 @@ public class ExitRouteTests
     [InlineData("stage2-3", "ExitButton", "LevelSelecting")]
     [InlineData("stage7-1", "ExitButton", "MagicPyramidWorld")]
     [InlineData("stage2-3", "MainMenuButton", "MainMenu")]
-    public void ThePauseMenuLeavesWithoutAnAd(string stage, string button, string destination)
+    public void The_pause_menu_leaves_without_an_ad(string stage, string button, string destination)
     {
         using var host = EndHost.Start(stage, () => Prefs.SetInt("TimesToNextAd", 0));
         var gm = EndHost.Gm;
@@ -100,7 +100,7 @@ public class ExitRouteTests
     }
 
     [Fact]
-    public void MainMenuFromACustomStageUnderTestGoesBackToTheEditorAndStopsTheStageMusic()
+    public void Main_menu_from_a_custom_stage_under_test_goes_back_to_the_editor_and_stops_the_stage_music()
     {
         using var host = EndHost.Start(ArcadeHost.Stage(ticksBetweenSpawns: 100000));
         var gm = EndHost.Gm;
@@ -112,7 +112,7 @@ public class ExitRouteTests
     }
 
     [Fact]
-    public void ResumeClosesThePauseMenu()
+    public void Resume_closes_the_pause_menu()
     {
         using var host = EndHost.Start("stage2-3");
         var gm = EndHost.Gm;
@@ -129,7 +129,7 @@ public class ExitRouteTests
     [Theory]
     [InlineData("stage7-1", true)]
     [InlineData("stage2-3", false)]
-    public void TheFinishRunButtonIsOnlyThereInTheEndlessStageAndEndsTheRunAsAClear(string stage, bool shown)
+    public void The_finish_run_button_is_only_there_in_the_endless_stage_and_ends_the_run_as_a_clear(string stage, bool shown)
     {
         using var host = EndHost.Start(stage);
         var gm = EndHost.Gm;

@@ -24,7 +24,7 @@ public class InventoryAtTheClearTests
     }
 
     [Fact]
-    public void ABrokenFileIsKeptAsideWholeAndTheClearStartsTheInventoryAfresh()
+    public void A_broken_file_is_kept_aside_whole_and_the_clear_starts_the_inventory_afresh()
     {
         using var host = EndHost.StartWithFiles(EndHost.QuietStage(), (InventoryManager.FileName, Broken));
         var aside = Assert.Single(SetAside(host));
@@ -35,7 +35,7 @@ public class InventoryAtTheClearTests
     }
 
     [Fact]
-    public void ABrokenFileWithAGoodBackupCarriesOnFromTheBackup()
+    public void A_broken_file_with_a_good_backup_carries_on_from_the_backup()
     {
         using var host = EndHost.StartWithFiles(EndHost.QuietStage(),
             (InventoryManager.FileName, Broken), (InventoryManager.FileName + ".bak", Good));
@@ -45,7 +45,7 @@ public class InventoryAtTheClearTests
     }
 
     [Fact]
-    public void AFileThatBreaksDuringTheStageIsNotWrittenOverAtTheClear()
+    public void A_file_that_breaks_during_the_stage_is_not_written_over_at_the_clear()
     {
         using var host = EndHost.StartWithFiles(EndHost.QuietStage(), (InventoryManager.FileName, Good));
         File.WriteAllText(Path.Combine(host.dataDir, InventoryManager.FileName), Broken);

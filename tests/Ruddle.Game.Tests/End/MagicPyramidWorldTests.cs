@@ -32,7 +32,7 @@ public class MagicPyramidWorldTests
         Screen.stars!.GetComponentsInChildren<Image>().Select(i => i.sprite?.path ?? "").ToArray();
 
     [Fact]
-    public void WithoutRecordsTheScreenShowsZerosAThousandToGoAndNoStar()
+    public void Without_records_the_screen_shows_zeros_a_thousand_to_go_and_no_star()
     {
         using var host = Open();
         var s = Screen;
@@ -46,7 +46,7 @@ public class MagicPyramidWorldTests
     }
 
     [Fact]
-    public void TheStoredRecordsAreShownWithTheirStars()
+    public void The_stored_records_are_shown_with_their_stars()
     {
         var date = new DateTime(2024, 5, 17, 18, 30, 0, DateTimeKind.Local);
         using var host = Open("{\"totalScore\":12500,\"recordScore\":4200,\"recordLevel\":6,\"recordPlastic\":12,\"recordMetal\":9,"
@@ -62,7 +62,7 @@ public class MagicPyramidWorldTests
     }
 
     [Fact]
-    public void AFinishedEndlessRunComesBackToTheScreenWithItsScoreCounted()
+    public void A_finished_endless_run_comes_back_to_the_screen_with_its_score_counted()
     {
         using var host = EndHost.Start("stage7-1");
         var gm = EndHost.Gm;
@@ -81,7 +81,7 @@ public class MagicPyramidWorldTests
     }
 
     [Fact]
-    public void PlayStartsTheEndlessStageAndBackGoesToTheWorldSelect()
+    public void Play_starts_the_endless_stage_and_back_goes_to_the_world_select()
     {
         using (var host = Open())
         {

@@ -21,7 +21,7 @@ public sealed class RunnerSaveTests : IDisposable
     private string Read(string file) => File.ReadAllText(Path.Combine(_dir, file));
 
     [Fact]
-    public void AClearIsSavedWithItsStarsAndPaperAndALaterRunKeepsTheBetterStarsAndTheBetterScore()
+    public void A_clear_is_saved_with_its_stars_and_paper_and_a_later_run_keeps_the_better_stars_and_the_better_score()
     {
         // On this seed the casual bot's slips cost it a star, yet it ends with more delivered and so the higher score.
         var casual = Play("casual");

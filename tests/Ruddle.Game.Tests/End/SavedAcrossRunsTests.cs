@@ -41,7 +41,7 @@ public sealed class SavedAcrossRunsTests : IDisposable
     private string Read(string file) => File.ReadAllText(Path.Combine(_dir, file));
 
     [Fact]
-    public void ALaterRunThatScoresLessKeepsTheBetterEntryAndTheMaterialsAddUp()
+    public void A_later_run_that_scores_less_keeps_the_better_entry_and_the_materials_add_up()
     {
         ClearStage(fullBins: 10, mistakes: 0);
         Assert.Equal("{\"levelSaves\":[{\"levelName\":\"stage1-5\",\"numStars\":3,\"highScore\":1000}]}", Read(LevelSaveData.FileName));
@@ -53,7 +53,7 @@ public sealed class SavedAcrossRunsTests : IDisposable
     }
 
     [Fact]
-    public void ALaterRunWithMoreStarsButALowerScoreRaisesOnlyTheStars()
+    public void A_later_run_with_more_stars_but_a_lower_score_raises_only_the_stars()
     {
         ClearStage(fullBins: 10, mistakes: 1);
         Assert.Equal("{\"levelSaves\":[{\"levelName\":\"stage1-5\",\"numStars\":2,\"highScore\":1000}]}", Read(LevelSaveData.FileName));

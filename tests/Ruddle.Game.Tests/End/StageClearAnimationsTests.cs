@@ -12,7 +12,7 @@ public class StageClearAnimationsTests
     private static T At<T>(List<(float t, T value)> seen, float t) => seen.MinBy(s => MathF.Abs(s.t - t)).value;
 
     [Fact]
-    public void TheStarsFillDuringTheFirstSecondAndHoldDuringTheSecondThenTheBestLineShows()
+    public void The_stars_fill_during_the_first_second_and_hold_during_the_second_then_the_best_line_shows()
     {
         using var s = new ClearScreenHost(10);
         var stars = new List<(float, int)>();
@@ -34,7 +34,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void OnAFirstClearTheBestLineFollowsTheCountUpWithoutAPulseOrTheRecordSound()
+    public void On_a_first_clear_the_best_line_follows_the_count_up_without_a_pulse_or_the_record_sound()
     {
         using var s = new ClearScreenHost(10);
         Assert.True(s.character.GetBool(StageClearAnimations.HighScoreBool));
@@ -63,7 +63,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void BeatingAStoredRecordPulsesAndSoundsOnceTheCountUpIsOver()
+    public void Beating_a_stored_record_pulses_and_sounds_once_the_count_up_is_over()
     {
         using var s = new ClearScreenHost(10, best: (500, 2));
         Assert.True(s.character.GetBool(StageClearAnimations.HighScoreBool));
@@ -83,7 +83,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void ARunBelowTheRecordLeavesTheBestLineAtTheRecord()
+    public void A_run_below_the_record_leaves_the_best_line_at_the_record()
     {
         using var s = new ClearScreenHost(10, best: (2000, 3));
         Assert.False(s.character.GetBool(StageClearAnimations.HighScoreBool));
@@ -105,7 +105,7 @@ public class StageClearAnimationsTests
 
     [Theory]
     [MemberData(nameof(GalleryCases))]
-    public void ThreeStarsForTheFirstTimeShowTheGalleryNoticeAsTheStarStepEnds(int? storedStars, int mistakes, float? tapAt, bool shown)
+    public void Three_stars_for_the_first_time_show_the_gallery_notice_as_the_star_step_ends(int? storedStars, int mistakes, float? tapAt, bool shown)
     {
         using var s = new ClearScreenHost(10, best: storedStars is { } st ? (100, st) : null, mistakes: mistakes);
         var notice = s.clear.galleryUnlockText!;
@@ -124,7 +124,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void EachMaterialCountsUpInTurnWithATickPerUnitAndAMissingMaterialIsSkipped()
+    public void Each_material_counts_up_in_turn_with_a_tick_per_unit_and_a_missing_material_is_skipped()
     {
         using var s = new ClearScreenHost(10, extra: [(TrashType.Glass, 3)]);
         Assert.False(s.clear.plasticIcon!.gameObject.activeSelf);
@@ -154,7 +154,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void TheScoreStepWaitsForTheCharacterToFinishCheering()
+    public void The_score_step_waits_for_the_character_to_finish_cheering()
     {
         using var s = new ClearScreenHost(10);
         var cheered = false;
@@ -170,7 +170,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void TheEndlessStageShowsGameOverAndNoStars()
+    public void The_endless_stage_shows_game_over_and_no_stars()
     {
         using var s = new ClearScreenHost(10, stat: StageCompletionStat.NeverEnd);
         var alpha = new List<(float, float)>();
@@ -181,7 +181,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void ACampaignClearIsHeadedCleared()
+    public void A_campaign_clear_is_headed_cleared()
     {
         using var s = new ClearScreenHost(10);
         Assert.Equal(LocalizationManager.manager!.LocalizeString(StringKeys.Cleared), s.clear.gameOverText!.text);
@@ -189,7 +189,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void WithSoundEffectsOffNothingPlaysAndTheAnimationsRunTheSame()
+    public void With_sound_effects_off_nothing_plays_and_the_animations_run_the_same()
     {
         float CompleteAt(bool sound)
         {
@@ -204,7 +204,7 @@ public class StageClearAnimationsTests
     }
 
     [Fact]
-    public void ATapOnThePanelSkipsToTheFinalValues()
+    public void A_tap_on_the_panel_skips_to_the_final_values()
     {
         using var s = new ClearScreenHost(10, best: (500, 2), extra: [(TrashType.Glass, 3)]);
         s.Watch(0.5f, _ => { });

@@ -21,7 +21,7 @@ public class StageEndTests
     [InlineData(Ending.GoalReached, 1.5f)]
     [InlineData(Ending.Failure, 4f)]
     [InlineData(Ending.EndlessRunFinished, 4f)]
-    public void TheMusicPlaysOnUntilTheLastSecondOfItsFadeAndEndsAtAQuarter(Ending ending, float seconds)
+    public void The_music_plays_on_until_the_last_second_of_its_fade_and_ends_at_a_quarter(Ending ending, float seconds)
     {
         var stat = ending == Ending.EndlessRunFinished ? StageCompletionStat.NeverEnd : StageCompletionStat.ElapsedTime;
         using var host = EndHost.Start(EndHost.QuietStage(ending == Ending.GoalReached ? 1f : 600f, stat));
@@ -45,7 +45,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void ASecondEndIsIgnored()
+    public void A_second_end_is_ignored()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
@@ -61,7 +61,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void AfterTheEndCatchesMistakesAndPointsChangeNothing()
+    public void After_the_end_catches_mistakes_and_points_change_nothing()
     {
         using var host = EndHost.Start(EndHost.QuietStage(stat: StageCompletionStat.NeverEnd));
         var gm = EndHost.Gm;
@@ -79,7 +79,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void ASlideStillShownAtTheEndFinishesButLandsInNoBin()
+    public void A_slide_still_shown_at_the_end_finishes_but_lands_in_no_bin()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
@@ -105,7 +105,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void APieceCaughtInMidSlideAndEjectedAtTheClearIsNotCaughtAgain()
+    public void A_piece_caught_in_mid_slide_and_ejected_at_the_clear_is_not_caught_again()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
@@ -139,7 +139,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void AnEndlessRunWhoseHealthRunsOutIsACleared()
+    public void An_endless_run_whose_health_runs_out_is_a_cleared()
     {
         var endless = new StageConfiguration(7, 1, "test", SpawnBehaviorType.OnlyBasicTypes, 0.5f, 1, identifier: "endless-test",
             ticksBetweenSpawns: 100000, stageCompletionStat: StageCompletionStat.NeverEnd, healthLostFromMistake: 1f);
@@ -155,7 +155,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void AFailureShowsTheGameOverPanelAfterOneSecond()
+    public void A_failure_shows_the_game_over_panel_after_one_second()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
@@ -173,7 +173,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void TheEndStoresTheRunsFactsForTheReport()
+    public void The_end_stores_the_runs_facts_for_the_report()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;
@@ -195,7 +195,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void ACatalogueStageIsReportedAsNotCustom()
+    public void A_catalogue_stage_is_reported_as_not_custom()
     {
         using var host = EndHost.Start("stage2-3");
         EndHost.Gm.GameOver(true);
@@ -204,7 +204,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void PauseTogglesTheMenuAndCancelsEveryTouch()
+    public void Pause_toggles_the_menu_and_cancels_every_touch()
     {
         using var host = EndHost.Start(EndHost.QuietStage());
         var gm = EndHost.Gm;

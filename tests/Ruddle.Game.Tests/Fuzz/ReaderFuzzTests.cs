@@ -17,7 +17,7 @@ public sealed class ReaderFuzzTests : IDisposable
     private string Data(string file) => Path.Combine(_host.dataDir, file);
 
     [Fact]
-    public void TheStringFileParserReadsAnyBytes()
+    public void The_string_file_parser_reads_any_bytes()
     {
         var real = File.ReadAllBytes(_host.world.services.folders.ReadOnlyFile("arcade_fr.strings"));
         Gen.OneOf(Mutations.Of(real), Gen.Byte.Array[0, 400]).Sample(bytes =>
@@ -29,7 +29,7 @@ public sealed class ReaderFuzzTests : IDisposable
     }
 
     [Fact]
-    public void TheRecipeBookReaderReportsDamageAndNeverThrows()
+    public void The_recipe_book_reader_reports_damage_and_never_throws()
     {
         var real = File.ReadAllBytes(_host.world.services.folders.ReadOnlyFile(RecipeBook.FileName));
         var path = Data("recipes-fuzz.json");
@@ -43,7 +43,7 @@ public sealed class ReaderFuzzTests : IDisposable
     }
 
     [Fact]
-    public void AMalformedPreferenceFileIsSetAsideWhole()
+    public void A_malformed_preference_file_is_set_aside_whole()
     {
         var store = new PreferenceStore(Data("seed-prefs.json"));
         store.SetInt("CurrentWorld", 3);
@@ -76,7 +76,7 @@ public sealed class ReaderFuzzTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SaveFiles))]
-    public void ADamagedSaveFileIsKeptAsideAndTheGameGoesOn(string fileName)
+    public void A_damaged_save_file_is_kept_aside_and_the_game_goes_on(string fileName)
     {
         var real = Encoding.UTF8.GetBytes(SampleSave(fileName));
         Mutations.Of(real).Sample(bytes =>

@@ -6,7 +6,7 @@ namespace Ruddle.Game.Tests.Fuzz;
 public class StageJsonFuzzTests
 {
     [Fact]
-    public void DamagedStageTextIsRejectedWithAReasonOrReadsBackWhole()
+    public void Damaged_stage_text_is_rejected_with_a_reason_or_reads_back_whole()
     {
         var originals = StageConfiguration.allStages.Select(s => s.ToJSON()).ToArray();
         Gen.Int[0, originals.Length - 1].SelectMany(i => Mutations.TextOf(originals[i])).Sample(text =>
@@ -29,7 +29,7 @@ public class StageJsonFuzzTests
     }
 
     [Fact]
-    public void RandomTextNeverThrows()
+    public void Random_text_never_throws()
     {
         Gen.String.Sample(text =>
         {

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Tests.Navigation;
 
 namespace Ruddle.Game.Tests.Keyboard;

@@ -2,8 +2,10 @@ using Ruddle.Bots;
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
+using Ruddle.Game.Arcade.Keyboard;
 using Ruddle.Game.Progress;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Progress.Select;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Tests.Navigation;
 
 namespace Ruddle.Game.Tests.Keyboard;

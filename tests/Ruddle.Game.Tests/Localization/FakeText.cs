@@ -6,5 +6,5 @@ namespace Ruddle.Game.Tests.Localization;
 /// <summary>A text element that only remembers what it was given.</summary>
 public sealed class FakeText : Component, ILocalizedTextTarget
 {
-    public string text { get; set; } = "";
+    [field: Cloned] public string text { get; set; } = "";
 }

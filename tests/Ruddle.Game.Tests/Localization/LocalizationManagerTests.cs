@@ -222,6 +222,6 @@ public sealed class LocalizationManagerTests : IDisposable
     [InlineData("abc", "x", "+", "abc")]
     [InlineData("##", "#", "12", "12#")]
     [InlineData("abc", "", "+", "abc")]
-    public void ReplaceFirst_replaces_only_the_first_occurrence(string text, string search, string replace, string expected) =>
+    public void Replace_first_replaces_only_the_first_occurrence(string text, string search, string replace, string expected) =>
         Assert.Equal(expected, text.ReplaceFirst(search, replace));
 }

@@ -1,9 +1,9 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Progress;
+using Ruddle.Game.Progress.Select;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Tests.Navigation;
 
@@ -13,7 +13,7 @@ public class EscapeAndQuitTests
     private static LevelButton Level(HeadlessHost host, int level) => host.world.Find("Level" + level)!.GetComponent<LevelButton>()!;
 
     [Fact]
-    public void OnTheLevelSelectEscapeClosesTheStagePanelFirstAndThenGoesBackToTheWorlds()
+    public void On_the_level_select_escape_closes_the_stage_panel_first_and_then_goes_back_to_the_worlds()
     {
         using var host = NavHost.Start();
         Prefs.SetInt("CurrentWorld", 1);
@@ -32,7 +32,7 @@ public class EscapeAndQuitTests
     }
 
     [Fact]
-    public void EscapeOnTheEndlessRecordsGoesBackToTheWorlds()
+    public void Escape_on_the_endless_records_goes_back_to_the_worlds()
     {
         using var host = NavHost.Start();
         host.Open(MagicPyramidWorldScene.Name);
@@ -42,7 +42,7 @@ public class EscapeAndQuitTests
     }
 
     [Fact]
-    public void TheEndlessWorldExplainsItselfOnTheFirstVisitOnceItIsOpenAndEscapeClosesTheExplanation()
+    public void The_endless_world_explains_itself_on_the_first_visit_once_it_is_open_and_escape_closes_the_explanation()
     {
         using var host = NavHost.Start();
         host.Write(Enumerable.Range(1, 6).SelectMany(w => Saves.World(w, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3)).ToArray());
@@ -63,12 +63,12 @@ public class EscapeAndQuitTests
     }
 
     [Fact]
-    public void EscapeOnTheMainMenuAsksToQuitNoStaysAndYesClosesTheApp()
+    public void Escape_on_the_main_menu_asks_to_quit_no_stays_and_yes_closes_the_app()
     {
         using var host = NavHost.Start();
         host.Open(MainMenuScene.Name);
         host.Step();
-        var question = Component.FindObjectOfType<Ruddle.Game.Shell.BackHandler>()!.quitPanel!;
+        var question = Component.FindObjectOfType<Ruddle.Game.Shell.Navigation.BackHandler>()!.quitPanel!;
         Assert.Equal(QuitPanel.Name, question.name);
         Assert.False(question.activeSelf);
         host.Press(Key.Escape);
@@ -89,7 +89,7 @@ public class EscapeAndQuitTests
     }
 
     [Fact]
-    public void ACompletedPressableTutorialStageHasAWhiteNumber()
+    public void A_completed_pressable_tutorial_stage_has_a_white_number()
     {
         using var host = NavHost.Start();
         host.Write(("stage1-1", 3, 900));

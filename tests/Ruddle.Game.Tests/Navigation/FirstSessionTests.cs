@@ -2,8 +2,9 @@ using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Progress;
+using Ruddle.Game.Progress.Select;
 using Ruddle.Game.Tests.Tutorial;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Tests.Navigation;
 

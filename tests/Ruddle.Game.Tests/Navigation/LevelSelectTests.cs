@@ -2,6 +2,7 @@ using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Progress;
+using Ruddle.Game.Progress.Select;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Tests.Navigation;

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Arcade;
 

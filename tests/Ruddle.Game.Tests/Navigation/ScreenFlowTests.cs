@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Tests.Navigation;
 

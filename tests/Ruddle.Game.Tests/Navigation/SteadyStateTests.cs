@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Tests.Navigation;
 
@@ -32,9 +32,9 @@ public class SteadyStateTests
                 var panel = new SceneObject("Panel").AddComponent<TutorialPanel>();
                 new SceneObject("Manager").AddComponent<TutorialManager>().tutorialPanel = panel;
                 new SceneObject("Picture", null, rect: true).AddComponent<TutorialPanelImage>();
-                foreach (var kind in new[] { typeof(DragBinToTruckTutorial), typeof(SuperSpeedTutorial), typeof(WingsTutorial), typeof(FryingPanTutorial), typeof(Tutorials.Tutorial) })
+                foreach (var kind in new[] { typeof(DragBinToTruckTutorial), typeof(SuperSpeedTutorial), typeof(WingsTutorial), typeof(FryingPanTutorial), typeof(Game.Tutorial.Tutorial) })
                 {
-                    var t = (Tutorials.Tutorial)new SceneObject(kind.Name).AddComponent(kind);
+                    var t = (Game.Tutorial.Tutorial)new SceneObject(kind.Name).AddComponent(kind);
                     t.tutorialKey = kind.Name;
                 }
             }),

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Progress;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Progress.Select;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Tests.Navigation;
 

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Progress;
+using Ruddle.Game.Progress.Select;
 
 namespace Ruddle.Game.Tests.Navigation;
 

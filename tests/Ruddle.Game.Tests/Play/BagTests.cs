@@ -23,7 +23,7 @@ public class BagTests
         Gm.fallingRecyclingPieces.Where(p => p.IsAlive).Select(p => p.GetComponent<TrashBehaviour>()!).ToList();
 
     [Fact]
-    public void ABagTappedAtRowThreeSpillsOnePieceOfEachMaterialOnRowThreeOfEveryColumn()
+    public void A_bag_tapped_at_row_three_spills_one_piece_of_each_material_on_row_three_of_every_column()
     {
         using var host = Start(Config(bins: AllFour, bag: true));
         var bag = Drop(TrashType.Unknown, BinHomes.C);
@@ -47,7 +47,7 @@ public class BagTests
     }
 
     [Fact]
-    public void TheOrderOfMaterialsAcrossTheColumnsVariesFromBurstToBurst()
+    public void The_order_of_materials_across_the_columns_varies_from_burst_to_burst()
     {
         using var host = Start(Config(bins: AllFour, bag: true));
         var orders = new HashSet<string>();
@@ -63,7 +63,7 @@ public class BagTests
     }
 
     [Fact]
-    public void ABagStillWaitingAtTheTopSpillsPiecesThatWaitAsLong()
+    public void A_bag_still_waiting_at_the_top_spills_pieces_that_wait_as_long()
     {
         using var host = Start(Config(bins: AllFour, bag: true));
         var bag = Drop(TrashType.Unknown, BinHomes.B);
@@ -78,7 +78,7 @@ public class BagTests
     }
 
     [Fact]
-    public void ABurstStillSpillsAMaterialTheStageHasNoBinFor()
+    public void A_burst_still_spills_a_material_the_stage_has_no_bin_for()
     {
         using var host = Start(Config(bins: [TrashType.Paper, TrashType.Unknown, TrashType.Metal, TrashType.Unknown], bag: true));
         Drop(TrashType.Unknown, BinHomes.A).GetComponent<UBag>()!.Burst();
@@ -86,7 +86,7 @@ public class BagTests
     }
 
     [Fact]
-    public void ABagThatReachesABinIsAMistake()
+    public void A_bag_that_reaches_a_bin_is_a_mistake()
     {
         using var host = Start(Config(bins: AllFour, bag: true));
         var bag = Drop(TrashType.Unknown, BinHomes.B);
@@ -96,7 +96,7 @@ public class BagTests
     }
 
     [Fact]
-    public void AReleaseDrivenFromCodeBurstsOnlyABagThatWasPressed()
+    public void A_release_driven_from_code_bursts_only_a_bag_that_was_pressed()
     {
         using var host = Start(Config(bins: AllFour, bag: true));
         var bag = Drop(TrashType.Unknown, BinHomes.B);
@@ -112,7 +112,7 @@ public class BagTests
     }
 
     [Fact]
-    public void StageSixOneHasBagsThatBurst()
+    public void Stage_six_one_has_bags_that_burst()
     {
         using var host = Start("stage6-1");
         Assert.True(host.RunUntil(() => Falling().Any(p => p.trashType == TrashType.Unknown), 60 * 120));

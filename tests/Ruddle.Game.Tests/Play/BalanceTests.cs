@@ -1,4 +1,5 @@
 using Ruddle.Sim;
+using Ruddle.Sim.Balance;
 
 namespace Ruddle.Game.Tests.Play;
 
@@ -9,7 +10,7 @@ public class BalanceTests
         (seed, new StageResult { seed = seed, outcome = outcome, gameSeconds = gameSeconds, health = health, mistakes = mistakes, score = score });
 
     [Fact]
-    public void AnEndlessRunCountsOnlyWhenItLastsTheWholeSpan()
+    public void An_endless_run_counts_only_when_it_lasts_the_whole_span()
     {
         var o = new BalanceOptions { endlessSeconds = 300 };
         // The endless stage ends "cleared" when health runs out; that is the run falling short, not lasting.
@@ -28,7 +29,7 @@ public class BalanceTests
     }
 
     [Fact]
-    public void AnEndlessRunStoppedShortOfItsSpanDoesNotCount()
+    public void An_endless_run_stopped_short_of_its_span_does_not_count()
     {
         var o = new BalanceOptions { endlessSeconds = 300 };
         var row = BalanceRun.Summarise(BalanceRun.EndlessStage, "perfect", [Run(1, "running", 120f, 1f)], o);
@@ -37,7 +38,7 @@ public class BalanceTests
     }
 
     [Fact]
-    public void ACampaignStageStillRunningAtItsLimitIsNotCleared()
+    public void A_campaign_stage_still_running_at_its_limit_is_not_cleared()
     {
         var row = BalanceRun.Summarise("stage2-11", "perfect", [Run(1, "cleared", 118f, 1f), Run(2, "running", 900f, 0.5f)], new BalanceOptions());
         Assert.Equal(0.5, row.clearRate);

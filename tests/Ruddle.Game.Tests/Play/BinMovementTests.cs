@@ -12,7 +12,7 @@ public class BinMovementTests
     private static readonly TrashType[] PaperMetalGlass = [TrashType.Paper, TrashType.Unknown, TrashType.Metal, TrashType.Glass];
 
     [Fact]
-    public void DroppingTheBinOfHomeANearHomeCSwapsTheTwo()
+    public void Dropping_the_bin_of_home_a_near_home_c_swaps_the_two()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -29,7 +29,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void DroppingABinOnAnEmptyHomeMovesItThereAlone()
+    public void Dropping_a_bin_on_an_empty_home_moves_it_there_alone()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -43,7 +43,7 @@ public class BinMovementTests
     [Theory]
     [InlineData(0.4f, -0.3f)] // near its own home
     [InlineData(0f, -3.5f)] // far from every home (and from the truck)
-    public void ABinDroppedNearItsOwnHomeOrFarFromAllGlidesHomeAndNothingElseMoves(float dx, float dy)
+    public void A_bin_dropped_near_its_own_home_or_far_from_all_glides_home_and_nothing_else_moves(float dx, float dy)
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -56,7 +56,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void ABlockedColumnIsOutOfReachSoTheBinGlidesHome()
+    public void A_blocked_column_is_out_of_reach_so_the_bin_glides_home()
     {
         var columns = new[] { ColumnAvailability.Available, ColumnAvailability.Blocked, ColumnAvailability.Available, ColumnAvailability.Available };
         using var host = Start(Config(bins: PaperMetalGlass, columns: columns));
@@ -70,7 +70,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void TheSnapPointsAreSceneObjectsOnTheHomeRow()
+    public void The_snap_points_are_scene_objects_on_the_home_row()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var points = Movement(Bin(TrashType.Paper)).pointsForSnapping;
@@ -83,7 +83,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void ABlockerOfHigherPriorityOverABinKeepsTheTouchFromIt()
+    public void A_blocker_of_higher_priority_over_a_bin_keeps_the_touch_from_it()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -98,7 +98,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void WhileBinsMayNotFlyADraggedBinStaysOnTheHomeRow()
+    public void While_bins_may_not_fly_a_dragged_bin_stays_on_the_home_row()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -115,7 +115,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void WhenCatchingEndsABinAboveTheRowSinksBackWithinAFractionOfASecond()
+    public void When_catching_ends_a_bin_above_the_row_sinks_back_within_a_fraction_of_a_second()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -135,7 +135,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void AHeldBinFlyingIntoAPieceOfItsMaterialCatchesItAndOtherMaterialsPass()
+    public void A_held_bin_flying_into_a_piece_of_its_material_catches_it_and_other_materials_pass()
     {
         using var host = Start(Config(bins: PaperMetalGlass, catching: true));
         var paper = Bin(TrashType.Paper);
@@ -155,7 +155,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void ABinAtRestNeverCatchesInMidAir()
+    public void A_bin_at_rest_never_catches_in_mid_air()
     {
         using var host = Start(Config(bins: PaperMetalGlass, catching: true));
         var paper = Bin(TrashType.Paper);
@@ -166,7 +166,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void ACancelEndsOnlyTheDragOfTheBinInHand()
+    public void A_cancel_ends_only_the_drag_of_the_bin_in_hand()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -182,7 +182,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void PausingWhileABinIsHeldReleasesIt()
+    public void Pausing_while_a_bin_is_held_releases_it()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -198,7 +198,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void EndingTheStageWhileABinIsHeldEndsTheDragAsIfReleased()
+    public void Ending_the_stage_while_a_bin_is_held_ends_the_drag_as_if_released()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -213,7 +213,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void APausedArcadeIgnoresThePointerUnlessItsDispatcherServesTheAlley()
+    public void A_paused_arcade_ignores_the_pointer_unless_its_dispatcher_serves_the_alley()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -231,7 +231,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void RubbishPilingUpRaisesEveryBinToTheNewHomeRow()
+    public void Rubbish_piling_up_raises_every_bin_to_the_new_home_row()
     {
         using var host = Start(Config(bins: PaperMetalGlass, garbage: true));
         var paper = Bin(TrashType.Paper);
@@ -246,7 +246,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void TheHeldBinIsDrawnAboveTheOthers()
+    public void The_held_bin_is_drawn_above_the_others()
     {
         using var host = Start(Config(bins: PaperMetalGlass));
         var paper = Bin(TrashType.Paper);
@@ -260,7 +260,7 @@ public class BinMovementTests
     }
 
     [Fact]
-    public void InStageThreeFourAHeldBinCatchesAFallingPieceOfItsMaterialInMidAir()
+    public void In_stage_three_four_a_held_bin_catches_a_falling_piece_of_its_material_in_mid_air()
     {
         using var host = Start("stage3-4");
         Assert.True(Gm.canCatchFallingTrash);

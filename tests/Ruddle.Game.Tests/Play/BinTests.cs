@@ -14,7 +14,7 @@ public class BinTests
     [InlineData(3, BinFillPicture.Regular, 0.4f, false)]
     [InlineData(4, BinFillPicture.MostlyFull, 0.2f, false)]
     [InlineData(5, BinFillPicture.CompletelyFull, 0f, true)]
-    public void TheFillDisplayFollowsTheContentsAtCapacityFive(int pieces, BinFillPicture picture, float gradientAlpha, bool full)
+    public void The_fill_display_follows_the_contents_at_capacity_five(int pieces, BinFillPicture picture, float gradientAlpha, bool full)
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);
@@ -26,7 +26,7 @@ public class BinTests
     }
 
     [Fact]
-    public void AnEmptyBinLooksEmptyEvenAtCapacityOne()
+    public void An_empty_bin_looks_empty_even_at_capacity_one()
     {
         using var host = Start(Config(capacity: 1));
         var paper = Bin(TrashType.Paper);
@@ -36,7 +36,7 @@ public class BinTests
     }
 
     [Fact]
-    public void ABinOfFourOfFiveHasRoomForAnOrdinaryPieceButNotForOneThatFillsAtOnce()
+    public void A_bin_of_four_of_five_has_room_for_an_ordinary_piece_but_not_for_one_that_fills_at_once()
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);
@@ -51,7 +51,7 @@ public class BinTests
     private static SceneObject Instantiate(SceneObject t) => Component.Instantiate(t);
 
     [Fact]
-    public void OnlyTheStagesHomesGetBins()
+    public void Only_the_stages_homes_get_bins()
     {
         using var host = Start(Config(bins: [TrashType.Unknown, TrashType.Paper, TrashType.Unknown, TrashType.Unknown]));
         var bins = Bins();
@@ -62,7 +62,7 @@ public class BinTests
     }
 
     [Fact]
-    public void TappingASwitchingBinStepsItsMaterialAndKeepsWhatItCaught()
+    public void Tapping_a_switching_bin_steps_its_material_and_keeps_what_it_caught()
     {
         using var host = Start(Config(bins: [TrashType.Unknown, TrashType.Paper, TrashType.Metal, TrashType.Unknown], tap: true));
         Assert.Single(Bins());
@@ -83,7 +83,7 @@ public class BinTests
     }
 
     [Fact]
-    public void StageTwoFourSwitchesItsOneBinByTapping()
+    public void Stage_two_four_switches_its_one_bin_by_tapping()
     {
         using var host = Start("stage2-4");
         var bin = Assert.Single(Bins());
@@ -98,7 +98,7 @@ public class BinTests
     }
 
     [Fact]
-    public void TappingAnOrdinaryBinDoesNotSwitchIt()
+    public void Tapping_an_ordinary_bin_does_not_switch_it()
     {
         using var host = Start(Config());
         Tap(host, Bin(TrashType.Paper));
@@ -115,7 +115,7 @@ public class BinTests
     }
 
     [Fact]
-    public void QuickCatchesIntoBinsOfOneMaterialSoundOneAfterAnother()
+    public void Quick_catches_into_bins_of_one_material_sound_one_after_another()
     {
         using var host = Start(Config(bins: [TrashType.Metal, TrashType.Unknown, TrashType.Metal, TrashType.Unknown]));
         var clip = new AudioClip("catch", new float[44100]);
@@ -134,7 +134,7 @@ public class BinTests
     }
 
     [Fact]
-    public void WithSoundEffectsOffCatchingEmptyingAndSwitchingAreSilent()
+    public void With_sound_effects_off_catching_emptying_and_switching_are_silent()
     {
         using var host = Start(Config(bins: [TrashType.Paper, TrashType.Metal, TrashType.Unknown, TrashType.Unknown], tap: true));
         RuddleGameSettings.areSoundEffectsEnabled = false;
@@ -158,7 +158,7 @@ public class BinTests
     }
 
     [Fact]
-    public void EjectingPutsTheContentsBackAtTheBin()
+    public void Ejecting_puts_the_contents_back_at_the_bin()
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);
@@ -174,7 +174,7 @@ public class BinTests
     }
 
     [Fact]
-    public void TheMaterialCycleStopsAfterOneRoundWhenTheStageEnablesNone()
+    public void The_material_cycle_stops_after_one_round_when_the_stage_enables_none()
     {
         var none = Config(bins: [TrashType.Unknown, TrashType.Unknown, TrashType.Unknown, TrashType.Unknown]);
         Assert.Equal(TrashType.Paper, MaterialCycle.Next(TrashType.Paper, none));
@@ -187,7 +187,7 @@ public class BinTests
     }
 
     [Fact]
-    public void FloatingBinsShowTheirPropellersAndBobOnlyWhenNotHeld()
+    public void Floating_bins_show_their_propellers_and_bob_only_when_not_held()
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);
@@ -208,7 +208,7 @@ public class BinTests
     }
 
     [Fact]
-    public void TheBinsAnimationsNeverMoveItsRoot()
+    public void The_bins_animations_never_move_its_root()
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);

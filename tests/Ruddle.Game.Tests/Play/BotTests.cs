@@ -10,7 +10,7 @@ public class BotTests
         StageRun.Play(new PlayOptions { stage = stage, bot = bot, seed = seed, seconds = 600f });
 
     [Fact]
-    public void ThePerfectBotClearsStageOneOneWithTenDelivered()
+    public void The_perfect_bot_clears_stage_one_one_with_ten_delivered()
     {
         var r = Play("stage1-1", "perfect", 1);
         Assert.Equal("cleared", r.outcome);
@@ -22,7 +22,7 @@ public class BotTests
     }
 
     [Fact]
-    public void ThePerfectBotClearsEveryKindOfStageOnSeedsOneToFive()
+    public void The_perfect_bot_clears_every_kind_of_stage_on_seeds_one_to_five()
     {
         // stage2-11: one bin switched by tapping, under a rotating truck; stage6-10: pieces that fill a bin at once.
         string[] stages = ["stage1-5", "stage2-1", "stage2-4", "stage3-4", "stage4-4", "stage6-1", "stage2-11", "stage6-10"];
@@ -38,7 +38,7 @@ public class BotTests
     }
 
     [Fact]
-    public void TheCasualBotFailsStageOneHundredOnItsFirstMistake()
+    public void The_casual_bot_fails_stage_one_hundred_on_its_first_mistake()
     {
         // Every mistake there costs all the health: whichever seed, a run never sees a second one.
         for (var seed = 1; seed <= 5; seed++)
@@ -58,7 +58,7 @@ public class BotTests
     }
 
     [Fact]
-    public void RunsRepeatForASeed()
+    public void Runs_repeat_for_a_seed()
     {
         var a = Play("stage1-5", "casual", 2);
         var b = Play("stage1-5", "casual", 2);

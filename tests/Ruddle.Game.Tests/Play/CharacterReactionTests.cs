@@ -22,7 +22,7 @@ public class CharacterReactionTests
 
     [Theory]
     [MemberData(nameof(Deliveries))]
-    public void ADeliveryMovesTheCharacterIntoItsReactionAndBackWithoutAWarning(TrashCharacter character, int units, string state)
+    public void A_delivery_moves_the_character_into_its_reaction_and_back_without_a_warning(TrashCharacter character, int units, string state)
     {
         var stage = new StageConfiguration(0, 0, "test", SpawnBehaviorType.OnlyBasicTypes, 0.5f, 1, identifier: "test", name: "Test",
             ticksBetweenSpawns: 100000, character: character);

@@ -26,7 +26,7 @@ public class DraggableTests
     }
 
     [Fact]
-    public void AReleaseGlidesToTheNearestPointInRange()
+    public void A_release_glides_to_the_nearest_point_in_range()
     {
         using var bed = new TouchBed();
         var d = Draggable(bed, new Vector2(-0.8f, 0), new Vector2(0.6f, 0));
@@ -36,7 +36,7 @@ public class DraggableTests
     }
 
     [Fact]
-    public void AReleaseExactlyAtTheRangeDoesNotGlide()
+    public void A_release_exactly_at_the_range_does_not_glide()
     {
         using var bed = new TouchBed();
         var d = Draggable(bed, new Vector2(1f, 0));
@@ -47,7 +47,7 @@ public class DraggableTests
     }
 
     [Fact]
-    public void AGlideCovers87AndAHalfPercentAtHalfTimeAndArrivesOnceAtTheEnd()
+    public void A_glide_covers_87_and_a_half_percent_at_half_time_and_arrives_once_at_the_end()
     {
         using var bed = new TouchBed(frameTime: 0.125f);
         var d = Draggable(bed, new Vector2(0.5f, 0), new Vector2(4f, 2f));
@@ -65,7 +65,7 @@ public class DraggableTests
     }
 
     [Fact]
-    public void AGlideFollowsASnapPointThatMoves()
+    public void A_glide_follows_a_snap_point_that_moves()
     {
         using var bed = new TouchBed(frameTime: 0.125f);
         var d = Draggable(bed, new Vector2(2f, 0));
@@ -77,7 +77,7 @@ public class DraggableTests
     }
 
     [Fact]
-    public void MovesReachEveryDraggableButOnlyTheOneInHandFollows()
+    public void Moves_reach_every_draggable_but_only_the_one_in_hand_follows()
     {
         using var bed = new TouchBed();
         var held = bed.Add<CountingDraggable>(new Vector2(-2, 0), size: 1f);
@@ -92,7 +92,7 @@ public class DraggableTests
     }
 
     [Fact]
-    public void ATouchDownDuringAGlidePicksItUpWhereItIs()
+    public void A_touch_down_during_a_glide_picks_it_up_where_it_is()
     {
         using var bed = new TouchBed(frameTime: 0.125f);
         var d = Draggable(bed, new Vector2(4f, 0));

@@ -9,7 +9,7 @@ namespace Ruddle.Game.Tests.Play;
 public class FlightTests
 {
     [Fact]
-    public void APieceFliesToTheTruckShrinkingAndFadingAndIsGoneWithinTwoAndAHalfSeconds()
+    public void A_piece_flies_to_the_truck_shrinking_and_fading_and_is_gone_within_two_and_a_half_seconds()
     {
         using var host = Start(Config());
         var piece = Drop(TrashType.Paper, BinHomes.A);
@@ -31,7 +31,7 @@ public class FlightTests
     }
 
     [Fact]
-    public void TheCurveStartsAtThePieceAndEndsAtTheTruck()
+    public void The_curve_starts_at_the_piece_and_ends_at_the_truck()
     {
         var a = new Vector2(1, 2);
         var d = new Vector2(5, -8);
@@ -40,7 +40,7 @@ public class FlightTests
     }
 
     [Fact]
-    public void OnceThePiecesHaveLandedTheTruckStopsRotatingAndDrivesAway()
+    public void Once_the_pieces_have_landed_the_truck_stops_rotating_and_drives_away()
     {
         using var host = Start(Config(bins: [TrashType.Paper, TrashType.Paper, TrashType.Metal, TrashType.Metal], rotation: true));
         host.RunSeconds(2f);
@@ -58,7 +58,7 @@ public class FlightTests
     }
 
     [Fact]
-    public void AStagesEndWithNothingFlyingSendsTheTruckOffAtOnce()
+    public void A_stages_end_with_nothing_flying_sends_the_truck_off_at_once()
     {
         using var host = Start(Config());
         Gm.GameOver(false);
@@ -67,7 +67,7 @@ public class FlightTests
     }
 
     [Fact]
-    public void ATruckActivatedAtTheEndOfATrucklessStageDrivesInAndLeavesAfterThePiecesLand()
+    public void A_truck_activated_at_the_end_of_a_truckless_stage_drives_in_and_leaves_after_the_pieces_land()
     {
         using var host = Start(Config(truck: false));
         var truck = Truck;

@@ -9,7 +9,7 @@ namespace Ruddle.Game.Tests.Play;
 public class FurnitureTests
 {
     [Fact]
-    public void BlockersShowOnlyOverBlockedColumns()
+    public void Blockers_show_only_over_blocked_columns()
     {
         var columns = new[] { ColumnAvailability.Blocked, ColumnAvailability.Available, ColumnAvailability.Available, ColumnAvailability.Blocked };
         using var host = Start(Config(columns: columns, bins: [TrashType.Unknown, TrashType.Paper, TrashType.Metal, TrashType.Unknown]));
@@ -22,7 +22,7 @@ public class FurnitureTests
     }
 
     [Fact]
-    public void TheBarrierShowsWhileBinsAreHeldToTheRow()
+    public void The_barrier_shows_while_bins_are_held_to_the_row()
     {
         using var host = Start(Config());
         var barrier = Component.FindObjectOfType<MovementBarrier>()!.GetComponent<SpriteRenderer>()!;
@@ -37,7 +37,7 @@ public class FurnitureTests
     }
 
     [Fact]
-    public void TheBarrierIsNeverShownInAStageWhereBinsAlwaysFly()
+    public void The_barrier_is_never_shown_in_a_stage_where_bins_always_fly()
     {
         using var host = Start(Config(catching: true));
         host.Step();
@@ -45,7 +45,7 @@ public class FurnitureTests
     }
 
     [Fact]
-    public void ThePropellersHumWhileBinsMayFlyAndOnlyWithSoundEffectsOn()
+    public void The_propellers_hum_while_bins_may_fly_and_only_with_sound_effects_on()
     {
         using var host = Start(Config());
         var hum = Component.FindObjectOfType<PlayPropellerSound>()!.GetComponent<AudioSource>()!;
@@ -67,7 +67,7 @@ public class FurnitureTests
     }
 
     [Fact]
-    public void AMissingSoundIsHarmless()
+    public void A_missing_sound_is_harmless()
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);

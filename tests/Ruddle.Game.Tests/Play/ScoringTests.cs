@@ -49,7 +49,7 @@ public class ScoringTests
     [InlineData(false, 55, 5, "")] // no combo in this stage: the count does not matter
     [InlineData(true, 30, 5, "")]
     [InlineData(true, 55, 10, "x2 Combo Bonus")]
-    public void AFullBinScores500AndItsMaterialTimesTheComboBonus(bool comboStage, int comboCount, int paper, string bonus)
+    public void A_full_bin_scores_500_and_its_material_times_the_combo_bonus(bool comboStage, int comboCount, int paper, string bonus)
     {
         using var host = Start(Config(combo: comboStage));
         var (combo, popup) = Displays(host);
@@ -77,7 +77,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void DeliveriesInQuickSuccessionPopUpOneAfterAnother()
+    public void Deliveries_in_quick_succession_pop_up_one_after_another()
     {
         using var host = Start(Config(bins: [TrashType.Paper, TrashType.Paper, TrashType.Metal, TrashType.Unknown]));
         var (_, popup) = Displays(host);
@@ -104,7 +104,7 @@ public class ScoringTests
     [InlineData(50, 2)]
     [InlineData(74, 2)]
     [InlineData(75, 3)]
-    public void TheComboMultipliesMaterialsByWholeQuartersOfAHundred(int count, int multiplier)
+    public void The_combo_multiplies_materials_by_whole_quarters_of_a_hundred(int count, int multiplier)
     {
         using var host = Start(Config(combo: true));
         var (combo, _) = Displays(host);
@@ -119,7 +119,7 @@ public class ScoringTests
     [InlineData(50, 1f, 90)]
     [InlineData(100, 1f, 120)]
     [InlineData(250, 1f, 120)]
-    public void TheComboLabelShowsFromFiveAndGrowsToTwiceItsSizeAtAHundred(int count, float alpha, int fontSize)
+    public void The_combo_label_shows_from_five_and_grows_to_twice_its_size_at_a_hundred(int count, float alpha, int fontSize)
     {
         using var host = Start(Config(combo: true));
         var (combo, _) = Displays(host);
@@ -131,7 +131,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void AMistakeResetsTheCombo()
+    public void A_mistake_resets_the_combo()
     {
         using var host = Start(Config(combo: true));
         var (combo, _) = Displays(host);
@@ -143,7 +143,7 @@ public class ScoringTests
     [Theory]
     [InlineData(6, 1)] // 0.1 s apart: the second is ignored
     [InlineData(15, 2)] // 0.25 s apart: both count
-    public void MistakesWithinAFifthOfASecondCostHealthOnce(int framesApart, int counted)
+    public void Mistakes_within_a_fifth_of_a_second_cost_health_once(int framesApart, int counted)
     {
         using var host = Start(Config());
         Gm.RegisterMistake();
@@ -154,7 +154,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void EightMistakesInARowEndTheStageAndCatchesNeverLiftHealthAboveOne()
+    public void Eight_mistakes_in_a_row_end_the_stage_and_catches_never_lift_health_above_one()
     {
         using var host = Start(Config());
         for (var i = 0; i < 20; i++) Gm.RegisterSuccess(TrashType.Paper);
@@ -176,7 +176,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void AGarbagePilingStageEndsWhenTheRowsRunOutAndCostsNoHealth()
+    public void A_garbage_piling_stage_ends_when_the_rows_run_out_and_costs_no_health()
     {
         using var host = Start(Config(garbage: true));
         var mistakes = Gm.numRows - 1;
@@ -195,7 +195,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void TheEndlessStageEndsAsAClearWhenHealthRunsOut()
+    public void The_endless_stage_ends_as_a_clear_when_health_runs_out()
     {
         using var host = Start(Config(stat: StageCompletionStat.NeverEnd, healthLost: 1f));
         Gm.RegisterMistake();
@@ -204,7 +204,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void ACatchLandingAfterTheEndScoresNothingButTheEndsDeliveriesDo()
+    public void A_catch_landing_after_the_end_scores_nothing_but_the_ends_deliveries_do()
     {
         using var host = Start(Config());
         Gm.GameOver(true);

@@ -18,7 +18,7 @@ public class SettingsAndSoundTests
     }
 
     [Fact]
-    public void OnAFreshInstallSoundsAreOnAndTheOtherSwitchesOff()
+    public void On_a_fresh_install_sounds_are_on_and_the_other_switches_off()
     {
         using var host = Bare();
         Assert.True(RuddleGameSettings.areSoundEffectsEnabled);
@@ -33,7 +33,7 @@ public class SettingsAndSoundTests
     [InlineData(0, false)]
     [InlineData(2, false)]
     [InlineData(-1, false)]
-    public void ASwitchReadsOnOnlyWhenItsStoredValueIsOne(int stored, bool on)
+    public void A_switch_reads_on_only_when_its_stored_value_is_one(int stored, bool on)
     {
         using var host = Bare();
         Prefs.SetInt("SFXOn", stored);
@@ -41,7 +41,7 @@ public class SettingsAndSoundTests
     }
 
     [Fact]
-    public void ASettingsToggleStartsFromFalseWhenItsKeyIsAbsentAndStoresWhatItShows()
+    public void A_settings_toggle_starts_from_false_when_its_key_is_absent_and_stores_what_it_shows()
     {
         using var host = Bare();
         var o = new SceneObject("Toggle", null, rect: true);
@@ -58,7 +58,7 @@ public class SettingsAndSoundTests
     }
 
     [Fact]
-    public void ASettingsToggleShowsAStoredOn()
+    public void A_settings_toggle_shows_a_stored_on()
     {
         using var host = Bare();
         RuddleGameSettings.shouldShowTimeElapsed = true;
@@ -70,7 +70,7 @@ public class SettingsAndSoundTests
     }
 
     [Fact]
-    public void PlaySoundPlaysNothingWithSoundEffectsOff()
+    public void Play_sound_plays_nothing_with_sound_effects_off()
     {
         using var host = Bare();
         var o = new SceneObject("Sound");
@@ -89,7 +89,7 @@ public class SettingsAndSoundTests
     }
 
     [Fact]
-    public void ASecondMusicPlayerRemovesItselfAndTheFirstPlaysOn()
+    public void A_second_music_player_removes_itself_and_the_first_plays_on()
     {
         using var host = Bare();
         var first = NewMusic();

@@ -12,7 +12,7 @@ public class SuperSpeedTests
     private static Vector2 Area => new(0, 2.5f);
 
     [Fact]
-    public void HoldingTheAreaRunsSuperSpeedUntilTheRelease()
+    public void Holding_the_area_runs_super_speed_until_the_release()
     {
         using var host = Start(Config());
         host.PointerDown(Screen(Area));
@@ -25,7 +25,7 @@ public class SuperSpeedTests
     }
 
     [Fact]
-    public void ACancelledHoldEndsSuperSpeed()
+    public void A_cancelled_hold_ends_super_speed()
     {
         using var host = Start(Config());
         host.PointerDown(Screen(Area));
@@ -37,7 +37,7 @@ public class SuperSpeedTests
     }
 
     [Fact]
-    public void PausingWithTheFingerOnTheAreaEndsSuperSpeed()
+    public void Pausing_with_the_finger_on_the_area_ends_super_speed()
     {
         using var host = Start(Config());
         host.PointerDown(Screen(Area));

@@ -6,7 +6,7 @@ namespace Ruddle.Game.Tests.Play;
 public class TouchDispatcherTests
 {
     [Fact]
-    public void HigherPriorityWinsEvenWhenDrawnBelow()
+    public void Higher_priority_wins_even_when_drawn_below()
     {
         using var bed = new TouchBed();
         var above = bed.Add<RecordingTouchable>(new Vector2(0, 0), priority: 1, sortingOrder: 10);
@@ -26,7 +26,7 @@ public class TouchDispatcherTests
     [InlineData(5, 5, 0.4f, 1)]
     [InlineData(null, null, 0.4f, 1)] // no renderer at all: the nearer wins
     [InlineData(5, 5, 0.25f, 0)] // a tie on everything keeps the one found first
-    public void EqualPriorityFallsToDrawingOrderThenDistance(int? firstOrder, int? secondOrder, float touchX, int winner)
+    public void Equal_priority_falls_to_drawing_order_then_distance(int? firstOrder, int? secondOrder, float touchX, int winner)
     {
         using var bed = new TouchBed();
         var first = bed.Add<RecordingTouchable>(new Vector2(0, 0), sortingOrder: firstOrder);
@@ -36,7 +36,7 @@ public class TouchDispatcherTests
     }
 
     [Fact]
-    public void DisabledTouchablesAreNeverPicked()
+    public void Disabled_touchables_are_never_picked()
     {
         using var bed = new TouchBed();
         var top = bed.Add<RecordingTouchable>(Vector2.Zero, priority: 9);
@@ -49,7 +49,7 @@ public class TouchDispatcherTests
     [InlineData(9, 0.3f, true)] // 0.15 s and 0.3 units (0.09 squared): a tap
     [InlineData(15, 0f, false)] // 0.25 s: too slow
     [InlineData(9, 0.5f, false)] // 0.25 squared: moved too far
-    public void AReleaseIsATapOnlyWhenQuickAndStill(int framesHeld, float moved, bool tap)
+    public void A_release_is_a_tap_only_when_quick_and_still(int framesHeld, float moved, bool tap)
     {
         using var bed = new TouchBed();
         var t = bed.Add<RecordingTouchable>(Vector2.Zero);
@@ -64,7 +64,7 @@ public class TouchDispatcherTests
     }
 
     [Fact]
-    public void PressingAgainSoonAfterAReleaseIsADoubleTapThenATouchDown()
+    public void Pressing_again_soon_after_a_release_is_a_double_tap_then_a_touch_down()
     {
         using var bed = new TouchBed();
         var t = bed.Add<RecordingTouchable>(Vector2.Zero);
@@ -78,7 +78,7 @@ public class TouchDispatcherTests
     }
 
     [Fact]
-    public void AReleaseGoesToWhatWasTouchedDownEvenAfterTheFingerLeftIt()
+    public void A_release_goes_to_what_was_touched_down_even_after_the_finger_left_it()
     {
         using var bed = new TouchBed();
         var t = bed.Add<RecordingTouchable>(Vector2.Zero, size: 1f);
@@ -92,7 +92,7 @@ public class TouchDispatcherTests
     }
 
     [Fact]
-    public void ACancelClearsEveryTouchedDownMarkAndReachesEveryTouchableOnce()
+    public void A_cancel_clears_every_touched_down_mark_and_reaches_every_touchable_once()
     {
         using var bed = new TouchBed();
         var pressed = bed.Add<RecordingTouchable>(Vector2.Zero);
@@ -110,7 +110,7 @@ public class TouchDispatcherTests
     }
 
     [Fact]
-    public void CancellingAllTouchesAlsoEndsTheTouchSoALaterReleaseReachesNobody()
+    public void Cancelling_all_touches_also_ends_the_touch_so_a_later_release_reaches_nobody()
     {
         using var bed = new TouchBed();
         var t = bed.Add<RecordingTouchable>(Vector2.Zero);
@@ -124,7 +124,7 @@ public class TouchDispatcherTests
     }
 
     [Fact]
-    public void SimulatedTouchesReachTheHandlersButLeaveThePointerIdle()
+    public void Simulated_touches_reach_the_handlers_but_leave_the_pointer_idle()
     {
         using var bed = new TouchBed();
         var t = bed.Add<RecordingTouchable>(Vector2.Zero);

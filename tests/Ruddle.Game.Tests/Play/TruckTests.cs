@@ -16,7 +16,7 @@ public class TruckTests
     private static void Deliver(Ruddle.Engine.Hosting.HeadlessHost host, RecycleBinProperties bin) => Drag(host, Pos(bin), TruckPos);
 
     [Fact]
-    public void ABinDroppedInTheTrucksFirstSecondIsRefusedAndGlidesHome()
+    public void A_bin_dropped_in_the_trucks_first_second_is_refused_and_glides_home()
     {
         using var host = ArcadeHost();
         var paper = Bin(TrashType.Paper);
@@ -40,7 +40,7 @@ public class TruckTests
     [InlineData(2, PointClass.UpToTwoThirdsBin, 100, 0f)]
     [InlineData(4, PointClass.AlmostFullBin, 320, 0f)]
     [InlineData(5, PointClass.FullBin, 500, 3f)]
-    public void ABinScoresByHowFullItWasAndAFullOneStartsTheCountdown(int units, PointClass expected, int points, float countdown)
+    public void A_bin_scores_by_how_full_it_was_and_a_full_one_starts_the_countdown(int units, PointClass expected, int points, float countdown)
     {
         using var host = Start(Config());
         var paper = Bin(TrashType.Paper);
@@ -65,7 +65,7 @@ public class TruckTests
     [InlineData(5, 1, PointClass.UpToTwoThirdsBin)]
     [InlineData(5, 3, PointClass.AlmostFullBin)]
     [InlineData(2, 1, PointClass.AlmostFullBin)]
-    public void PartialBinsFallIntoBandsOfThirdsRoundedDown(int capacity, int units, PointClass expected)
+    public void Partial_bins_fall_into_bands_of_thirds_rounded_down(int capacity, int units, PointClass expected)
     {
         Assert.Equal(expected, GameManagerScript.PartialBinBand(units, capacity).pointClass);
     }
@@ -74,7 +74,7 @@ public class TruckTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]
-    public void AnEmptyBinOnTheTruckCountsATruckloadAndNothingElse(int capacity)
+    public void An_empty_bin_on_the_truck_counts_a_truckload_and_nothing_else(int capacity)
     {
         using var host = Start(Config(capacity: capacity));
         var paper = Bin(TrashType.Paper);
@@ -89,7 +89,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void ASecondFullBinSetsAFiveSecondCountdownAndStopsTheTicksUntilDeparture()
+    public void A_second_full_bin_sets_a_five_second_countdown_and_stops_the_ticks_until_departure()
     {
         using var host = Start(Config(bins: PaperPaperMetalMetal, interval: 0.25f));
         var first = Bin(TrashType.Paper);
@@ -114,7 +114,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void WithoutRotationTheTruckDrivesAwayAtDepartureButNotOnceTheStageIsOver()
+    public void Without_rotation_the_truck_drives_away_at_departure_but_not_once_the_stage_is_over()
     {
         using var host = Start(Config());
         var animator = Truck.GetComponent<Animator>()!;
@@ -131,7 +131,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void DepartingMovesOnlyThePictureSoBinsStillReachTheTruck()
+    public void Departing_moves_only_the_picture_so_bins_still_reach_the_truck()
     {
         using var host = Start(Config());
         var at = TruckPos;
@@ -142,7 +142,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void ACountdownLandingExactlyOnZeroDepartsAndTheTruckAgrees()
+    public void A_countdown_landing_exactly_on_zero_departs_and_the_truck_agrees()
     {
         using var host = Start(Config(bins: PaperPaperMetalMetal, rotation: true));
         RunUntilTruckShows(host, TrashType.Paper);
@@ -165,7 +165,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void ARotatingTruckRefusesOtherMaterialsAndAfterAFullBinTakesAnyUntilItDeparts()
+    public void A_rotating_truck_refuses_other_materials_and_after_a_full_bin_takes_any_until_it_departs()
     {
         using var host = Start(Config(bins: PaperPaperMetalMetal, rotation: true));
         RunUntilTruckShows(host, TrashType.Paper);
@@ -198,7 +198,7 @@ public class TruckTests
     [Theory]
     [InlineData(new[] { TrashType.Glass, TrashType.Unknown, TrashType.Metal, TrashType.Glass }, 1f)]
     [InlineData(new[] { TrashType.Glass, TrashType.Paper, TrashType.Metal, TrashType.Plastic }, 2f)]
-    public void TheRotationVisitsOnlyTheStagesMaterialsAndSpeedsUpWithMoreOfThem(TrashType[] bins, float speed)
+    public void The_rotation_visits_only_the_stages_materials_and_speeds_up_with_more_of_them(TrashType[] bins, float speed)
     {
         using var host = Start(Config(bins: bins, rotation: true));
         Assert.Equal(speed, Truck.GetComponent<Animator>()!.speed);
@@ -215,11 +215,11 @@ public class TruckTests
     }
 
     [Fact]
-    public void ATruckStageWhoseDragToTruckTutorialIsIncompleteRefusesEveryBin()
+    public void A_truck_stage_whose_drag_to_truck_tutorial_is_incomplete_refuses_every_bin()
     {
         using var host = Start(Config(tutorials: ["drag_bin_to_truck"]));
         // The stand-in answers for the scene's own tutorials, whose panel would otherwise pause the stage here.
-        Component.Destroy(Ruddle.Game.Tutorials.TutorialManager.manager!.gameObject);
+        Component.Destroy(Ruddle.Game.Tutorial.TutorialManager.manager!.gameObject);
         var tutorials = new SceneObject("Tutorials").AddComponent<FakeTutorials>();
         var paper = Bin(TrashType.Paper);
         Fill(paper, 5);
@@ -232,7 +232,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void AStageWithoutATruckHidesIt()
+    public void A_stage_without_a_truck_hides_it()
     {
         using var host = Start(Config(truck: false));
         Assert.False(Truck.gameObject.activeSelf);
@@ -243,7 +243,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void TheTruckStandsStillWhileTheStageIsPausedOrFrozen()
+    public void The_truck_stands_still_while_the_stage_is_paused_or_frozen()
     {
         using var host = Start(Config());
         var animator = Truck.GetComponent<Animator>()!;
@@ -261,7 +261,7 @@ public class TruckTests
     }
 
     [Fact]
-    public void TheStageMusicDropsInPitchDuringTheFreeze()
+    public void The_stage_music_drops_in_pitch_during_the_freeze()
     {
         using var host = Start(Config());
         var music = Gm.backgroundAudio!;

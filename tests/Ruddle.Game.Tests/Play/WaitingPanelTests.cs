@@ -7,7 +7,7 @@ namespace Ruddle.Game.Tests.Play;
 public class WaitingPanelTests
 {
     [Fact]
-    public void ABotStartsAStageByTappingTheCuriosityPanelsPlayButtonAndNotWhileTheButtonIsCovered()
+    public void A_bot_starts_a_stage_by_tapping_the_curiosity_panels_play_button_and_not_while_the_button_is_covered()
     {
         using var host = ArcadeHost.Start("stage1-5", dismissCuriosity: false);
         host.Step();

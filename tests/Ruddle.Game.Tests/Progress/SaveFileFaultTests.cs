@@ -1,6 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Center;
 using Ruddle.Game.Progress;
+using Ruddle.Game.Progress.Select;
 
 namespace Ruddle.Game.Tests.Progress;
 

@@ -1,5 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Progress;
+using Ruddle.Game.Progress.Select;
 
 namespace Ruddle.Game.Tests.Progress;
 

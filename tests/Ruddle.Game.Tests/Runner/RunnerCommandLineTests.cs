@@ -1,4 +1,5 @@
 using Ruddle.Sim;
+using Ruddle.Sim.Balance;
 
 namespace Ruddle.Game.Tests.Runner;
 

@@ -173,7 +173,7 @@ public class SettingsScreenTests
         Directory.CreateDirectory(data);
         try
         {
-            Ruddle.Sim.UiPath.Run("Settings", ["LanguagesButton", "FrenchButton"], data);
+            Ruddle.Sim.Tools.UiPath.Run("Settings", ["LanguagesButton", "FrenchButton"], data);
             Assert.Contains("\"language\":{\"int\":4}", File.ReadAllText(Path.Combine(data, "prefs.json")));
         }
         finally

@@ -1,4 +1,4 @@
-using Ruddle.Sim;
+using Ruddle.Sim.Soak;
 
 namespace Ruddle.Game.Tests.Soak;
 
@@ -10,7 +10,7 @@ public class SoakTests
     /// The full hour is `dotnet run --project src/Ruddle.Sim -c Release -- soak --minutes 60`.
     /// </summary>
     [Fact]
-    public void TheEndlessStageLeaksNothingOverALongPlay()
+    public void The_endless_stage_leaks_nothing_over_a_long_play()
     {
         var result = SoakRun.Run(gameMinutes: 15, seed: 4);
         Assert.True(result.errorsLogged == 0, string.Join("\n", result.errors));

@@ -3,6 +3,7 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Navigation;
 using static Ruddle.Game.Tests.Play.PlayBed;
@@ -20,7 +21,7 @@ public class ClipTableTests
 
     private static readonly TrashType[] Four = [TrashType.Paper, TrashType.Metal, TrashType.Plastic, TrashType.Glass];
 
-    /// <summary>The stage events and the sound each is heard with; each row is played by <see cref="AnEventPlaysItsSound"/>.</summary>
+    /// <summary>The stage events and the sound each is heard with; each row is played by <see cref="An_event_plays_its_sound"/>.</summary>
     private static readonly (string clip, string what, Action<HeadlessHost> play)[] Events =
     [
         (GameSounds.CatchSound, "a catch", h => Fall(h, TrashType.Paper, BinHomes.A)),
@@ -63,7 +64,7 @@ public class ClipTableTests
 
     /// <summary>
     /// Sounds of the recycling center and the alley, heard only when the player does something there; each row
-    /// starts its own host and is played by <see cref="AScreenEventPlaysItsSound"/>.
+    /// starts its own host and is played by <see cref="A_screen_event_plays_its_sound"/>.
     /// </summary>
     private static readonly (string clip, string what, Func<HeadlessHost> play)[] ScreenEvents =
     [
@@ -124,7 +125,7 @@ public class ClipTableTests
 
     [Theory]
     [MemberData(nameof(ScreenEventClips))]
-    public void AScreenEventPlaysItsSound(string clip)
+    public void A_screen_event_plays_its_sound(string clip)
     {
         var (_, what, play) = ScreenEvents.First(e => e.clip == clip);
         using var host = play();
@@ -167,7 +168,7 @@ public class ClipTableTests
 
     [Theory]
     [MemberData(nameof(EventClips))]
-    public void AnEventPlaysItsSound(string clip)
+    public void An_event_plays_its_sound(string clip)
     {
         using var host = Array.IndexOf(OnAPhasedStage, clip) >= 0 ? Start("stage7-1") : Stage();
         var (_, what, play) = Events.First(e => e.clip == clip);
@@ -177,7 +178,7 @@ public class ClipTableTests
     }
 
     [Fact]
-    public void WithSoundEffectsOffNoEventIsHeard()
+    public void With_sound_effects_off_no_event_is_heard()
     {
         using var host = Stage();
         Prefs.SetInt("SFXOn", 0);
@@ -189,7 +190,7 @@ public class ClipTableTests
     }
 
     [Fact]
-    public void EveryRegisteredSoundIsPlayedByAScreenOrAnEvent()
+    public void Every_registered_sound_is_played_by_a_screen_or_an_event()
     {
         var heard = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var scene in RegisteredScenes())
@@ -216,7 +217,7 @@ public class ClipTableTests
     }
 
     [Fact]
-    public void TheMenuMusicPlaysOnTheMenusAndGoesOnWithoutARestartFromScreenToScreen()
+    public void The_menu_music_plays_on_the_menus_and_goes_on_without_a_restart_from_screen_to_screen()
     {
         using var host = NavHost.Start();
         host.Open(Scenes.MainMenuScene.Name);
@@ -237,7 +238,7 @@ public class ClipTableTests
     }
 
     [Fact]
-    public void AStageStopsTheMenuMusicAndLeavingItBringsTheMusicBack()
+    public void A_stage_stops_the_menu_music_and_leaving_it_brings_the_music_back()
     {
         using var host = NavHost.Start();
         host.Open(Scenes.MainMenuScene.Name);
@@ -254,7 +255,7 @@ public class ClipTableTests
     }
 
     [Fact]
-    public void WithTheMusicSwitchOffTheMenusAreSilentAndTheirClicksStillSound()
+    public void With_the_music_switch_off_the_menus_are_silent_and_their_clicks_still_sound()
     {
         using var host = NavHost.Start();
         Prefs.SetInt("BGMOn", 0);
@@ -266,7 +267,7 @@ public class ClipTableTests
     }
 
     [Fact]
-    public void ADisabledButtonMakesNoClick()
+    public void A_disabled_button_makes_no_click()
     {
         using var host = NavHost.Start();
         host.Open(Scenes.MainMenuScene.Name);

@@ -1,6 +1,5 @@
-using Ruddle.Game.Arcade;
 using Ruddle.Game.Tests.Arcade;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 using static Ruddle.Game.Tests.Tutorial.TutorialRig;
 
 namespace Ruddle.Game.Tests.Tutorial;
@@ -118,9 +117,9 @@ public class TutorialConditionTests
         Assert.Equal("Drag a bin to move it. Drop it on another bin's spot and the two swap places!", Get("paper_bin_swap").GetTutorialText());
     }
 
-    private static Tutorials.Tutorial Add(Type kind)
+    private static Game.Tutorial.Tutorial Add(Type kind)
     {
-        var t = (Tutorials.Tutorial)new Ruddle.Engine.SceneObject("exact").AddComponent(kind);
+        var t = (Game.Tutorial.Tutorial)new Ruddle.Engine.SceneObject("exact").AddComponent(kind);
         t.tutorialKey = "exact";
         Manager.RegisterTutorial(t);
         return t;

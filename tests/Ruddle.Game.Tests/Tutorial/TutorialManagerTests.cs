@@ -1,13 +1,13 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Hosting;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Tests.Tutorial;
 
 /// <summary>The registry and the panel outside the arcade, on a screen of a test's own.</summary>
 public class TutorialManagerTests
 {
-    private sealed class Always : Tutorials.Tutorial
+    private sealed class Always : Game.Tutorial.Tutorial
     {
         public int asked;
 

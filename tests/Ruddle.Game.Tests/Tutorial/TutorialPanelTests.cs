@@ -3,7 +3,7 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Tests.Arcade;
 using Ruddle.Game.Tests.Navigation;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 using static Ruddle.Game.Tests.Tutorial.TutorialRig;
 
 namespace Ruddle.Game.Tests.Tutorial;

@@ -3,7 +3,7 @@ using Ruddle.Engine.Hosting;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 using Ruddle.Game.Tests.Arcade;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
 namespace Ruddle.Game.Tests.Tutorial;
 
@@ -23,7 +23,7 @@ internal static class TutorialRig
     public static TutorialPanel Panel => Manager.tutorialPanel!;
     public static string? Shown => Panel.tutorialShowing ? Manager.currTutorial?.tutorialKey : null;
 
-    public static Tutorials.Tutorial Get(string key) => Manager.tutorialDict[key];
+    public static Game.Tutorial.Tutorial Get(string key) => Manager.tutorialDict[key];
 
     /// <summary>Puts pieces of the bin's own material straight into the first bin until it holds <paramref name="count"/>.</summary>
     public static RecycleBinProperties Fill(int count)

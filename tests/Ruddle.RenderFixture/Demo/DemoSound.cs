@@ -8,7 +8,7 @@ namespace Ruddle.Demo;
 /// </summary>
 internal sealed class DemoSound : Component
 {
-    private ISoundVoice? _loop;
+    [Cloned] private ISoundVoice? _loop;
     private int _frames;
 
     protected override void Start()

@@ -1,5 +1,5 @@
 using Ruddle.Engine;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 using Ruddle.Game.Scenes;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
 namespace Ruddle.Game.Arcade.End;
@@ -21,7 +21,7 @@ public sealed class StageEndPreview : Component
     /// <summary>Open the pause menu instead of ending the stage.</summary>
     public bool pause;
 
-    [NotCloned] private bool _ended;
+    private bool _ended;
 
     public static void Register(SceneRegistry scenes)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Input;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Keyboard;
 
 /// <summary>
 /// One touch the keyboard makes for the player: a tap (press and release at once) or a drag that eases from one

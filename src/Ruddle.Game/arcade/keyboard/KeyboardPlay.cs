@@ -2,11 +2,11 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Input;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Keyboard;
 
 /// <summary>
 /// Plays a stage from the keyboard or a pad. A selected bin moves a column at a time, goes onto the truck, or is

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Any enabled template, uniformly.</summary>
 public sealed class AllTypesImmediatelySpawnBehavior : SpawnBehavior

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>The first 4 templates until second 5, the first 8 until second 15, then all of them.</summary>
 public sealed class ExpandTypesPeriodicallySpawnBehavior : SpawnBehavior

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Spawns only the kinds of piece the campaign has introduced so far, and the stage's own new kind first.</summary>
 public sealed class IntroduceTypeSpawnBehavior : SpawnBehavior

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>The endless stage: two materials, a third after 100 s of game time and the fourth after 200 s, in an order drawn per run.</summary>
 public sealed class MagicPyramidSpawnBehavior : SpawnBehavior

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Each new second of game time brings the next template in list order once; the pool is the first "level" templates.</summary>
 public sealed class NewTypeEveryLevelSpawnBehavior : SpawnBehavior

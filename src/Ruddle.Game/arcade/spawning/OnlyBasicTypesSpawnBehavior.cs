@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Any basic template (fill amount 1), uniformly.</summary>
 public sealed class OnlyBasicTypesSpawnBehavior : SpawnBehavior

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Special pieces are bags and the pieces that fill a bin at once.</summary>
 public sealed class PercentBasedFillImmediatelyOrUBagSpawnBehavior(float chanceOfSpecialPiece, int world, int level)

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Special pieces are the ones that fill a bin at once.</summary>
 public sealed class PercentBasedFillImmediatelySpawnBehavior(float chanceOfSpecialPiece, int world, int level)

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>
 /// Special pieces at a controlled rate: never within N/2 draws of the last one, by chance after that, and forced once

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Special pieces are bags.</summary>
 public sealed class PercentBasedUBagSpawnBehavior(float chanceOfSpecialPiece, int world, int level)

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>What the choosers need to know of a piece template.</summary>
 internal static class PieceFacts

@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Chooses which piece template falls next. Every call is one draw and may move the chooser's state on.</summary>
 public interface SpawnBehavior

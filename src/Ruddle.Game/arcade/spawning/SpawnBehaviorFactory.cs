@@ -1,6 +1,6 @@
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Arcade;
+namespace Ruddle.Game.Arcade.Spawning;
 
 /// <summary>Makes the chooser a stage's spawn behaviour type asks for.</summary>
 public static class SpawnBehaviorFactory

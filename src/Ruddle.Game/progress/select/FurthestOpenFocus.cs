@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// On the world and level selects, the keyboard and pad focus starts on the next place to play: on the level
@@ -17,7 +17,7 @@ public sealed class FurthestOpenFocus : Component
     /// <summary>Whether the buttons are the stages of the world on show, 1 to 10 (scene-set).</summary>
     public bool stagesOfWorld;
 
-    [NotCloned] private bool _placed;
+    private bool _placed;
 
     protected override void Update()
     {

@@ -1,9 +1,9 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// One stage's button on the level select: the stage it starts, its star display, and its look (tutorial stages
@@ -37,8 +37,8 @@ public sealed class LevelButton : Component
     /// <summary>Challenge button only: the object whose text shows "17/30" (scene-set).</summary>
     public SceneObject? starCountText;
 
-    [NotCloned] private Button? _button;
-    [NotCloned] private Text? _label;
+    private Button? _button;
+    private Text? _label;
 
     public bool isPressable => (_button ??= GetComponent<Button>()) is { interactable: true };
 

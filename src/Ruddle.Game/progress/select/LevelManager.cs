@@ -5,9 +5,10 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// The level select's copy of the campaign progress: best stars and scores, which levels are open, and each
@@ -191,7 +192,7 @@ public sealed class LevelManager : Component
     public SceneObject? specialStageBanner;
 
     /// <summary>The stage the description panel shows, until the next tap.</summary>
-    public StageConfiguration? describedStage { get; private set; }
+    [field: Cloned] public StageConfiguration? describedStage { get; private set; }
 
     /// <summary>A level's button was tapped: remember its stage for Play and describe it.</summary>
     private void TapLevelButton(LevelButton levelButton)

@@ -1,8 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// Until the player has finished the tutorial ("TutorialFinished" is 1), greys out and locks a screen's

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>Shows a padlock over its button for as long as the button cannot be pressed.</summary>
 public sealed class LockBadge : Component
@@ -9,7 +9,7 @@ public sealed class LockBadge : Component
     /// <summary>The padlock object (scene-set).</summary>
     public SceneObject? badge;
 
-    [NotCloned] private Selectable? _button;
+    private Selectable? _button;
 
     protected override void Update()
     {

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>Keeps the button on its object shut until a world is open (the menu's way into the endless world).</summary>
 public sealed class OpenWithWorld : Component

@@ -1,7 +1,7 @@
 using Ruddle.Engine;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// On the level select: once every tutorial stage of world 1 has been cleared, the tutorial counts as finished
@@ -14,7 +14,7 @@ public sealed class TutorialCompletion : Component
     {
         var progress = LevelManager.manager;
         if (progress == null || LevelSelect.isTutorialFinished || !AllTutorialStagesCleared(progress)) return;
-        Prefs.SetInt(Shell.NavigationKeys.TutorialFinished, 1);
+        Prefs.SetInt(Shell.Navigation.NavigationKeys.TutorialFinished, 1);
     }
 
     public static bool AllTutorialStagesCleared(LevelManager progress)

@@ -1,9 +1,9 @@
 using System.Collections;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Navigation;
 
-namespace Ruddle.Game.Progress;
+namespace Ruddle.Game.Progress.Select;
 
 /// <summary>
 /// The world select: opens the buttons of unlocked worlds, decorates fully starred ones, and on a choice stores the
@@ -26,7 +26,7 @@ public sealed class WorldManager : Component
     /// <summary>Every world may be chosen (scene-set).</summary>
     public bool debugMode;
 
-    [NotCloned] private bool _leaving;
+    private bool _leaving;
 
     protected override void Start()
     {

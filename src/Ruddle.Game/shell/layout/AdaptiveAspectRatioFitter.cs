@@ -9,7 +9,7 @@ public sealed class AdaptiveAspectRatioFitter : Component, ILayoutSelfController
 {
     public float aspectRatio = 1f;
 
-    [NotCloned] private RectTransform? rect;
+    private RectTransform? rect;
 
     protected override void Start()
     {

@@ -5,7 +5,7 @@ namespace Ruddle.Game.Shell.Layout;
 /// <summary>Sets bools on the animation controller of its object, for buttons and animation events.</summary>
 public sealed class AnimationTrigger : Component
 {
-    [NotCloned] private Animator? animator;
+    private Animator? animator;
 
     protected override void Start() => animator = GetComponent<Animator>();
 

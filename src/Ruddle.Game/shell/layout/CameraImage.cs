@@ -13,10 +13,10 @@ public sealed class CameraImage : Component
 
     public Camera? cameraToRender;
 
-    [NotCloned] private Image? image;
+    private Image? image;
 
     /// <summary>The texture the camera draws into; null until the component starts.</summary>
-    public RenderTexture? texture { get; private set; }
+    [field: Cloned] public RenderTexture? texture { get; private set; }
 
     /// <summary>The texture as the picture's sprite; null until the component starts.</summary>
     public Sprite? target => texture?.sprite;

@@ -6,7 +6,7 @@ namespace Ruddle.Game.Shell.Layout;
 /// <summary>Gives its canvas the main camera whenever the canvas has none (a camera made by another scene went away).</summary>
 public sealed class FindMainCamera : Component
 {
-    [NotCloned] private Canvas? canvas;
+    private Canvas? canvas;
 
     protected override void Start() => canvas = GetComponent<Canvas>();
 

@@ -21,7 +21,7 @@ public sealed class MaskAnimations : Component
     /// <summary>The children's world positions, where they are put back after each move of the mask.</summary>
     [NotCloned] public Vector3[] childrenPositions = [];
 
-    [NotCloned] private RectTransform? rectTransform;
+    private RectTransform? rectTransform;
 
     protected override void Start()
     {

@@ -10,7 +10,7 @@ public sealed class MatchSize : Component
     public bool matchWidth = true;
     public bool matchHeight = true;
 
-    [NotCloned] private RectTransform? myTransform;
+    private RectTransform? myTransform;
 
     protected override void Awake()
     {

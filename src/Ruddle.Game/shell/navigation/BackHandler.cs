@@ -1,8 +1,8 @@
 using Ruddle.Engine;
 using Ruddle.Game.Arcade;
-using Ruddle.Game.Tutorials;
+using Ruddle.Game.Tutorial;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>
 /// The desktop's back key and focus rules for one screen. Escape closes a tutorial panel that is up, pauses a running
@@ -21,8 +21,8 @@ public sealed class BackHandler : Component
     /// <summary>Where there is nowhere to go back to: the panel that asks whether to leave the game (scene-set).</summary>
     public SceneObject? quitPanel;
 
-    [NotCloned] private bool _hadFocus = true;
-    [NotCloned] private bool _pausedHere;
+    private bool _hadFocus = true;
+    private bool _pausedHere;
 
     protected override void Start() => _hadFocus = Ruddle.Engine.Input.hasFocus;
 

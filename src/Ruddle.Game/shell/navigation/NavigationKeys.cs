@@ -1,4 +1,4 @@
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>Preference keys that carry a request from one screen to the next.</summary>
 public static class NavigationKeys

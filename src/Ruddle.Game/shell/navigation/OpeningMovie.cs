@@ -1,11 +1,11 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>When the opening on its object ends (played through or skipped), opens the main menu.</summary>
 public sealed class OpeningMovie : Component
 {
-    [NotCloned] private OpeningPlayer? _player;
+    private OpeningPlayer? _player;
 
     protected override void Start()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>
 /// Our opening "video": the logo grows in, settles and fades out over <see cref="duration"/> seconds of real time,
@@ -18,8 +18,8 @@ public sealed class OpeningPlayer : Component
     /// <summary>Raised once when the opening ends or is skipped.</summary>
     public event Action<OpeningPlayer>? loopPointReached;
 
-    [NotCloned] private float _elapsed;
-    [NotCloned] private bool _ended;
+    private float _elapsed;
+    private bool _ended;
 
     public bool isPlaying => !_ended;
     public float time => _elapsed;

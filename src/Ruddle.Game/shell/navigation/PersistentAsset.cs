@@ -1,6 +1,6 @@
 using Ruddle.Engine;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>Keeps its object alive across scene loads; when another one arrives, the newer one stays.</summary>
 public sealed class PersistentAsset : Component

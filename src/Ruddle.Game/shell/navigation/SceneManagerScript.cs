@@ -3,7 +3,7 @@ using Ruddle.Engine;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>
 /// Moves from this screen to another: one operation per destination (bound to buttons or called from code). What

@@ -1,4 +1,4 @@
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>
 /// The scene names the game loads, as the navigation passes them to the engine. A bare name and "Scenes/" + name

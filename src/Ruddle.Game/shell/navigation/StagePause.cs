@@ -1,6 +1,6 @@
 using Ruddle.Game.Arcade;
 
-namespace Ruddle.Game.Shell;
+namespace Ruddle.Game.Shell.Navigation;
 
 /// <summary>
 /// Pauses and resumes a running stage from outside it (the Escape key, a lost window focus, tutorials, leaving for
