@@ -15,7 +15,11 @@ public sealed class InventoryTester : Component
     public void FillInventory()
     {
         var inventory = InventoryManager.manager;
-        if (inventory == null) return;
+        if (inventory == null)
+        {
+            Log.Warn("No inventory on this screen to fill.");
+            return;
+        }
         // The crafting screen's inventory has the slot contents taken out; saving it would charge them twice.
         if (RecyclingCenterManager.manager != null)
         {
@@ -24,5 +28,7 @@ public sealed class InventoryTester : Component
         }
         inventory.AddToInventory("Paper", 2);
         inventory.SaveInventory();
+        var word = Localization.LocalizationManager.manager?.LocalizeString("paper") ?? "paper";
+        Shell.DebugText.manager?.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{word}: {inventory.CheckInventoryForItem("Paper")}"));
     }
 }

@@ -83,4 +83,5 @@ public static class ScreenStringKeys
     public const string SettingsDevExperimental = "settings_dev_experimental";
     public const string SettingsDevTime = "settings_dev_time";
     public const string SettingsDevAds = "settings_dev_ads";
+    public const string SettingsDevFillInventory = "settings_dev_fill_inventory";
 }

@@ -87,7 +87,7 @@ public static class StringTables
         Options, LanguagesTitle, Sounds, Support,
         SettingsRate, SettingsCredits, SettingsPrivacy, SettingsContact,
         SettingsResetAlley, SettingsResetPreferences, SettingsResetConfirm, SettingsVersion,
-        SettingsYes, SettingsNo, SettingsResetDone, SettingsDeveloper, SettingsDevExperimental, SettingsDevTime, SettingsDevAds,
+        SettingsYes, SettingsNo, SettingsResetDone, SettingsDeveloper, SettingsDevExperimental, SettingsDevTime, SettingsDevAds, SettingsDevFillInventory,
     ];
 
     private static readonly string[] CuriosityKeys = Enumerable.Range(1, CuriosityCount).Select(Curious).ToArray();

@@ -42,6 +42,8 @@ public static class SettingsScene
         new SceneObject("Navigation").AddComponent<SceneManagerScript>();
         BackgroundMusic.Create();
         var settings = new SceneObject("SettingsManager").AddComponent<SettingsManager>();
+        // For the developer panel's inventory shortcut.
+        new SceneObject("InventoryManager").AddComponent<Center.InventoryManager>();
         // Escape does what the back button does: close a panel, else leave.
         new SceneObject("BackKey").AddComponent<EscapeKey>().onBack = settings.BackButton;
         Click(settings.gameObject);
@@ -152,9 +154,9 @@ public static class SettingsScene
     {
         var shade = Fill("DeveloperPanel", canvas);
         Picture(shade, null, takesHits: true).color = UiBuild.Shade;
-        var panel = Box("Panel", shade, Centre, Vector2.Zero, new Vector2(920, 900));
+        var panel = Box("Panel", shade, Centre, Vector2.Zero, new Vector2(920, 1160));
         Picture(panel, "UI/Panel", preserveAspect: false);
-        LocalizedLabel(Box("Title", panel, Top, new Vector2(0, -110), new Vector2(760, 100)), ScreenStringKeys.SettingsDeveloper, 56);
+        LocalizedLabel(Box("Title", panel, Top, new Vector2(0, -100), new Vector2(760, 100)), ScreenStringKeys.SettingsDeveloper, 56);
         (string key, string label)[] switches =
         [
             (RuddleGameSettings.ExperimentalLevelsKey, ScreenStringKeys.SettingsDevExperimental),
@@ -163,7 +165,7 @@ public static class SettingsScene
         ];
         for (var i = 0; i < switches.Length; i++)
         {
-            var row = Box(switches[i].key, panel, Centre, new Vector2(0, 180 - 180 * i), new Vector2(780, 150));
+            var row = Box(switches[i].key, panel, Centre, new Vector2(0, 300 - 170 * i), new Vector2(780, 150));
             var box = Box("Toggle", row, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(130, 136));
             var off = Picture(box, "UI/CheckOff", takesHits: true);
             var check = Picture(Fill("Check", box), "UI/CheckOn");
@@ -173,7 +175,13 @@ public static class SettingsScene
             box.gameObject.AddComponent<SettingsToggle>().settingName = switches[i].key;
             LocalizedLabel(Box("Label", row, Centre, new Vector2(80, 0), new Vector2(600, 120)), switches[i].label, 44, TextAnchor.MiddleLeft);
         }
-        RoundButton("CloseDeveloperButton", panel, Bottom, new Vector2(0, 120), "UI/ButtonClose", 150, settings.CloseDeveloperPanel);
+        // A designer's shortcut to the recycling center: a little paper, saved at once, and a line saying what it did.
+        var tester = panel.gameObject.AddComponent<Center.InventoryTester>();
+        var fill = WideButton("FillInventoryButton", panel, Centre, new Vector2(0, -200), ScreenStringKeys.SettingsDevFillInventory, tester.FillInventory, secondary: true);
+        fill.gameObject.rectTransform.sizeDelta = new Vector2(700, 140);
+        var debug = Label(Box("DebugText", panel, Centre, new Vector2(0, -310), new Vector2(760, 70)), 38, color: UiBuild.Ink);
+        debug.gameObject.AddComponent<DebugText>().text = debug;
+        RoundButton("CloseDeveloperButton", panel, Bottom, new Vector2(0, 110), "UI/ButtonClose", 150, settings.CloseDeveloperPanel);
         return shade.gameObject;
     }
 

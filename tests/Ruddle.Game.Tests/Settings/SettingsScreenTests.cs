@@ -162,6 +162,11 @@ public class SettingsScreenTests
         host.Click(host.world.Find("shouldShowTimeElapsed")!.transform.GetChild(0).gameObject.GetComponent<Toggle>()!);
         Assert.True(RuddleGameSettings.shouldShowTimeElapsed);
         Assert.False(RuddleGameSettings.shouldShowExperimentalLevels);
+        // The inventory shortcut saves at once and says what it left.
+        host.Click(host.Button("FillInventoryButton"));
+        host.Click(host.Button("FillInventoryButton"));
+        Assert.Contains("{\"name\":\"Paper\",\"numberAvailable\":4}", File.ReadAllText(Path.Combine(host.dataDir, "Inventory.txt")));
+        Assert.EndsWith(": 4", DebugText.manager!.text!.text);
         host.Click(host.Button("CloseDeveloperButton"));
         Assert.False(panel.activeSelf);
     }
@@ -192,9 +197,9 @@ public class SettingsScreenTests
         var dropdown = list.AddComponent<Dropdown>();
         foreach (var l in Languages.All) dropdown.options.Add(new DropdownOption(l.ToString()));
         list.AddComponent<LanguageDropdown>();
-        var first = new SceneObject("Debug", null, rect: true);
-        first.AddComponent<Text>();
-        var debug = first.AddComponent<DebugText>();
+        // The screen's own line (on the developer panel) came first; a later one leaves it the place.
+        var debug = DebugText.manager!;
+        var first = debug.gameObject;
         var second = new SceneObject("Debug2", null, rect: true);
         second.AddComponent<Text>();
         second.AddComponent<DebugText>();
