@@ -15,9 +15,21 @@ public sealed class LocalizedRecyclingStats : TextLocalizer
 
     public TrashType trashType;
 
+    /// <summary>Speak of the running stage's first bin material instead of <see cref="trashType"/> (scene-set).</summary>
+    public bool materialOfStage;
+
     protected override void Start()
     {
         base.Start();
+        if (materialOfStage && Arcade.GameManagerScript.manager?.stageConfig?.binTypes is { } bins)
+        {
+            foreach (var b in bins)
+            {
+                if (b == TrashType.Unknown) continue;
+                trashType = b;
+                break;
+            }
+        }
         try
         {
             var m = LocalizationManager.manager ?? throw new InvalidOperationException("no string table");

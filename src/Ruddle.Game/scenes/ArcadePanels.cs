@@ -155,7 +155,14 @@ internal static class ArcadePanels
         var face = UiBuild.Box("GameOverCharacter", panel, 0, 250, 280, 280);
         UiBuild.Picture(face, null).preserveAspect = true;
         face.gameObject.AddComponent<StageCharacterPicture>().pose = "_Upset";
-        UiBuild.LocalizedLabel(UiBuild.Box("GameOverMessage", panel, 0, 20, 760, 150), ScreenStringKeys.GameOverMessage, 50, UiBuild.Ink);
+        UiBuild.LocalizedLabel(UiBuild.Box("GameOverMessage", panel, 0, 45, 760, 150), ScreenStringKeys.GameOverMessage, 50, UiBuild.Ink);
+        // A cheering fact about the stage's material, so a lost stage still ends on what recycling is for.
+        var fact = UiBuild.Label(UiBuild.Box("GameOverRecyclingStats", panel, 0, -82, 800, 96), 40, UiBuild.Ink);
+        fact.resizeTextForBestFit = true;
+        fact.resizeTextMinSize = 24;
+        var stats = fact.gameObject.AddComponent<LocalizedRecyclingStats>();
+        stats.key = ScreenStringKeys.RecyclingStats;
+        stats.materialOfStage = true;
         UiBuild.Button("RetryButton", panel, 0, -220, 520, 168, "UI/ButtonWide", gm.RestartLevelFromGameOver, ScreenStringKeys.ButtonRetry).gameObject.AddComponent<DefaultFocus>();
         UiBuild.Button("StageSelectButton", panel, 0, -410, 520, 168, "UI/ButtonWideSecondary", gm.ExitLevelFromGameOver, ScreenStringKeys.ButtonStageSelect, UiBuild.Ink);
         root.gameObject.SetActive(false);
