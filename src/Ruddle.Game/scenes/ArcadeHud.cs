@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
+using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
@@ -22,7 +23,7 @@ internal static class ArcadeHud
         var hud = new SceneObject("Hud", null, rect: true);
         hud.AddComponent<Canvas>().sortingOrder = SortingOrder;
         // The head-up display keeps the stage camera even when a scene's camera is replaced.
-        hud.AddComponent<Shell.Layout.FindMainCamera>();
+        hud.AddComponent<FindMainCamera>();
         ArcadeFeedback.BuildHealthWave(hud.transform);
         BuildTopBand(gm, hud.transform);
         BuildBottomStrip(hud.transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
+using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Input;
 using Ruddle.Game.Localization;
@@ -73,6 +74,6 @@ public static class ArcadeScene
         picture.sortingOrder = -1_000_000;
         gm.background = picture;
         // The backdrop is drawn for the portrait view's width; it spans whatever width the camera shows.
-        bg.AddComponent<Shell.Layout.ScaleWithScreenSize>().originalWidth = Shell.Layout.ScaleWithScreenSize.ReferenceWidth / (Engine.Camera.DesignSize.X / SvgSpriteLoader.PixelsPerUnit);
+        bg.AddComponent<ScaleWithScreenSize>().originalWidth = ScaleWithScreenSize.ReferenceWidth / (Engine.Camera.DesignSize.X / SvgSpriteLoader.PixelsPerUnit);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
+using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Progress.Select;
 using Ruddle.Game.Shell;
@@ -78,7 +79,7 @@ public static class LevelSelectScene
         focus.buttons = numbered.ToArray();
         focus.stagesOfWorld = true;
         // The tutorial highlight keeps to the first row's size, with a margin of its own drawing.
-        var follow = outline.gameObject.AddComponent<Shell.Layout.MatchSize>();
+        var follow = outline.gameObject.AddComponent<MatchSize>();
         follow.toMatch = rows[0].rectTransform;
         LevelDescriptionPanel.Build(canvas.transform, manager, navigation);
         back.closeFirst = [manager.levelDescriptionPanel!];

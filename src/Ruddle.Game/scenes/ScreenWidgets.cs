@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
+using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Localization;
 
 namespace Ruddle.Game.Scenes;
@@ -111,7 +112,7 @@ internal static class ScreenWidgets
     {
         var box = Box(name, parent, anchor, position, new Vector2(size, size + 8));
         var face = Picture(box, sprite, takesHits: true);
-        box.gameObject.AddComponent<Shell.Layout.NonRectButton>();
+        box.gameObject.AddComponent<NonRectButton>();
         var button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
