@@ -1,11 +1,11 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Displays;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Stage;
 using static Ruddle.Game.Displays.HudWidgets;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Input;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell.Layout;
 
 namespace Ruddle.Game.Scenes;
 

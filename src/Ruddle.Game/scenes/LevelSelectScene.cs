@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Progress.Select;
 using Ruddle.Game.Shell;
+using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Shell.Navigation;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 

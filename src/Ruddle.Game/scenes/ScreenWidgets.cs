@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
-using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell.Layout;
 
 namespace Ruddle.Game.Scenes;
 
