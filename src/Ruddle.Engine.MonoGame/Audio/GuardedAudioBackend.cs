@@ -10,6 +10,7 @@ internal sealed class GuardedAudioBackend : IAudioBackend
 {
     private readonly Logger _log;
     private readonly SilentAudioBackend _silent = new();
+    private readonly List<PendingVoice> _pending = new();
     private Task? _opening;
     private MonoGameAudioBackend? _real;
 
@@ -53,6 +54,20 @@ internal sealed class GuardedAudioBackend : IAudioBackend
 
     public ISoundVoice Play(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds)
     {
+        // A sound whose samples are still being made (a music loop asked for as its scene loads), or one asked for
+        // while the device still opens, starts a frame or so later instead of holding up the frame that asked.
+        if (!clip.isReady || _opening is { IsCompleted: false })
+        {
+            clip.PrepareInBackground();
+            var pending = new PendingVoice(clip, volume, pitch, loop, offsetSeconds);
+            _pending.Add(pending);
+            return pending;
+        }
+        return PlayNow(clip, volume, pitch, loop, offsetSeconds);
+    }
+
+    private ISoundVoice PlayNow(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds)
+    {
         Ready();
         if (_real != null)
         {
@@ -83,7 +98,20 @@ internal sealed class GuardedAudioBackend : IAudioBackend
     {
         // Settle the device's fate within the first frames, so a missing one is logged at start-up.
         if (_opening is { IsCompleted: true }) Ready();
+        if (_pending.Count > 0) StartPending();
         _real?.Sweep();
+    }
+
+    private void StartPending()
+    {
+        if (_opening is { IsCompleted: false }) return;
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            var p = _pending[i];
+            if (!p.stopped && !p.clip.isReady) continue;
+            _pending.RemoveAt(i);
+            if (!p.stopped) p.Start(PlayNow(p.clip, p.volume, p.pitch, p.loop, p.offsetSeconds));
+        }
     }
 
     private static bool IsNoSoundDevice(Exception e) => e switch
@@ -103,6 +131,7 @@ internal sealed class GuardedAudioBackend : IAudioBackend
 
     public void Dispose()
     {
+        _pending.Clear();
         Ready();
         _real?.Dispose();
         _silent.Dispose();
