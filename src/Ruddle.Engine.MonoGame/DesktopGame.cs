@@ -160,6 +160,9 @@ internal sealed class DesktopGame : Game
         _world.LoadScene(scene);
         StartupTrace.Mark("first scene loaded");
         if (_options.skipSeconds > 0f) FastForward(_options.skipSeconds);
+        // The first frame draws from pages already on the GPU, not reading and sending them inside its draw.
+        _atlas.UploadLoaded();
+        StartupTrace.Mark("art uploaded");
     }
 
     /// <summary>Plays the first scene unseen at a fixed step, so a benchmark can start late in a stage.</summary>
@@ -278,6 +281,7 @@ internal sealed class DesktopGame : Game
             _input.WatchTaps();
             _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));
         }
+        if (_stats.frames == 1 + FrameStats.WarmUpFrames) StartupTrace.Mark("warm-up frames done");
         // A long run reports as it goes, so a soak that is cut short still says what it saw.
         if (_options.frames is { } total && total > InterimReportFrames && _stats.frames % InterimReportFrames == 0 && _stats.frames < total)
         {

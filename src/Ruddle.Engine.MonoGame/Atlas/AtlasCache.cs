@@ -11,7 +11,6 @@ namespace Ruddle.Engine.MonoGame.Atlas;
 internal sealed class AtlasCache
 {
     private const string Magic = "ruddle-atlas";
-    private static readonly byte[] PageMagic = "RAP3"u8.ToArray();
 
     /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
     public const int KeepScales = 3;
@@ -31,7 +30,7 @@ internal sealed class AtlasCache
 
     public string FolderOf(string scaleKey) => Path.Combine(root, scaleKey);
 
-    /// <summary>Reads a scale's manifest into an empty set; pages load their pixels when first drawn.</summary>
+    /// <summary>Reads a scale's manifest into an empty set; a page is read only once a picture on it is asked for.</summary>
     public bool TryLoad(AtlasSet set)
     {
         var folder = FolderOf(set.scaleKey);
@@ -53,9 +52,8 @@ internal sealed class AtlasCache
                         diskToken = long.Parse(f[4], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture),
                     };
                     if (page.index != pages.Count || !page.packer.Restore(f[5])) return Discard(folder, "a page is malformed");
-                    var file = Path.Combine(folder, PageFileName(page.index));
-                    var (w, h, token) = (page.width, page.height, page.diskToken);
-                    page.LoadFrom(Task.Run(() => ReadPage(file, w, h, token)), () => ReadPage(file, w, h, token));
+                    // Nothing of the page is read yet: only the pages of pictures asked for are, when first asked.
+                    page.LoadFrom(new CachedPageFile(Path.Combine(folder, PageFileName(page.index)), page.width, page.height, page.diskToken, _log));
                     pages.Add(page);
                 }
                 else if (f.Length == 7 && f[0] == "entry")
@@ -106,40 +104,9 @@ internal sealed class AtlasCache
         return false;
     }
 
-    /// <summary>
-    /// A page's pixels; only its used rows are stored, the rest is empty. The token must be the one the manifest
-    /// names, so a page written by another run (or a save cut short) is never paired with the wrong manifest.
-    /// </summary>
-    private byte[]? ReadPage(string file, int width, int height, long token)
-    {
-        try
-        {
-            using var stream = File.OpenRead(file);
-            Span<byte> header = stackalloc byte[24];
-            stream.ReadExactly(header);
-            var rows = BitConverter.ToInt32(header[12..16]);
-            if (!header[..4].SequenceEqual(PageMagic)
-                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height
-                || rows < 0 || rows > height || BitConverter.ToInt64(header[16..24]) != token)
-            {
-                _log.Write(LogLevel.Warning, $"Cached atlas page {file} does not belong to its manifest; its pictures are drawn again.");
-                return null;
-            }
-            var pixels = new byte[rows * width * 4];
-            using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(pixels);
-            return pixels;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            _log.Write(LogLevel.Warning, $"Cached atlas page {file} is unreadable ({e.Message}); its pictures are drawn again.");
-            return null;
-        }
-    }
-
     private static void WritePage(Stream s, PageSnapshot page)
     {
-        s.Write(PageMagic);
+        s.Write(CachedPageFile.Magic);
         s.Write(BitConverter.GetBytes(page.width));
         s.Write(BitConverter.GetBytes(page.height));
         s.Write(BitConverter.GetBytes(page.rows));

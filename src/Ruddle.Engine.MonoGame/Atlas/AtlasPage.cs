@@ -56,10 +56,90 @@ internal sealed class AtlasPage : IDisposable
         _mayDrop = readAgain != null;
     }
 
+    /// <summary>
+    /// A page in the disk cache. Nothing is read until a picture on it is asked for (<see cref="Prefetch"/>); while
+    /// no picture is packed onto it, it goes to the GPU straight from the file and never holds its pixels.
+    /// </summary>
+    public void LoadFrom(CachedPageFile file)
+    {
+        _file = file;
+        _readAgain = file.ReadPixels;
+        _mayDrop = true;
+        _dropped = true;
+    }
+
     // Set while the page holds only what its cached file holds; a picture packed onto it this run clears it.
     private bool _mayDrop;
     private bool _dropped;
     private Func<byte[]?>? _readAgain;
+    private CachedPageFile? _file;
+    private Task<(byte[] bytes, int rows)?>? _fileRead;
+
+    /// <summary>The cached file this page comes from, if any.</summary>
+    public CachedPageFile? file => _file;
+
+    /// <summary>Its cached file was read this run, or is being read.</summary>
+    public bool fileRead => _fileRead != null || _file?.reads > 0;
+
+    /// <summary>Starts reading the page's cached file on a worker thread, if it is still to be sent to the GPU.</summary>
+    public void Prefetch()
+    {
+        if (_file == null || _fileRead != null || !_dropped || !_mayDrop || _allOnGpu) return;
+        var file = _file;
+        _fileRead = Task.Run(file.ReadFile);
+    }
+
+    /// <summary>True when the page goes to the GPU straight from its cached file on its first use.</summary>
+    public bool sentFromFile => _file != null && _mayDrop && _dropped && !_allOnGpu;
+
+    /// <summary>
+    /// Ready to draw from: on the GPU whole (sent from its cached file if it has to be), or holding its pixels. A
+    /// page that let go of its pixels is not read again just to show another of its pictures. False when its
+    /// cached file is unusable.
+    /// </summary>
+    public bool EnsureDrawable(GraphicsDevice device) => sentFromFile ? UploadFromFile(device) : (_allOnGpu && texture != null) || EnsureLoaded();
+
+    /// <summary>
+    /// Sends the cached page to the GPU from its file, inflating a band of rows at a time into the upload buffer,
+    /// so its pixels are never held whole. False when the file is unusable (logged).
+    /// </summary>
+    public bool UploadFromFile(GraphicsDevice device)
+    {
+        if (!sentFromFile) return true;
+        Prefetch();
+        var read = _fileRead!.GetAwaiter().GetResult();
+        _fileRead = null;
+        if (read is not { } r) return false;
+        var rows = Math.Min(height, usedRows + Padding);
+        var rowBytes = width * 4;
+        var band = CachedPageFile.BandRows * rowBytes;
+        if (_uploadBuffer.Length < band) _uploadBuffer = new byte[band];
+        var target = new Texture2D(device, width, Math.Min(height, RoundUp(rows)), false, SurfaceFormat.Color);
+        var stored = Math.Min(r.rows, rows);
+        var sent = _file!.Inflate(r.bytes, stored * rowBytes, (offset, pixels, count) =>
+            target.SetData(0, new XnaRectangle(0, offset / rowBytes, width, count / rowBytes), pixels, 0, count), _uploadBuffer);
+        if (!sent)
+        {
+            target.Dispose();
+            return false;
+        }
+        // Rows below the stored ones (the padding under the lowest pictures) are empty.
+        if (stored < rows)
+        {
+            Array.Clear(_uploadBuffer, 0, Math.Min(_uploadBuffer.Length, (rows - stored) * rowBytes));
+            for (var y = stored; y < rows; y += CachedPageFile.BandRows)
+            {
+                var n = Math.Min(CachedPageFile.BandRows, rows - y);
+                target.SetData(0, new XnaRectangle(0, y, width, n), _uploadBuffer, 0, n * rowBytes);
+            }
+        }
+        _retired?.Dispose();
+        _retired = texture;
+        texture = target;
+        _dirtyGpu.Clear();
+        _allOnGpu = true;
+        return true;
+    }
 
     /// <summary>Whether the page's pixels are in managed memory now (false once dropped after upload).</summary>
     public bool holdsPixels => _pixels != null;

@@ -96,7 +96,13 @@ internal sealed class AtlasSet : IDisposable
     public void Request(ArtSource src)
     {
         Settled();
-        if (_entries.ContainsKey(src.key) || _pending.ContainsKey(src.key) || _failed.Contains(src.key)) return;
+        if (_entries.TryGetValue(src.key, out var cached))
+        {
+            // A cached picture: its page starts being read now, so it is ready by the time it is drawn.
+            _pages[cached.page].Prefetch();
+            return;
+        }
+        if (_pending.ContainsKey(src.key) || _failed.Contains(src.key)) return;
         var (w, h) = RasterSize(src);
         var file = src.file;
         var isSvg = src.isSvg;
@@ -140,7 +146,7 @@ internal sealed class AtlasSet : IDisposable
         if (_entries.TryGetValue(src.key, out var e))
         {
             var page = _pages[e.page];
-            if (page.EnsureLoaded())
+            if (page.EnsureDrawable(device))
             {
                 if (_sent.Add(src.key)) page.MarkCached(e.x, e.y, e.width, e.height);
                 region = new AtlasRegion(page, new XnaRectangle(e.x, e.y, e.width, e.height));
@@ -228,6 +234,19 @@ internal sealed class AtlasSet : IDisposable
         fresh.EnsureLoaded();
         fresh.dirtyOnDisk = true;
         _pages[pageIndex] = fresh;
+    }
+
+    /// <summary>Cached pages, and how many of them were read (or are being read) from the disk this run.</summary>
+    public (int read, int cached) CachedPagesRead()
+    {
+        var (read, cached) = (0, 0);
+        foreach (var p in Settled()._pages)
+        {
+            if (p.file == null) continue;
+            cached++;
+            if (p.fileRead) read++;
+        }
+        return (read, cached);
     }
 
     /// <summary>Frees the textures that taller ones replaced during the last frame.</summary>

@@ -144,6 +144,23 @@ internal sealed class SpriteAtlas : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Sends the cached art of every sprite loaded so far to the GPU: called once the first scene is loaded, so
+    /// that its first frame draws without reading, inflating or uploading anything. Pictures not cached yet are
+    /// left to be rasterised as before.
+    /// </summary>
+    public void UploadLoaded()
+    {
+        var set = _current;
+        if (set == null) return;
+        foreach (var src in _byFile.Values)
+        {
+            if (!set.Has(src) || !set.TryResolve(src, _device, wait: false, out var region)) continue;
+            src.region = region;
+            src.regionVersion = _version;
+        }
+    }
+
     /// <summary>A sprite made in code rather than loaded: find its art by path.</summary>
     private ArtSource? Discover(Sprite sprite)
     {
@@ -233,6 +250,11 @@ internal sealed class SpriteAtlas : IDisposable
         Flush();
         // A start with a warm cache reads no art file and rasterises nothing; this line lets a test hold it to that.
         _log.Write(LogLevel.Info, $"Art this run: {ArtRasterizer.rasterized} pictures rasterised, {_filesParsed} files read for their size.");
+        if (_current != null)
+        {
+            var (read, cached) = _current.CachedPagesRead();
+            _log.Write(LogLevel.Info, $"Cached art pages read this run: {read} of {cached}.");
+        }
         _current?.Dispose();
         _next?.Dispose();
     }

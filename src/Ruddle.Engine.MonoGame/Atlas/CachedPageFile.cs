@@ -1,0 +1,120 @@
+using System.IO.Compression;
+
+namespace Ruddle.Engine.MonoGame.Atlas;
+
+/// <summary>
+/// One atlas page's pixels in the disk cache: a header, then only its used rows, deflated. Read whole when the
+/// page must hold its pixels (a picture is packed onto it), or inflated band by band straight to the GPU when it
+/// only has to be shown, so that no page-sized buffer is ever made for it.
+/// </summary>
+internal sealed class CachedPageFile
+{
+    public static readonly byte[] Magic = "RAP3"u8.ToArray();
+    public const int HeaderBytes = 24;
+
+    /// <summary>Rows inflated and sent at a time: a quarter of a megabyte for a full-width page.</summary>
+    public const int BandRows = 64;
+
+    private readonly Logger _log;
+
+    public CachedPageFile(string path, int width, int height, long token, Logger log)
+    {
+        this.path = path;
+        this.width = width;
+        this.height = height;
+        this.token = token;
+        _log = log;
+    }
+
+    public string path { get; }
+    public int width { get; }
+    public int height { get; }
+
+    /// <summary>The token the manifest names, so a page written by another run (or a save cut short) is never used.</summary>
+    public long token { get; }
+
+    /// <summary>How many times the file was read this run (whole or for the GPU).</summary>
+    public int reads => _reads;
+    private int _reads;
+
+    /// <summary>The page's used rows, inflated; null (logged) when the file is missing, damaged or not this page's.</summary>
+    public byte[]? ReadPixels()
+    {
+        var file = ReadFile();
+        if (file == null) return null;
+        var pixels = new byte[file.Value.rows * width * 4];
+        return Inflate(file.Value.bytes, pixels) ? pixels : null;
+    }
+
+    private bool Inflate(byte[] file, byte[] pixels)
+    {
+        try
+        {
+            using var stream = new MemoryStream(file, HeaderBytes, file.Length - HeaderBytes, writable: false);
+            using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
+            inflate.ReadExactly(pixels);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
+        {
+            return Unreadable(e);
+        }
+    }
+
+    /// <summary>The file's bytes and its row count, checked against the manifest; null (logged) when unusable.</summary>
+    public (byte[] bytes, int rows)? ReadFile()
+    {
+        Interlocked.Increment(ref _reads);
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            var header = bytes.AsSpan(0, Math.Min(bytes.Length, HeaderBytes));
+            var rows = header.Length == HeaderBytes ? BitConverter.ToInt32(header[12..16]) : -1;
+            if (header.Length < HeaderBytes || !header[..4].SequenceEqual(Magic)
+                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height
+                || rows < 0 || rows > height || BitConverter.ToInt64(header[16..24]) != token)
+            {
+                _log.Write(LogLevel.Warning, $"Cached atlas page {path} does not belong to its manifest; its pictures are drawn again.");
+                return null;
+            }
+            return (bytes, rows);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Unreadable(e);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Inflates a file read by <see cref="ReadFile"/> band by band: <paramref name="take"/> gets each band's byte
+    /// offset in the page, the band (in <paramref name="buffer"/>, which holds whole rows) and its length in bytes.
+    /// False (logged) when the data is damaged.
+    /// </summary>
+    public bool Inflate(byte[] file, int pixelBytes, Action<int, byte[], int> take, byte[] buffer)
+    {
+        try
+        {
+            using var stream = new MemoryStream(file, HeaderBytes, file.Length - HeaderBytes, writable: false);
+            using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
+            var bandBytes = buffer.Length / (width * 4) * width * 4;
+            for (var offset = 0; offset < pixelBytes; offset += bandBytes)
+            {
+                var count = Math.Min(bandBytes, pixelBytes - offset);
+                inflate.ReadExactly(buffer, 0, count);
+                take(offset, buffer, count);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
+        {
+            return Unreadable(e);
+        }
+    }
+
+    private bool Unreadable(Exception e)
+    {
+        _log.Write(LogLevel.Warning, $"Cached atlas page {path} is unreadable ({e.Message}); its pictures are drawn again.");
+        return false;
+    }
+}
