@@ -31,10 +31,12 @@ internal sealed class GameFont : IDisposable
             log.Write(LogLevel.Error, "No usable font; text is not drawn.");
             return null;
         }
+        // Glyphs are packed into textures of this size, a new one when one is full. A menu's or a stage's text
+        // fits in one of 512 × 512; a page of 1024 × 1024 would cost 4 MB of the driver's memory, mostly empty.
         var settings = new FontSystemSettings
         {
-            TextureWidth = 1024,
-            TextureHeight = 1024,
+            TextureWidth = 512,
+            TextureHeight = 512,
             PremultiplyAlpha = true,
             FontResolutionFactor = 1f,
             KernelWidth = 0,
