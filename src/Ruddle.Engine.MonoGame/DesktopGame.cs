@@ -108,6 +108,7 @@ internal sealed class DesktopGame : Game
         var seed = _options.seed;
         var servicesReady = Task.Run(() => new WorldServices(folders, seed, log));
         var font = GameFont.LoadInBackground(_host.font, log);
+        _ = Task.Run(WarmFirstFrame);
         _audio = GuardedAudioBackend.Create(log);
         _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf, folders.content);
         _atlas.SetScale(Box().scale);
@@ -137,6 +138,8 @@ internal sealed class DesktopGame : Game
             // The worker goes back to the pool; only the game thread may call the world its own.
             world.LeaveThread();
             StartupTrace.Mark("game registered");
+            // Only now: the mapper takes the game's generated metadata at registration, and its first use freezes it.
+            _ = Task.Run(WarmJson);
             return (world, loaded);
         });
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
@@ -164,6 +167,15 @@ internal sealed class DesktopGame : Game
         _atlas.UploadLoaded();
         StartupTrace.Mark("art uploaded");
     }
+
+    /// <summary>
+    /// Makes, on a worker, the comparer the renderer tells an unchanged frame by: made on first use by reflection,
+    /// it would otherwise cost the first frame's update a few milliseconds on the game thread.
+    /// </summary>
+    private static void WarmFirstFrame() => _ = EqualityComparer<float>.Default;
+
+    /// <summary>The JSON mapper's one-time set-up, which the first scene's reading of its saves would otherwise pay.</summary>
+    private static void WarmJson() => JsonMapper.TryFromJson<int>("0", out _, out _);
 
     /// <summary>Plays the first scene unseen at a fixed step, so a benchmark can start late in a stage.</summary>
     private void FastForward(float seconds)
