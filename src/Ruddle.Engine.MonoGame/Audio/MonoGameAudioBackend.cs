@@ -3,12 +3,14 @@ using Microsoft.Xna.Framework.Audio;
 namespace Ruddle.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Plays clips through MonoGame's sound effects. Each clip is converted to 16-bit PCM once; the sound effect made
-/// from it holds its own copy, so the PCM is kept only for clips that are also started part-way in (streamed).
+/// Plays clips through MonoGame's sound effects. A short clip is converted to 16-bit PCM once, for the sound effect
+/// made from it (which holds its own copy); a long one, or one started part-way in, is streamed.
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<AudioClip, byte[]> _pcm = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Clips longer than this (two seconds at 44.1 kHz) are streamed rather than held whole as PCM.</summary>
+    public const int StreamAboveFrames = 88200;
+
     private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<MonoGameVoice> _voices = new();
 
@@ -19,19 +21,14 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         Sweep();
         if (clip.frames == 0) return new SilentVoice(clip, volume, pitch, loop: false, 0f);
         var channels = clip.channels >= 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-        var blockAlign = channels == AudioChannels.Stereo ? 4 : 2;
         var offsetFrames = float.IsFinite(offsetSeconds) ? (long)(offsetSeconds * clip.sampleRate) : 0;
         MonoGameVoice voice;
-        if (offsetFrames > 0 && offsetFrames < clip.frames)
+        var startsPartWay = offsetFrames > 0 && offsetFrames < clip.frames;
+        if (startsPartWay || clip.frames > StreamAboveFrames)
         {
-            var pcm = Pcm(clip);
-            _pcm[clip] = pcm;
-            // A start offset needs a streamed voice: the first buffer begins part-way, loops then repeat the whole clip.
-            var stream = new DynamicSoundEffectInstance(clip.sampleRate, channels);
-            var start = (int)offsetFrames * blockAlign;
-            stream.SubmitBuffer(pcm, start, pcm.Length - start);
-            if (loop) stream.BufferNeeded += (_, _) => stream.SubmitBuffer(pcm);
-            voice = new MonoGameVoice(stream, streamed: true, loop, volume, pitch);
+            // A long clip (a music loop) or one starting part-way in is streamed, a little at a time.
+            var stream = new ClipStream(clip, loop, startsPartWay ? offsetFrames : 0);
+            voice = new MonoGameVoice(stream.instance, streamed: true, loop, volume, pitch);
         }
         else
         {
@@ -55,9 +52,8 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         }
     }
 
-    private byte[] Pcm(AudioClip clip)
+    private static byte[] Pcm(AudioClip clip)
     {
-        if (_pcm.TryGetValue(clip, out var pcm)) return pcm;
         var samples = clip.samples;
         if (clip.channels > 2)
         {
@@ -94,6 +90,5 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         _voices.Clear();
         foreach (var e in _effects.Values) e.Dispose();
         _effects.Clear();
-        _pcm.Clear();
     }
 }

@@ -6,14 +6,18 @@ internal static class Pcm16
     public static byte[] FromFloats(float[] samples)
     {
         var bytes = new byte[samples.Length * 2];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var s = samples[i];
-            var v = float.IsNaN(s) ? (short)0 : (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
-            bytes[2 * i] = (byte)v;
-            bytes[2 * i + 1] = (byte)(v >> 8);
-        }
+        var at = 0;
+        foreach (var s in samples) at = Write(s, bytes, at);
         return bytes;
+    }
+
+    /// <summary>Writes one sample at <paramref name="at"/>; returns where the next one goes.</summary>
+    public static int Write(float sample, byte[] into, int at)
+    {
+        var v = float.IsNaN(sample) ? (short)0 : (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+        into[at] = (byte)v;
+        into[at + 1] = (byte)(v >> 8);
+        return at + 2;
     }
 
     /// <summary>Engine pitch is a speed factor; MonoGame's is octaves in −1..1.</summary>
