@@ -7,8 +7,9 @@ namespace Ruddle.Game.Shell;
 // pitched to the major scale so that effects stacked over the music stay friendly.
 //
 // Every sound is named from the start but made only when first played or read, so a window's start-up waits for
-// none of them. The effects take a few milliseconds each: a window has them made on worker threads once its first
-// frames are out, a world without a sound device (headless) at once. A music loop takes a few hundred and is made
+// none of them. The effects take a few milliseconds each: a window makes each on a worker thread when it is first
+// played (it sounds a frame or so later), so a session holds only the effects it played; a world without a sound
+// device (headless) makes them all at once. A music loop takes a few hundred and is made
 // only when a scene asks for it, so the loops of worlds not played are never made. Either way each sound is made
 // once per process and shared by every world.
 /// <summary>The game's sound effects and music loops: their resource paths, their recipes and when they are made.</summary>
@@ -38,9 +39,6 @@ public static class GameSounds
     /// <summary>"Audio/Music/World3" and so on: the stage music of worlds 1 to 7 (7 is the endless stage).</summary>
     public static string WorldMusic(int world) =>
         "Audio/Music/World" + Math.Clamp(world, 1, 7).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>Frames drawn before the effects are made in the background, so they never compete with the first one.</summary>
-    private const int PrepareEffectsAfterFrames = 3;
 
     private const string MusicFolder = "Audio/Music/";
 
@@ -118,17 +116,8 @@ public static class GameSounds
     {
         foreach (var (path, clip) in Clips) world.services.resources.RegisterAsset(path, clip);
         // A world without a sound device of its own (the headless host, the runner, tests) has the effects made
-        // now, so no frame of a scripted run ever makes one; a window makes them once its first frames are out.
-        if (world.services.Get<IAudioBackend>() is null or SilentAudioBackend)
-        {
-            MakeEffectsNow();
-            return;
-        }
-        var frames = 0;
-        world.AddEarlyUpdate(() =>
-        {
-            if (frames < PrepareEffectsAfterFrames && ++frames == PrepareEffectsAfterFrames) PrepareEffects();
-        });
+        // now, so no frame of a scripted run ever makes one; a window makes each when it is first played.
+        if (world.services.Get<IAudioBackend>() is null or SilentAudioBackend) MakeEffectsNow();
     }
 
     /// <summary>Makes every effect (on workers, in parallel) and waits for them.</summary>
