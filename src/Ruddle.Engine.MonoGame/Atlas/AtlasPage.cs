@@ -114,7 +114,8 @@ internal sealed class AtlasPage : IDisposable
         var rowBytes = width * 4;
         var band = CachedPageFile.BandRows * rowBytes;
         if (_uploadBuffer.Length < band) _uploadBuffer = new byte[band];
-        var target = new Texture2D(device, width, Math.Min(height, RoundUp(rows)), false, SurfaceFormat.Color);
+        // Exactly as tall as the rows it holds: a page from the cache gains no pictures unless it is read whole again.
+        var target = new Texture2D(device, width, rows, false, SurfaceFormat.Color);
         var stored = Math.Min(r.rows, rows);
         var sent = _file!.Inflate(r.bytes, stored * rowBytes, (offset, pixels, count) =>
             target.SetData(0, new XnaRectangle(0, offset / rowBytes, width, count / rowBytes), pixels, 0, count), _uploadBuffer);
