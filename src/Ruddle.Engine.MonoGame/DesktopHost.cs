@@ -22,10 +22,31 @@ public sealed class DesktopHost
         var writable = options.dataDir ?? DataFolders.DefaultWritable();
         Directory.CreateDirectory(writable);
         folders = new DataFolders(writable, content);
+        RecordStartupCode(writable);
         log = new Logger { minimumLevel = LogLevel.Info, writeToStandardError = true };
         var logFile = folders.WritableFile("ruddle.log");
         KeepLogSmall(logFile);
         log.OpenFile(logFile);
+    }
+
+    /// <summary>
+    /// Notes which methods start-up compiles, in the data folder's cache, and has the runtime compile the ones the
+    /// last start noted on spare cores ahead of need: code precompiled into the app's assemblies is not compiled at
+    /// all, but generic code over the game's own value types is, and the game thread would wait for it.
+    /// </summary>
+    private static void RecordStartupCode(string writable)
+    {
+        try
+        {
+            var folder = Path.Combine(writable, "cache");
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without it start-up compiles as it goes; nothing else changes.
+        }
     }
 
     /// <summary>The log is appended to; past this size it is moved to ruddle.log.1 (replacing the older one).</summary>
