@@ -289,6 +289,7 @@ internal sealed class DesktopGame : Game
         if (_stats.frames == 1)
         {
             StartupTrace.Mark("first frame presented");
+            DesktopHost.StartupCodeRecorded(_atlas?.artMade ?? false);
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
             _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));

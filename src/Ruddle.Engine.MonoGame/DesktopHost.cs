@@ -40,12 +40,36 @@ public sealed class DesktopHost
         {
             var folder = Path.Combine(writable, "cache");
             Directory.CreateDirectory(folder);
+            _startupCodeFile = Path.Combine(folder, StartupCodeFile);
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+            System.Runtime.ProfileOptimization.StartProfile(StartupCodeFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Without it start-up compiles as it goes; nothing else changes.
+        }
+    }
+
+    private const string StartupCodeFile = "startup.jit";
+    private static string? _startupCodeFile;
+
+    /// <summary>
+    /// Ends the noting of start-up's compiled methods once the first frame is out, so the list (written now) holds
+    /// only what start-up needs: what a session compiles later is compiled when it comes, as before. A start that
+    /// had to make art first keeps no list: it would have the next, warm, starts load and compile the art
+    /// rasteriser, which they never use.
+    /// </summary>
+    internal static void StartupCodeRecorded(bool artMade)
+    {
+        System.Runtime.ProfileOptimization.StartProfile(null);
+        if (!artMade || _startupCodeFile == null) return;
+        try
+        {
+            File.Delete(_startupCodeFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start compiles a little more ahead of need than it uses.
         }
     }
 

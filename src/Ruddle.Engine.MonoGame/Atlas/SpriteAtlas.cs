@@ -48,6 +48,9 @@ internal sealed class SpriteAtlas : IDisposable
     public float scale => _current?.scale ?? 0f;
     public int pageCount => _current?.pageCount ?? 0;
 
+    /// <summary>True once this run has read an art file or rasterised a picture (the cache lacked something).</summary>
+    public bool artMade => _filesParsed > 0 || ArtRasterizer.rasterized > 0;
+
     /// <summary>Changes whenever the art is drawn from other pages (a new window scale), so every region moved.</summary>
     public int version => _version;
 
