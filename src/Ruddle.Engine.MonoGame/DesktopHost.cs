@@ -22,7 +22,7 @@ public sealed class DesktopHost
         var writable = options.dataDir ?? DataFolders.DefaultWritable();
         Directory.CreateDirectory(writable);
         folders = new DataFolders(writable, content);
-        RecordStartupCode(writable);
+        RecordStartupCode(writable, options.scene);
         log = new Logger { minimumLevel = LogLevel.Info, writeToStandardError = true };
         var logFile = folders.WritableFile("ruddle.log");
         KeepLogSmall(logFile);
@@ -34,15 +34,16 @@ public sealed class DesktopHost
     /// last start noted on spare cores ahead of need: code precompiled into the app's assemblies is not compiled at
     /// all, but generic code over the game's own value types is, and the game thread would wait for it.
     /// </summary>
-    private static void RecordStartupCode(string writable)
+    private static void RecordStartupCode(string writable, string? firstScene)
     {
         try
         {
             var folder = Path.Combine(writable, "cache");
             Directory.CreateDirectory(folder);
-            _startupCodeFile = Path.Combine(folder, StartupCodeFile);
+            var name = StartupCodeFile(firstScene);
+            _startupCodeFile = Path.Combine(folder, name);
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            System.Runtime.ProfileOptimization.StartProfile(StartupCodeFile);
+            System.Runtime.ProfileOptimization.StartProfile(name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,8 +51,17 @@ public sealed class DesktopHost
         }
     }
 
-    private const string StartupCodeFile = "startup.jit";
     private static string? _startupCodeFile;
+
+    /// <summary>
+    /// One list per first scene, as each builds other code before its first frame: "startup.jit" for the usual
+    /// start, "startup-MainMenu.jit" for one straight into the menu. Only letters and digits of the name are kept.
+    /// </summary>
+    public static string StartupCodeFile(string? firstScene)
+    {
+        var kept = new string((firstScene ?? "").Where(char.IsAsciiLetterOrDigit).Take(40).ToArray());
+        return kept.Length == 0 ? "startup.jit" : "startup-" + kept + ".jit";
+    }
 
     /// <summary>
     /// Ends the noting of start-up's compiled methods once the first frame is out, so the list (written now) holds
