@@ -12,8 +12,8 @@ internal sealed class CachedPageFile
     public static readonly byte[] Magic = "RAP3"u8.ToArray();
     public const int HeaderBytes = 24;
 
-    /// <summary>Rows inflated and sent at a time: a quarter of a megabyte for a full-width page.</summary>
-    public const int BandRows = 64;
+    /// <summary>Rows inflated and sent at a time: 64 KB for a full-width page, under the large-object size.</summary>
+    public const int BandRows = 16;
 
     private readonly Logger _log;
 
