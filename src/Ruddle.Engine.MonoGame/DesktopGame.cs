@@ -175,7 +175,11 @@ internal sealed class DesktopGame : Game
     private static void WarmFirstFrame() => _ = EqualityComparer<float>.Default;
 
     /// <summary>The JSON mapper's one-time set-up, which the first scene's reading of its saves would otherwise pay.</summary>
-    private static void WarmJson() => JsonMapper.TryFromJson<int>("0", out _, out _);
+    private static void WarmJson()
+    {
+        JsonMapper.TryFromJson<int>("0", out _, out _);
+        JsonMapper.Prepare();
+    }
 
     /// <summary>Plays the first scene unseen at a fixed step, so a benchmark can start late in a stage.</summary>
     private void FastForward(float seconds)

@@ -26,6 +26,7 @@ public static class JsonMapper
 
     private static readonly object Gate = new();
     private static readonly HashSet<Type> Generated = new();
+    private static readonly List<JsonSerializerContext> Contexts = new();
 
     /// <summary>
     /// Adds a program's generated metadata for its own types, ahead of reflection (which stays for every other
@@ -40,10 +41,37 @@ public static class JsonMapper
             try
             {
                 Options.TypeInfoResolver = JsonTypeInfoResolver.Combine(context, Options.TypeInfoResolver ?? new DefaultJsonTypeInfoResolver());
+                Contexts.Add(context);
             }
             catch (InvalidOperationException)
             {
                 // Another thread began mapping meanwhile: reflection serves, as it did before.
+            }
+        }
+    }
+
+    /// <summary>
+    /// Readies the mapping of every type the generated metadata covers, ahead of its first use: on a worker thread
+    /// at start-up, so the first save read on the game thread does not pay for it. Freezes the options.
+    /// </summary>
+    public static void Prepare()
+    {
+        JsonSerializerContext[] contexts;
+        lock (Gate) contexts = [.. Contexts];
+        foreach (var context in contexts)
+        {
+            foreach (var property in context.GetType().GetProperties())
+            {
+                if (!typeof(JsonTypeInfo).IsAssignableFrom(property.PropertyType) || property.GetIndexParameters().Length > 0) continue;
+                if (property.GetValue(context) is not JsonTypeInfo info) continue;
+                try
+                {
+                    Options.GetTypeInfo(info.Type);
+                }
+                catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+                {
+                    // The type maps when first used, and fails there as it would have.
+                }
             }
         }
     }
