@@ -293,7 +293,7 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        if (_showByCopy && _keeper!.TryShow(Window.Handle, pp.BackBufferWidth, pp.BackBufferHeight))
+        if (_showByCopy && _keeper!.TryShow(Window.Handle, pp.BackBufferWidth, pp.BackBufferHeight, _renderer!.lastChanged))
         {
             _backBufferKept = true;
             _copiesSinceSwap++;
@@ -423,6 +423,7 @@ internal sealed class DesktopGame : Game
         _world = null;
         _renderer?.Dispose();
         _check?.Dispose();
+        _keeper?.Dispose();
         _atlas?.Dispose();
         _font?.Dispose();
         _input.Dispose();

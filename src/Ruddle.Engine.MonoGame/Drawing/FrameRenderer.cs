@@ -168,13 +168,17 @@ internal sealed class FrameRenderer : IDisposable
         {
             // The rest of the target still shows the last frame: each changed rectangle gets its background back,
             // then everything that overlaps it, in order.
+            var backdrop = OpaqueBackdropArea(camera, box);
             for (var i = 0; i < dirty.count; i++)
             {
                 _limit = dirty[i];
-                Begin(_limit, opaque: true);
-                _batch.Draw(_white, _limit, background);
-                _filled += _limit.Width * (double)_limit.Height;
-                End();
+                if (!backdrop.Contains(_limit))
+                {
+                    Begin(_limit, opaque: true);
+                    _batch.Draw(_white, _limit, background);
+                    _filled += _limit.Width * (double)_limit.Height;
+                    End();
+                }
                 DrawScene(camera, box, view);
             }
         }
@@ -182,6 +186,34 @@ internal sealed class FrameRenderer : IDisposable
         lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
         lastWhole = whole;
         return whole;
+    }
+
+    /// <summary>
+    /// The pixels the frame's first picture paints opaque before anything else, when it is a background drawn
+    /// upright and untinted: under it the camera's colour need not be put back.
+    /// </summary>
+    private XnaRectangle OpaqueBackdropArea(Camera? camera, in Letterbox box)
+    {
+        if (camera != null && _renderers.Count > 0)
+        {
+            if (_renderers[0] is not SpriteRenderer sr || !TryPlace(sr, camera, box, out var p) || p.radians != 0f
+                || !IsOpaqueBackdrop(sr.sprite!, sr.color, sr.transform.rotation)) return XnaRectangle.Empty;
+            return Inner(p.at.X - p.origin.X * p.scale.X, p.at.Y - p.origin.Y * p.scale.Y, p.source.Width * p.scale.X, p.source.Height * p.scale.Y);
+        }
+        if (_ui.Count == 0 || _ui[0] is not { kind: UiDrawKind.Image, clipped: false, hasUvRect: false, rotation: 0f, sprite: { } picture } item
+            || !IsOpaqueBackdrop(picture, item.color, 0f) || !TryPlaceImage(item, box, out _, out _, out var rect)) return XnaRectangle.Empty;
+        var topLeft = box.DesignToWindow(new System.Numerics.Vector2(rect.xMin, rect.yMax));
+        return Inner(topLeft.X, topLeft.Y, rect.width * box.scale, rect.height * box.scale);
+    }
+
+    /// <summary>The whole pixels inside a rectangle given in fractional ones.</summary>
+    private static XnaRectangle Inner(float x, float y, float w, float h)
+    {
+        var x0 = (int)MathF.Ceiling(x);
+        var y0 = (int)MathF.Ceiling(y);
+        var x1 = (int)MathF.Floor(x + w);
+        var y1 = (int)MathF.Floor(y + h);
+        return x1 > x0 && y1 > y0 ? new XnaRectangle(x0, y0, x1 - x0, y1 - y0) : XnaRectangle.Empty;
     }
 
     /// <summary>The world's sprites, then the interface, within the frame's limit.</summary>
@@ -201,6 +233,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Whether the last frame was drawn whole, rather than only where it changed.</summary>
     public bool lastWhole { get; private set; }
+
+    /// <summary>The rectangles the last frame drew, or null when it was drawn whole.</summary>
+    public DirtyRegion? lastChanged => lastWhole ? null : _snapshot.dirty;
 
     /// <summary>Forgets the last frame, so the next one is compared with nothing and drawn whole.</summary>
     public void Invalidate() => _snapshot.Invalidate();

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ruddle.Engine.MonoGame.Input;
 
 namespace Ruddle.Engine.MonoGame.Drawing;
 
@@ -7,11 +8,14 @@ namespace Ruddle.Engine.MonoGame.Drawing;
 /// frame afterwards and the next frame need only draw what changed. Only for a software rasteriser on X (Mesa's
 /// llvmpipe or softpipe), where drawing costs CPU for every pixel filled and a swap is itself a copy to the window;
 /// a GPU draws a whole frame for next to nothing and keeps the usual swap. Called through the GL and SDL functions
-/// MonoGame's context already uses, touching no GL state.
+/// MonoGame's context already uses, touching no GL state. Only the rectangles a frame changed are copied, unless
+/// the window system reports the window's contents damaged (exposed), when the next frame is copied whole.
 /// </summary>
-internal sealed class KeptBackBuffer
+internal sealed class KeptBackBuffer : IDisposable
 {
     private const int GlRenderer = 0x1F01;
+    private const uint WindowEvent = 0x200;
+    private const byte WindowExposed = 3;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetStringFn(int name);
@@ -32,6 +36,9 @@ internal sealed class KeptBackBuffer
     private readonly GetCurrentFn _currentDrawable;
     private readonly CopySubBufferFn _copySubBuffer;
     private readonly GetDrawableSizeFn _drawableSize;
+    private readonly SdlNative.EventFilter _filter;
+    private bool _watching;
+    private int _exposed;
 
     private KeptBackBuffer(IntPtr gl, IntPtr sdl)
     {
@@ -39,6 +46,7 @@ internal sealed class KeptBackBuffer
         _currentDrawable = Export<GetCurrentFn>(gl, "glXGetCurrentDrawable");
         _copySubBuffer = Export<CopySubBufferFn>(gl, "glXCopySubBufferMESA");
         _drawableSize = Export<GetDrawableSizeFn>(sdl, "SDL_GL_GetDrawableSize");
+        _filter = OnEvent;
     }
 
     /// <summary>The renderer's name, for the log.</summary>
@@ -59,27 +67,55 @@ internal sealed class KeptBackBuffer
             var display = keeper._currentDisplay();
             if (display == IntPtr.Zero || keeper._currentDrawable() == IntPtr.Zero) return null;
             var extensions = Marshal.PtrToStringAnsi(Export<QueryExtensionsStringFn>(gl, "glXQueryExtensionsString")(display, 0)) ?? "";
-            return extensions.Contains("GLX_MESA_copy_sub_buffer", StringComparison.Ordinal) ? keeper : null;
+            if (!extensions.Contains("GLX_MESA_copy_sub_buffer", StringComparison.Ordinal)) return null;
+            SdlNative.SDL_AddEventWatch(keeper._filter, IntPtr.Zero);
+            keeper._watching = true;
+            return keeper;
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             return null;
         }
     }
 
+    // SDL_WindowEvent: type (u32) at 0, event (u8) at 12.
+    private int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        if ((uint)Marshal.ReadInt32(sdlEvent) == WindowEvent && Marshal.ReadByte(sdlEvent, 12) == WindowExposed) Interlocked.Exchange(ref _exposed, 1);
+        return 1;
+    }
+
     /// <summary>
-    /// Copies the back buffer, whole, to the window and keeps it. False, with nothing done, when the window's
-    /// drawable is not the back buffer's size (mid-resize): the frame must then be swapped as usual.
+    /// Copies the back buffer to the window, whole or only the changed rectangles (window pixels, top down), and
+    /// keeps it. False, with nothing done, when the window's drawable is not the back buffer's size (mid-resize):
+    /// the frame must then be swapped as usual.
     /// </summary>
-    public bool TryShow(IntPtr window, int width, int height)
+    public bool TryShow(IntPtr window, int width, int height, DirtyRegion? changed)
     {
         _drawableSize(window, out var w, out var h);
         if (w != width || h != height) return false;
         var drawable = _currentDrawable();
         if (drawable == IntPtr.Zero) return false;
-
-        _copySubBuffer(_currentDisplay(), drawable, 0, 0, width, height);
+        var display = _currentDisplay();
+        if (changed == null || Interlocked.Exchange(ref _exposed, 0) != 0)
+        {
+            _copySubBuffer(display, drawable, 0, 0, width, height);
+            return true;
+        }
+        // The copy counts rows from the bottom, as GL does.
+        for (var i = 0; i < changed.count; i++)
+        {
+            var r = changed[i];
+            _copySubBuffer(display, drawable, r.X, height - r.Bottom, r.Width, r.Height);
+        }
         return true;
+    }
+
+    public void Dispose()
+    {
+        if (!_watching) return;
+        _watching = false;
+        SdlNative.SDL_DelEventWatch(_filter, IntPtr.Zero);
     }
 
     private static T Export<T>(IntPtr library, string name) where T : Delegate =>
