@@ -32,21 +32,34 @@ internal sealed class KeptBackBuffer : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void GetDrawableSizeFn(IntPtr window, out int width, out int height);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int XErrorHandler(IntPtr display, IntPtr errorEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr SetErrorHandlerFn(IntPtr handler);
+
     private readonly GetCurrentFn _currentDisplay;
     private readonly GetCurrentFn _currentDrawable;
     private readonly CopySubBufferFn _copySubBuffer;
     private readonly GetDrawableSizeFn _drawableSize;
     private readonly SdlNative.EventFilter _filter;
+    private readonly SetErrorHandlerFn _setErrorHandler;
+    private readonly XErrorHandler _onXError;
+    private readonly IntPtr _onXErrorPointer;
     private bool _watching;
     private int _exposed;
+    private bool _copyFailed;
 
-    private KeptBackBuffer(IntPtr gl, IntPtr sdl)
+    private KeptBackBuffer(IntPtr gl, IntPtr sdl, IntPtr x11)
     {
         _currentDisplay = Export<GetCurrentFn>(gl, "glXGetCurrentDisplay");
         _currentDrawable = Export<GetCurrentFn>(gl, "glXGetCurrentDrawable");
         _copySubBuffer = Export<CopySubBufferFn>(gl, "glXCopySubBufferMESA");
         _drawableSize = Export<GetDrawableSizeFn>(sdl, "SDL_GL_GetDrawableSize");
         _filter = OnEvent;
+        _setErrorHandler = Export<SetErrorHandlerFn>(x11, "XSetErrorHandler");
+        _onXError = OnXError;
+        _onXErrorPointer = Marshal.GetFunctionPointerForDelegate(_onXError);
     }
 
     /// <summary>The renderer's name, for the log.</summary>
@@ -58,12 +71,13 @@ internal sealed class KeptBackBuffer : IDisposable
     /// </summary>
     public static KeptBackBuffer? TryCreate()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl) || !TryLoadSdl(out var sdl)) return null;
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl) || !TryLoadSdl(out var sdl)
+            || !NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
         try
         {
             var name = Marshal.PtrToStringAnsi(Export<GetStringFn>(gl, "glGetString")(GlRenderer)) ?? "";
             if (!name.Contains("llvmpipe", StringComparison.Ordinal) && !name.Contains("softpipe", StringComparison.Ordinal)) return null;
-            var keeper = new KeptBackBuffer(gl, sdl) { renderer = name };
+            var keeper = new KeptBackBuffer(gl, sdl, x11) { renderer = name };
             var display = keeper._currentDisplay();
             if (display == IntPtr.Zero || keeper._currentDrawable() == IntPtr.Zero) return null;
             var extensions = Marshal.PtrToStringAnsi(Export<QueryExtensionsStringFn>(gl, "glXQueryExtensionsString")(display, 0)) ?? "";
@@ -87,8 +101,8 @@ internal sealed class KeptBackBuffer : IDisposable
 
     /// <summary>
     /// Copies the back buffer to the window, whole or only the changed rectangles (window pixels, top down), and
-    /// keeps it. False, with nothing done, when the window's drawable is not the back buffer's size (mid-resize):
-    /// the frame must then be swapped as usual.
+    /// keeps it. False when the window's drawable is not the back buffer's size or the copy was refused
+    /// (mid-resize): the frame must then be swapped as usual.
     /// </summary>
     public bool TryShow(IntPtr window, int width, int height, DirtyRegion? changed)
     {
@@ -97,18 +111,39 @@ internal sealed class KeptBackBuffer : IDisposable
         var drawable = _currentDrawable();
         if (drawable == IntPtr.Zero) return false;
         var display = _currentDisplay();
-        if (changed == null || Interlocked.Exchange(ref _exposed, 0) != 0)
+        // The driver's copy can be refused by the X server while the window is being resized (its shared image
+        // still has the old size). Xlib's default answer to that is to end the program, so the copy runs under
+        // a handler of its own (the driver waits for the server's reply within the call) and a refused copy is
+        // made up for with a swap.
+        _copyFailed = false;
+        var previous = _setErrorHandler(_onXErrorPointer);
+        try
         {
-            _copySubBuffer(display, drawable, 0, 0, width, height);
-            return true;
+            if (changed == null || Interlocked.Exchange(ref _exposed, 0) != 0)
+            {
+                _copySubBuffer(display, drawable, 0, 0, width, height);
+            }
+            else
+            {
+                // The copy counts rows from the bottom, as GL does.
+                for (var i = 0; i < changed.count && !_copyFailed; i++)
+                {
+                    var r = changed[i];
+                    _copySubBuffer(display, drawable, r.X, height - r.Bottom, r.Width, r.Height);
+                }
+            }
         }
-        // The copy counts rows from the bottom, as GL does.
-        for (var i = 0; i < changed.count; i++)
+        finally
         {
-            var r = changed[i];
-            _copySubBuffer(display, drawable, r.X, height - r.Bottom, r.Width, r.Height);
+            _setErrorHandler(previous);
         }
-        return true;
+        return !_copyFailed;
+    }
+
+    private int OnXError(IntPtr display, IntPtr errorEvent)
+    {
+        _copyFailed = true;
+        return 0;
     }
 
     public void Dispose()
