@@ -10,10 +10,10 @@ namespace Ruddle.Engine.MonoGame.Drawing;
 internal sealed class DirtyRegion
 {
     /// <summary>Most rectangles kept; each costs one more pass over the frame's items.</summary>
-    public const int MaxRects = 6;
+    public const int MaxRects = 8;
 
     /// <summary>Two rectangles join when their union is at most this much larger than their areas together.</summary>
-    private const float JoinSlack = 1.3f;
+    private const float JoinSlack = 1.2f;
 
     private readonly XnaRectangle[] _rects = new XnaRectangle[MaxRects + 1];
 

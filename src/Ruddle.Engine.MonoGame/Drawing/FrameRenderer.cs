@@ -21,6 +21,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly List<Renderer> _renderers = new();
     private readonly List<UiDrawItem> _ui = new();
+
+    // The window pixels each gathered sprite and interface item can touch, in the same order.
+    private readonly List<XnaRectangle> _spriteBounds = new();
+    private readonly List<XnaRectangle> _uiBounds = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Dictionary<RenderTexture, (RenderTarget2D target, long frame)> _targets = new();
     private readonly List<RenderTexture> _stale = new();
@@ -102,11 +106,20 @@ internal sealed class FrameRenderer : IDisposable
         var view = ViewRect(box);
         var missed = _missedArt;
         _snapshot.BeginFrame(targetWidth, targetHeight, _atlas.version, text != null, _camera);
+        _spriteBounds.Clear();
         foreach (var r in _renderers)
         {
-            _snapshot.AddSprite(r, _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view) : XnaRectangle.Empty);
+            var bounds = _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view) : XnaRectangle.Empty;
+            _spriteBounds.Add(bounds);
+            _snapshot.AddSprite(r, bounds);
         }
-        foreach (var item in _ui) _snapshot.AddUi(item, UiBounds(item, box, view));
+        _uiBounds.Clear();
+        foreach (var item in _ui)
+        {
+            var bounds = UiBounds(item, box, view);
+            _uiBounds.Add(bounds);
+            _snapshot.AddUi(item, bounds);
+        }
         _change = _snapshot.EndFrame();
         if (carried == FrameChange.All) _change = FrameChange.All;
         else if (carried == FrameChange.Region && _change != FrameChange.All)
@@ -162,7 +175,7 @@ internal sealed class FrameRenderer : IDisposable
                 DrawBars(view, targetWidth, targetHeight, camera, Backdrop(camera));
                 End();
             }
-            DrawScene(camera, box, view);
+            DrawScene(camera, box, view, cull: false);
         }
         else
         {
@@ -179,7 +192,7 @@ internal sealed class FrameRenderer : IDisposable
                     _filled += _limit.Width * (double)_limit.Height;
                     End();
                 }
-                DrawScene(camera, box, view);
+                DrawScene(camera, box, view, cull: true);
             }
         }
         lastDrawCalls = _device.Metrics.DrawCount - before;
@@ -216,18 +229,26 @@ internal sealed class FrameRenderer : IDisposable
         return x1 > x0 && y1 > y0 ? new XnaRectangle(x0, y0, x1 - x0, y1 - y0) : XnaRectangle.Empty;
     }
 
-    /// <summary>The world's sprites, then the interface, within the frame's limit.</summary>
-    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view)
+    /// <summary>
+    /// The world's sprites, then the interface, within the frame's limit; with <paramref name="cull"/>, items whose
+    /// pixels (as gathered) miss the limit are passed over without placing them again.
+    /// </summary>
+    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull)
     {
         Begin(view);
         if (camera != null)
         {
-            foreach (var r in _renderers)
+            for (var i = 0; i < _renderers.Count; i++)
             {
-                if (r is SpriteRenderer sr) DrawSprite(sr, camera, box);
+                if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
+                if (_renderers[i] is SpriteRenderer sr) DrawSprite(sr, camera, box);
             }
         }
-        foreach (var item in _ui) DrawUi(item, box, view);
+        for (var i = 0; i < _ui.Count; i++)
+        {
+            if (cull && !_uiBounds[i].Intersects(_limit)) continue;
+            DrawUi(_ui[i], box, view);
+        }
         End();
     }
 
