@@ -21,7 +21,10 @@ public sealed partial class PartialRedrawTests : IDisposable
     [InlineData("partial-menu", "540x960", new[] { "--scene", "MainMenu" })]
     public void Drawing_only_the_changes_matches_drawing_whole(string name, string size, string[] scene)
     {
-        var run = AppRun.Start(_dataDirs.Fresh(name), [.. scene, "--size", size, "--frames", "180"],
+        // A first run fills the art cache, so the checked run starts with all its art, as a player's second start does.
+        var data = _dataDirs.Fresh(name);
+        AppRun.Start(data, [.. scene, "--size", size, "--frames", "10"]).AssertSucceeded();
+        var run = AppRun.Start(data, [.. scene, "--size", size, "--frames", "180"],
             new Dictionary<string, string> { [PartialRedrawCheck.Variable] = "1" });
         run.AssertSucceeded();
         var summary = Summary().Match(run.output);
@@ -31,6 +34,6 @@ public sealed partial class PartialRedrawTests : IDisposable
         Assert.True(summary.Groups["differed"].Value == "0", run.output);
     }
 
-    [GeneratedRegex(@"Partial redraw check: \d+ frames, (?<part>\d+) drawn in part, (?<differed>\d+) differed")]
+    [GeneratedRegex(@"Partial redraw check: \d+ frames compared, (?<part>\d+) drawn in part, (?<differed>\d+) differed")]
     private static partial Regex Summary();
 }

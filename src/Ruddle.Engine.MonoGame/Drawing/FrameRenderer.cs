@@ -42,6 +42,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FrameSnapshot _snapshot = new();
     private FrameChange _change = FrameChange.All;
     private readonly DirtyRegion _carried = new();
+    private long _uploadsDrawn;
 
     // What this frame may draw into: the whole target, or the changed rectangle of a kept frame.
     private XnaRectangle _limit = Unlimited;
@@ -105,20 +106,22 @@ internal sealed class FrameRenderer : IDisposable
         var box = new Letterbox(targetWidth, targetHeight, Camera.DesignSize);
         var view = ViewRect(box);
         var missed = _missedArt;
+        var uploads = AtlasPage.uploads;
         _snapshot.BeginFrame(targetWidth, targetHeight, _atlas.version, text != null, _camera);
         _spriteBounds.Clear();
         foreach (var r in _renderers)
         {
-            var bounds = _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view) : XnaRectangle.Empty;
+            Texture2D? texture = null;
+            var bounds = _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view, out texture) : XnaRectangle.Empty;
             _spriteBounds.Add(bounds);
-            _snapshot.AddSprite(r, bounds);
+            _snapshot.AddSprite(r, texture, bounds);
         }
         _uiBounds.Clear();
         foreach (var item in _ui)
         {
-            var bounds = UiBounds(item, box, view);
+            var bounds = UiBounds(item, box, view, out var texture);
             _uiBounds.Add(bounds);
-            _snapshot.AddUi(item, bounds);
+            _snapshot.AddUi(item, texture, bounds);
         }
         _change = _snapshot.EndFrame();
         if (carried == FrameChange.All) _change = FrameChange.All;
@@ -129,6 +132,10 @@ internal sealed class FrameRenderer : IDisposable
         }
         // A picture left out for want of art must be drawn once it has some, so that frame is not a base to build on.
         if (missed || _missedArt) _change = FrameChange.All;
+        // Art sent to a page since the last frame (before or while gathering this one) can reach into the edges of
+        // pictures already on it, which filtering samples.
+        if (AtlasPage.uploads != _uploadsDrawn || AtlasPage.uploads != uploads) _change = FrameChange.All;
+        _uploadsDrawn = AtlasPage.uploads;
         return _change != FrameChange.None;
     }
 
@@ -422,8 +429,12 @@ internal sealed class FrameRenderer : IDisposable
         return true;
     }
 
-    private XnaRectangle SpriteBounds(SpriteRenderer sr, Camera camera, in Letterbox box, XnaRectangle view) =>
-        TryPlace(sr, camera, box, out var p) ? XnaRectangle.Intersect(p.Bounds(), view) : XnaRectangle.Empty;
+    private XnaRectangle SpriteBounds(SpriteRenderer sr, Camera camera, in Letterbox box, XnaRectangle view, out Texture2D? texture)
+    {
+        var placed = TryPlace(sr, camera, box, out var p);
+        texture = p.texture;
+        return placed ? XnaRectangle.Intersect(p.Bounds(), view) : XnaRectangle.Empty;
+    }
 
     private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
     {
@@ -515,8 +526,9 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>The window pixels an interface item can touch, cut to its clip and the view.</summary>
-    private XnaRectangle UiBounds(in UiDrawItem item, in Letterbox box, XnaRectangle view)
+    private XnaRectangle UiBounds(in UiDrawItem item, in Letterbox box, XnaRectangle view, out Texture2D? texture)
     {
+        texture = null;
         if (item.color.a <= 0f) return XnaRectangle.Empty;
         var clip = item.clipped ? Intersect(ToWindow(item.clip, box), view) : view;
         if (clip.Width <= 0 || clip.Height <= 0) return XnaRectangle.Empty;
@@ -525,7 +537,7 @@ internal sealed class FrameRenderer : IDisposable
             case UiDrawKind.Image:
                 var rect = item.rect;
                 // A camera's picture may not be drawn yet when the frame is gathered; its whole rectangle counts.
-                if (item.sprite?.renderTexture == null && !TryPlaceImage(item, box, out _, out _, out rect)) return XnaRectangle.Empty;
+                if (item.sprite?.renderTexture == null && !TryPlaceImage(item, box, out texture, out _, out rect)) return XnaRectangle.Empty;
                 var centre = box.DesignToWindow(rect.center);
                 var w = rect.width * box.scale;
                 var h = rect.height * box.scale;

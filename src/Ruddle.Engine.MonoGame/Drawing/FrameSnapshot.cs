@@ -19,8 +19,9 @@ internal enum FrameChange
 
 /// <summary>
 /// What one frame puts on screen, kept to tell what the next frame changes: the target's size, the art's version,
-/// the camera, every sprite as placed and tinted, and every interface item, in drawing order, each with the window
-/// pixels it can touch. Compared value by value (no hashing), so a change is never taken for no change.
+/// the camera, every sprite as placed and tinted, and every interface item, in drawing order, each with the texture
+/// it is drawn from (an atlas page that grows is replaced, and its pictures' edges may sample new texels) and the
+/// window pixels it can touch. Compared value by value (no hashing), so a change is never taken for no change.
 /// </summary>
 /// <remarks>
 /// The two frames' lists are matched in order, allowing for items added or removed. Every item not matched to an
@@ -35,8 +36,8 @@ internal sealed class FrameSnapshot
 
     private List<(SpriteState state, XnaRectangle bounds)> _sprites = new();
     private List<(SpriteState state, XnaRectangle bounds)> _nextSprites = new();
-    private List<(UiDrawItem item, XnaRectangle bounds)> _ui = new();
-    private List<(UiDrawItem item, XnaRectangle bounds)> _nextUi = new();
+    private List<(UiState state, XnaRectangle bounds)> _ui = new();
+    private List<(UiState state, XnaRectangle bounds)> _nextUi = new();
 
     // The text lines as recorded, one array per interface item: a label may rewrite its own array in place, and
     // the last frame's item must still hold what was drawn then.
@@ -62,11 +63,11 @@ internal sealed class FrameSnapshot
         _nextUi.Clear();
     }
 
-    /// <summary>Records the frame's next sprite and the pixels it covers (empty when it draws nothing).</summary>
-    public void AddSprite(Renderer renderer, XnaRectangle bounds) => _nextSprites.Add((SpriteState.Of(renderer), bounds));
+    /// <summary>Records the frame's next sprite, its texture and the pixels it covers (empty when it draws nothing).</summary>
+    public void AddSprite(Renderer renderer, object? texture, XnaRectangle bounds) => _nextSprites.Add((SpriteState.Of(renderer, texture), bounds));
 
-    /// <summary>Records the frame's next interface item and the pixels it covers.</summary>
-    public void AddUi(in UiDrawItem item, XnaRectangle bounds)
+    /// <summary>Records the frame's next interface item, its texture and the pixels it covers.</summary>
+    public void AddUi(in UiDrawItem item, object? texture, XnaRectangle bounds)
     {
         var kept = item;
         var k = _nextUi.Count;
@@ -78,7 +79,7 @@ internal sealed class FrameSnapshot
             item.lines.CopyTo(copy, 0);
             kept.lines = copy;
         }
-        _nextUi.Add((kept, bounds));
+        _nextUi.Add((new UiState(kept, texture), bounds));
     }
 
     /// <summary>Compares the frame recorded since <see cref="BeginFrame"/> with the last one, and keeps it as the last.</summary>
@@ -89,7 +90,7 @@ internal sealed class FrameSnapshot
         if (_valid)
         {
             Match(_sprites, _nextSprites, _dirty, static (in a, in b) => a == b && !a.live);
-            Match(_ui, _nextUi, _dirty, static (in a, in b) => SameItem(a, b));
+            Match(_ui, _nextUi, _dirty, static (in a, in b) => ReferenceEquals(a.texture, b.texture) && SameItem(a.item, b.item));
             change = _dirty.any ? FrameChange.Region : FrameChange.None;
         }
         (_sprites, _nextSprites) = (_nextSprites, _sprites);
@@ -165,10 +166,13 @@ internal sealed class FrameSnapshot
     }
 
     /// <summary>A sprite as drawn; <c>live</c> when it shows a camera's picture, which can change under an equal state.</summary>
-    private readonly record struct SpriteState(Sprite? sprite, Vector3 position, float rotation, Vector3 scale, Color color, bool flipX, bool flipY, bool live)
+    private readonly record struct SpriteState(Sprite? sprite, object? texture, Vector3 position, float rotation, Vector3 scale, Color color, bool flipX, bool flipY, bool live)
     {
-        public static SpriteState Of(Renderer r) => r is SpriteRenderer sr
-            ? new SpriteState(sr.sprite, sr.transform.position, sr.transform.rotation, sr.transform.lossyScale, sr.color, sr.flipX, sr.flipY, sr.sprite?.renderTexture != null)
+        public static SpriteState Of(Renderer r, object? texture) => r is SpriteRenderer sr
+            ? new SpriteState(sr.sprite, texture, sr.transform.position, sr.transform.rotation, sr.transform.lossyScale, sr.color, sr.flipX, sr.flipY, sr.sprite?.renderTexture != null)
             : default;
     }
+
+    /// <summary>An interface item as drawn, with the texture it is drawn from (compared by reference).</summary>
+    private readonly record struct UiState(UiDrawItem item, object? texture);
 }

@@ -72,9 +72,19 @@ internal sealed class PartialRedrawCheck : IDisposable
             _log.Write(LogLevel.Warning, string.Create(CultureInfo.InvariantCulture,
                 $"Partial redraw check: frame {_frames} ({(whole ? "drawn whole" : "drawn in part")}) differs from a whole redraw in {differing} pixels, the first at ({first % width}, {first / width})."));
             // Start again from the right picture, so one miss is reported once rather than in every later frame.
-            _whole.GetData(_keptPixels);
-            _kept.SetData(_keptPixels);
+            Restart();
         }
+        Show();
+    }
+
+    private void Restart()
+    {
+        _whole!.GetData(_keptPixels);
+        _kept!.SetData(_keptPixels);
+    }
+
+    private void Show()
+    {
         var batch = _batch ??= new SpriteBatch(_device);
         _device.Clear(XnaColor.Black);
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
@@ -84,7 +94,7 @@ internal sealed class PartialRedrawCheck : IDisposable
 
     /// <summary>The check's closing line.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"Partial redraw check: {_frames} frames, {_inPart} drawn in part, {_differed} differed from a whole redraw.");
+        $"Partial redraw check: {_frames} frames compared, {_inPart} drawn in part, {_differed} differed from a whole redraw.");
 
     public void Dispose()
     {
