@@ -16,7 +16,9 @@
 #   BENCH_GOAL_STAGE_CPU=1.1          steady CPU per frame / the picture window's
 #   BENCH_GOAL_STAGE_MAIN_THREAD=1.2  steady main-thread CPU per frame / the blank window's main thread
 #   BENCH_GOAL_STAGE_PEAK_MEMORY=1.5  peak memory / the blank window's
-#   BENCH_GOAL_OVERDRAW=1.5           screens' worth of pixels filled per drawn frame (not a ratio)
+#   BENCH_GOAL_OVERDRAW=1.5           screens' worth of pixels a whole frame fills (not a ratio); on a software
+#                                     rasteriser most frames are drawn only where they changed, and the pixels those
+#                                     fill are printed beside it ("filled")
 # The last line printed is the judged figure of the last stage's CPU against the picture window.
 #
 #   Usage: bench/framecost.sh [RUNS=3] [FRAMES=240] [WxH=540x960]
@@ -36,7 +38,7 @@ data="$(mktemp -d)"
 trap 'rm -rf "$data"; stop_display' EXIT
 build_both
 
-fields="steady-cpu-ms-per-frame steady-main-ms-per-frame steady-raster-ms-per-frame peak-rss-kb draw-calls steady-main-thread-bytes-per-frame steady-overdraw"
+fields="steady-cpu-ms-per-frame steady-main-ms-per-frame steady-raster-ms-per-frame peak-rss-kb draw-calls steady-main-thread-bytes-per-frame steady-overdraw steady-screens-filled-per-drawn-frame"
 : >"$out/runs.log"
 void="The stage is over"
 play() { # stage seconds
@@ -59,23 +61,24 @@ report="$out/framecost-report.txt"
 {
   echo "Ruddle stages vs the yardstick windows, $size, $frames frames, medians of $runs paired runs ($build build, $display_note)"
   load_note
-  printf '%-24s %10s %10s %10s %10s %8s %9s %9s %9s\n' "" "CPU (ms)" "main (ms)" "raster" "peak MiB" "draws" "overdraw" "CPU/pic" "main/blk"
+  printf '%-24s %10s %10s %10s %10s %8s %9s %9s %9s %9s\n' "" "CPU (ms)" "main (ms)" "raster" "peak MiB" "draws" "overdraw" "filled" "CPU/pic" "main/blk"
   line() { # label file
-    awk -v l="$1" -v c="$(col "$2" 1)" -v m="$(col "$2" 2)" -v r="$(col "$2" 3)" -v p="$(col "$2" 4)" -v d="$(col "$2" 5)" -v o="$(col "$2" 7)" \
+    awk -v l="$1" -v c="$(col "$2" 1)" -v m="$(col "$2" 2)" -v r="$(col "$2" 3)" -v p="$(col "$2" 4)" -v d="$(col "$2" 5)" -v o="$(col "$2" 7)" -v f="$(col "$2" 8)" \
       -v rp="$(paired "$2" 1 "$out/frame-picture.txt" 1)" -v rb="$(paired "$2" 2 "$out/frame-blank.txt" 2)" \
-      'BEGIN { printf "%-24s %10.3f %10.3f %10.3f %10.1f %8d %9.2f %9.2f %9.2f\n", l, c, m, r, p / 1024, d, o, rp, rb }'
+      'BEGIN { printf "%-24s %10.3f %10.3f %10.3f %10.1f %8d %9.2f %9.2f %9.2f %9.2f\n", l, c, m, r, p / 1024, d, o, f, rp, rb }'
   }
   line "blank window" "$out/frame-blank.txt"
   line "picture window" "$out/frame-picture.txt"
   for s in $stages; do line "${s%%:*} from ${s##*:} s" "$out/frame-${s%%:*}.txt"; done
   echo "CPU: steady process CPU per frame; main and raster: its main thread and rasteriser threads."
+  echo "overdraw: screens filled by a whole frame; filled: screens filled per drawn frame, whole or only where it changed."
   echo "Goals (medians of paired runs):"
 } | tee "$report"
 
 {
   for s in $stages; do
     f="$out/frame-${s%%:*}.txt"
-    goal "${s%%:*}: overdraw, screens filled per drawn frame" "$(col "$f" 7)" BENCH_GOAL_OVERDRAW 1.5
+    goal "${s%%:*}: overdraw, screens filled by a whole frame" "$(col "$f" 7)" BENCH_GOAL_OVERDRAW 1.5
     goal "${s%%:*}: peak memory / blank" "$(paired "$f" 4 "$out/frame-blank.txt" 4)" BENCH_GOAL_STAGE_PEAK_MEMORY 1.5
     goal "${s%%:*}: main-thread CPU per frame / blank's main thread" "$(paired "$f" 2 "$out/frame-blank.txt" 2)" BENCH_GOAL_STAGE_MAIN_THREAD 1.2
   done

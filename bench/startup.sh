@@ -15,7 +15,8 @@
 #
 # Goals (ratios to the blank window; each limit can be set stricter or looser through its variable):
 #   BENCH_GOAL_MENU_FIRST_FRAME=1.3  BENCH_GOAL_OPENING_FIRST_FRAME=1.2  BENCH_GOAL_IDLE_MENU_CPU=1.2
-#   BENCH_GOAL_MENU_PEAK_MEMORY=1.5  BENCH_GOAL_OVERDRAW=1.5 (screens' worth of pixels filled per drawn frame, not a ratio)
+#   BENCH_GOAL_MENU_PEAK_MEMORY=1.5  BENCH_GOAL_OVERDRAW=1.5 (screens' worth of pixels a whole frame fills, not a ratio;
+#   frames drawn only where they changed fill fewer, printed as screens filled per drawn frame)
 # The last line printed is the judged figure of the headline goal, the main menu's first frame.
 #
 #   Usage: bench/startup.sh [RUNS=3] [FRAMES=240] [WxH=540x960]
@@ -33,7 +34,7 @@ data="$(mktemp -d)"
 trap 'rm -rf "$data"; stop_display' EXIT
 build_both
 
-fields="first-frame-ms steady-cpu-ms-per-frame steady-main-ms-per-frame steady-raster-ms-per-frame peak-rss-kb steady-main-thread-bytes-per-frame steady-overdraw"
+fields="first-frame-ms steady-cpu-ms-per-frame steady-main-ms-per-frame steady-raster-ms-per-frame peak-rss-kb steady-main-thread-bytes-per-frame steady-overdraw steady-screens-filled-per-drawn-frame"
 : >"$out/runs.log"
 echo "Warming the art cache..."
 cold="$(measure "first-frame-ms" dotnet "$app" --data-dir "$data" --size "$size" --frames 300)"
@@ -67,14 +68,15 @@ report="$out/startup-report.txt"
   row "  rasteriser threads (ms)" 4 1 "%10.3f"
   row "peak memory (MiB)" 5 1024 "%10.1f"
   row "main-thread bytes per frame, steady" 6 1 "%10.0f"
-  row "overdraw (screens filled per frame)" 7 1 "%10.2f"
+  row "overdraw (screens a whole frame fills)" 7 1 "%10.2f"
+  row "screens filled per drawn frame" 8 1 "%10.2f"
   awk -v cold="$cold" 'BEGIN { printf "%-40s %10.1f\n", "opening first frame, cold art cache (ms)", cold }'
   echo "Goals (ratios to the blank window, medians of paired runs):"
 } | tee "$report"
 
 {
-  goal "main menu: overdraw, screens filled per drawn frame" "$(col "$out/start-menu.txt" 7)" BENCH_GOAL_OVERDRAW 1.5
-  goal "opening: overdraw, screens filled per drawn frame" "$(col "$out/start-opening.txt" 7)" BENCH_GOAL_OVERDRAW 1.5
+  goal "main menu: overdraw, screens filled by a whole frame" "$(col "$out/start-menu.txt" 7)" BENCH_GOAL_OVERDRAW 1.5
+  goal "opening: overdraw, screens filled by a whole frame" "$(col "$out/start-opening.txt" 7)" BENCH_GOAL_OVERDRAW 1.5
   goal "idle main menu: CPU per frame / blank" "$(paired "$out/start-menu.txt" 2 "$out/start-blank.txt" 2)" BENCH_GOAL_IDLE_MENU_CPU 1.2
   goal "main menu: peak memory / blank" "$(paired "$out/start-menu.txt" 5 "$out/start-blank.txt" 5)" BENCH_GOAL_MENU_PEAK_MEMORY 1.5
   goal "opening: first frame / blank" "$(paired "$out/start-opening.txt" 1 "$out/start-blank.txt" 1)" BENCH_GOAL_OPENING_FIRST_FRAME 1.2

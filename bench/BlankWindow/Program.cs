@@ -130,7 +130,7 @@ internal sealed class BlankGame : Game
         if (steady >= 30)
         {
             line += string.Create(CultureInfo.InvariantCulture,
-                $" steady-overdraw={(_picture ? 1 : 0)}.00 steady-gen0-collections={GC.CollectionCount(0) - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
+                $" steady-overdraw={(_picture ? 1 : 0)}.00 steady-screens-filled-per-drawn-frame={(_picture ? 1 : 0)}.00 steady-gen0-collections={GC.CollectionCount(0) - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
                 + $" steady-main-thread-bytes-per-frame={(allocated - _allocatedAtWarm) / steady}"
                 + $" steady-cpu-ms-per-frame={(cpuNow - _cpuAtWarm).TotalMilliseconds / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
         }

@@ -27,6 +27,12 @@ internal sealed class DesktopGame : Game
     /// <summary>Frames an unchanged picture may be shown again before it is drawn anew all the same.</summary>
     private const int RedrawAtLeastEvery = 60;
 
+    /// <summary>
+    /// Frames a kept back buffer may be shown by copying before one real swap: MonoGame frees the GPU objects
+    /// released meanwhile only when it presents (ten seconds at 60 Hz).
+    /// </summary>
+    private const int SwapAtLeastEvery = 600;
+
     private readonly DesktopHost _host;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
@@ -46,6 +52,16 @@ internal sealed class DesktopGame : Game
     private Point _windowedSize;
     private Action? _player;
     private int _framesSinceDrawn;
+    private KeptBackBuffer? _keeper;
+    private PartialRedrawCheck? _check;
+
+    // The back buffer still holds the frame last shown, so the next one may draw only what changed.
+    private bool _backBufferKept;
+    private bool _showByCopy;
+    // Copies since the last real swap; below zero, a swap must come first (at the start and after a size change:
+    // the driver sets up its copy to the window in a swap).
+    private int _copiesSinceSwap = -1;
+    private int _framesSinceWhole;
 
     public DesktopGame(DesktopHost host)
     {
@@ -69,6 +85,7 @@ internal sealed class DesktopGame : Game
         Window.Title = host.windowTitle;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        _graphics.DeviceReset += (_, _) => SwapNext();
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Activated += (_, _) => OnFocus(true);
@@ -143,6 +160,9 @@ internal sealed class DesktopGame : Game
             return (world, loaded);
         });
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
+        if (Environment.GetEnvironmentVariable("RUDDLE_PARTIAL_REDRAW") != "0") _keeper = KeptBackBuffer.TryCreate();
+        if (_keeper != null) log.Write(LogLevel.Info, $"Software rasteriser ({_keeper.renderer}): frames draw only what changed.");
+        if (PartialRedrawCheck.wanted) _check = new PartialRedrawCheck(GraphicsDevice, log);
         StartupTrace.Mark("renderer ready");
         (_world, _font) = worldReady.GetAwaiter().GetResult();
         _world.MakeCurrent();
@@ -267,9 +287,22 @@ internal sealed class DesktopGame : Game
         var capturing = _capture.wanted;
         if (capturing) _capture.BeginFrame(pp.BackBufferWidth, pp.BackBufferHeight);
         if (_stats.frames == 0) StartupTrace.Mark("first update done");
-        _renderer.Draw(w, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_check != null && !capturing)
+        {
+            _check.Draw(_renderer, w, pp.BackBufferWidth, pp.BackBufferHeight);
+            _backBufferKept = false;
+        }
+        else
+        {
+            // A frame is drawn whole at least once a second all the same, so a change missed could not stay on screen.
+            var whole = _renderer.Draw(w, pp.BackBufferWidth, pp.BackBufferHeight, _backBufferKept && !capturing && _framesSinceWhole < RedrawAtLeastEvery);
+            _framesSinceWhole = whole ? 0 : _framesSinceWhole + 1;
+        }
         if (_stats.frames == 0) StartupTrace.Mark("first draw issued");
         if (capturing && !_capture.EndFrame(FrameRenderer.ViewRect(Box())) && last) exitCode = DesktopHost.ExitFailed;
+        // A captured frame reached the window through a texture; the next frame starts from nothing.
+        if (capturing) _renderer.Invalidate();
+        _showByCopy = _keeper != null && _copiesSinceSwap >= 0 && _copiesSinceSwap < SwapAtLeastEvery;
         w.EndFrame();
         _frameOpen = false;
         _drew = true;
@@ -278,11 +311,23 @@ internal sealed class DesktopGame : Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_showByCopy && _keeper!.TryShow(Window.Handle, pp.BackBufferWidth, pp.BackBufferHeight, _renderer!.lastChanged))
+        {
+            _backBufferKept = true;
+            _copiesSinceSwap++;
+        }
+        else
+        {
+            base.EndDraw();
+            _backBufferKept = false;
+            _copiesSinceSwap = 0;
+        }
+        _showByCopy = false;
         if (!_drew) return;
         _drew = false;
         _framesSinceDrawn = 0;
-        _stats.FrameDrawn(_renderer?.lastOverdraw ?? 0);
+        _stats.FrameDrawn(_renderer?.lastOverdraw ?? 0, _renderer?.lastWhole ?? true);
         FrameShown();
     }
 
@@ -306,6 +351,7 @@ internal sealed class DesktopGame : Game
         }
         if (_options.frames is { } n && _stats.frames >= n)
         {
+            if (_check != null) _host.log.Write(LogLevel.Info, _check.Summary());
             _host.log.Write(LogLevel.Info, _stats.Report(_atlas?.pageCount ?? 0));
             Exit();
         }
@@ -331,7 +377,18 @@ internal sealed class DesktopGame : Game
         if (++_scaleStableFrames == RescaleAfterFrames || _options.deterministic) _atlas.SetScale(q);
     }
 
-    private void OnClientSizeChanged(object? sender, EventArgs e) => FollowWindow();
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        SwapNext();
+        FollowWindow();
+    }
+
+    /// <summary>The back buffer is lost or resized: the next frame is drawn whole and swapped as usual.</summary>
+    private void SwapNext()
+    {
+        _backBufferKept = false;
+        _copiesSinceSwap = -1;
+    }
 
     /// <summary>
     /// Sizes the drawing to the window it really has. Full screen asks for the display's size, but a window manager
@@ -347,6 +404,7 @@ internal sealed class DesktopGame : Game
         _graphics.PreferredBackBufferWidth = b.Width;
         _graphics.PreferredBackBufferHeight = b.Height;
         _graphics.ApplyChanges();
+        SwapNext();
         if (!_graphics.IsFullScreen) _windowedSize = new Point(b.Width, b.Height);
         _resizing = false;
         return true;
@@ -369,6 +427,7 @@ internal sealed class DesktopGame : Game
             _graphics.PreferredBackBufferHeight = display.Height;
         }
         _graphics.ApplyChanges();
+        SwapNext();
         _resizing = false;
         FollowWindow();
         var size = string.Create(CultureInfo.InvariantCulture, $"{_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}");
@@ -384,6 +443,8 @@ internal sealed class DesktopGame : Game
         _world?.Dispose();
         _world = null;
         _renderer?.Dispose();
+        _check?.Dispose();
+        _keeper?.Dispose();
         _atlas?.Dispose();
         _font?.Dispose();
         _input.Dispose();

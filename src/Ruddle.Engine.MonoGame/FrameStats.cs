@@ -37,11 +37,20 @@ internal sealed class FrameStats
 
     private double _overdraw;
     private long _drawnSteady;
+    private double _filled;
+    private long _filledFrames;
 
-    /// <summary>A frame was drawn (not shown again) filling this many screens' worth of pixels.</summary>
-    public void FrameDrawn(double overdraw)
+    /// <summary>
+    /// A frame was drawn (not shown again) filling this many screens' worth of pixels, whole or only where it
+    /// changed. Overdraw is judged on whole frames, which fill every pixel at least once; the pixels filled per
+    /// frame count every drawn frame.
+    /// </summary>
+    public void FrameDrawn(double overdraw, bool whole)
     {
         if (frames < 1 + WarmUpFrames) return;
+        _filled += overdraw;
+        _filledFrames++;
+        if (!whole) return;
         _overdraw += overdraw;
         _drawnSteady++;
     }
@@ -86,7 +95,7 @@ internal sealed class FrameStats
         var threads = ThreadCpu.Now();
         var all = (self.TotalProcessorTime - _cpuAtWarm).TotalMilliseconds;
         return line + string.Create(CultureInfo.InvariantCulture,
-            $" steady-unchanged-frames={_unchanged - _unchangedAtWarm} steady-overdraw={(_drawnSteady > 0 ? _overdraw / _drawnSteady : 0):0.00} steady-gen0-collections={gen0Now - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
+            $" steady-unchanged-frames={_unchanged - _unchangedAtWarm} steady-overdraw={(_drawnSteady > 0 ? _overdraw / _drawnSteady : 0):0.00} steady-whole-frames={_drawnSteady} steady-screens-filled-per-drawn-frame={(_filledFrames > 0 ? _filled / _filledFrames : 0):0.00} steady-gen0-collections={gen0Now - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
             + $" steady-main-thread-bytes-per-frame={(allocatedNow - _allocatedAtWarm) / steady}"
             + $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
     }

@@ -244,10 +244,14 @@ internal sealed class AtlasPage : IDisposable
         dirtyOnDisk = true;
     }
 
+    /// <summary>Texture uploads of every page so far (game thread only): new texels can change a neighbour's edges.</summary>
+    public static long uploads { get; private set; }
+
     /// <summary>Sends changed pixels to the GPU; call before drawing from the page.</summary>
     public Texture2D Upload(GraphicsDevice device)
     {
         if (texture != null && _dirtyGpu.Count == 0) return texture;
+        uploads++;
         var pixels = Pixels();
         // The texture is as wide as the page but only as tall as the pictures sent so far need (rounded up), so a
         // warm start that shows a few pictures makes a small texture; when a picture further down is sent, a taller

@@ -11,7 +11,7 @@ namespace Ruddle.Engine.MonoGame.Drawing;
 /// Draws one frame into the current render target: the camera's background, bars that widen the scene's own
 /// background beside the letterboxed view, the world's sprite renderers in drawing order, then the interface
 /// items. Sprites come from atlas pages, so consecutive sprites share a texture and SpriteBatch sends them in few
-/// draw calls.
+/// draw calls. When the target still holds the last frame, only the rectangle the frame changed is drawn again.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -21,6 +21,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly List<Renderer> _renderers = new();
     private readonly List<UiDrawItem> _ui = new();
+
+    // The window pixels each gathered sprite and interface item can touch, in the same order.
+    private readonly List<XnaRectangle> _spriteBounds = new();
+    private readonly List<XnaRectangle> _uiBounds = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Dictionary<RenderTexture, (RenderTarget2D target, long frame)> _targets = new();
     private readonly List<RenderTexture> _stale = new();
@@ -36,6 +40,17 @@ internal sealed class FrameRenderer : IDisposable
     private const string OpaqueArtFolder = "Backgrounds/";
     private bool _collected;
     private readonly FrameSnapshot _snapshot = new();
+    private FrameChange _change = FrameChange.All;
+    private readonly DirtyRegion _carried = new();
+    private long _uploadsDrawn;
+
+    // What this frame may draw into: the whole target, or the changed rectangle of a kept frame.
+    private XnaRectangle _limit = Unlimited;
+
+    private static readonly XnaRectangle Unlimited = new(0, 0, 1 << 20, 1 << 20);
+
+    /// <summary>A changed rectangle larger than this share of the view is not worth drawing apart.</summary>
+    private const float RegionShareLimit = 0.7f;
 
     // A picture not ready yet (or without art) is left out of a frame, which must then not be shown again as final.
     private bool _missedArt;
@@ -78,21 +93,69 @@ internal sealed class FrameRenderer : IDisposable
     public bool Collect(World world, int targetWidth, int targetHeight)
     {
         world.MakeCurrent();
+        // A frame gathered and never drawn (the loop skipped its draw to catch up) left its changes undrawn: they
+        // are carried into this one, which is compared with a frame the target never showed.
+        var carried = _collected ? _change : FrameChange.None;
+        if (carried == FrameChange.Region) _carried.CopyFrom(_snapshot.dirty);
         _camera = MainCamera(world);
         _renderers.Clear();
         _ui.Clear();
         if (_camera != null) world.renderers.CollectSorted(_renderers);
         collectUi?.Invoke(world, _ui);
         _collected = true;
-        var same = _snapshot.SameAsLast(targetWidth, targetHeight, _atlas.version, text != null, _camera, _renderers, _ui);
-        return !same || _missedArt;
+        var box = new Letterbox(targetWidth, targetHeight, Camera.DesignSize);
+        var view = ViewRect(box);
+        var missed = _missedArt;
+        var uploads = AtlasPage.uploads;
+        _snapshot.BeginFrame(targetWidth, targetHeight, _atlas.version, text != null, _camera);
+        _spriteBounds.Clear();
+        foreach (var r in _renderers)
+        {
+            Texture2D? texture = null;
+            var bounds = _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view, out texture) : XnaRectangle.Empty;
+            _spriteBounds.Add(bounds);
+            _snapshot.AddSprite(r, texture, bounds);
+        }
+        _uiBounds.Clear();
+        foreach (var item in _ui)
+        {
+            var bounds = UiBounds(item, box, view, out var texture);
+            _uiBounds.Add(bounds);
+            _snapshot.AddUi(item, texture, bounds);
+        }
+        _change = _snapshot.EndFrame();
+        if (carried == FrameChange.All) _change = FrameChange.All;
+        else if (carried == FrameChange.Region && _change != FrameChange.All)
+        {
+            _snapshot.dirty.AddAll(_carried);
+            _change = FrameChange.Region;
+        }
+        // A picture left out for want of art must be drawn once it has some, so that frame is not a base to build on.
+        if (missed || _missedArt) _change = FrameChange.All;
+        // Art sent to a page since the last frame (before or while gathering this one) can reach into the edges of
+        // pictures already on it, which filtering samples.
+        if (AtlasPage.uploads != _uploadsDrawn || AtlasPage.uploads != uploads) _change = FrameChange.All;
+        _uploadsDrawn = AtlasPage.uploads;
+        return _change != FrameChange.None;
     }
 
-    /// <summary>Draws the frame gathered by <see cref="Collect"/> (gathering it first if it was not).</summary>
-    public void Draw(World world, int targetWidth, int targetHeight)
+    /// <summary>
+    /// Draws the frame gathered by <see cref="Collect"/> (gathering it first if it was not). With
+    /// <paramref name="targetKept"/> the target still holds the last frame drawn, so only what changed is drawn.
+    /// Returns whether the whole frame was drawn.
+    /// </summary>
+    public bool Draw(World world, int targetWidth, int targetHeight, bool targetKept = false)
     {
         if (!_collected) Collect(world, targetWidth, targetHeight);
         _collected = false;
+        return Render(world, targetWidth, targetHeight, targetKept);
+    }
+
+    /// <summary>Draws the frame last drawn again, whole, into the current target: for checking a partial redraw.</summary>
+    public void DrawAgainWhole(World world, int targetWidth, int targetHeight) => Render(world, targetWidth, targetHeight, false);
+
+    private bool Render(World world, int targetWidth, int targetHeight, bool targetKept)
+    {
         _missedArt = false;
         var before = _device.Metrics.DrawCount;
         var box = new Letterbox(targetWidth, targetHeight, Camera.DesignSize);
@@ -100,35 +163,110 @@ internal sealed class FrameRenderer : IDisposable
         world.MakeCurrent();
         var camera = _camera;
         _filled = 0;
-        // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
-        // the only extra drawing, and a window of the design's shape has none.
-        if (camera != null) world.renderers.CollectSorted(_renderers);
+        var dirty = _snapshot.dirty;
+        dirty.Clip(view);
+        var whole = !targetKept || _change == FrameChange.All || dirty.area > RegionShareLimit * view.Width * (long)view.Height;
+        _limit = Unlimited;
         DrawCameraTargets(world, camera);
-        _device.Clear(camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black);
-        _ui.Clear();
-        collectUi?.Invoke(world, _ui);
-        var hasBars = view.X > 0 || view.Y > 0 || view.Right < targetWidth || view.Bottom < targetHeight;
-        if (hasBars)
+        var background = camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black;
+        if (whole)
         {
-            Begin(new XnaRectangle(0, 0, targetWidth, targetHeight));
-            DrawBars(view, targetWidth, targetHeight, camera, Backdrop(camera));
-            End();
+            _limit = new XnaRectangle(0, 0, targetWidth, targetHeight);
+            // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
+            // the only extra drawing, and a window of the design's shape has none.
+            _device.Clear(background);
+            var hasBars = view.X > 0 || view.Y > 0 || view.Right < targetWidth || view.Bottom < targetHeight;
+            if (hasBars)
+            {
+                Begin(_limit);
+                DrawBars(view, targetWidth, targetHeight, camera, Backdrop(camera));
+                End();
+            }
+            DrawScene(camera, box, view, cull: false);
         }
+        else
+        {
+            // The rest of the target still shows the last frame: each changed rectangle gets its background back,
+            // then everything that overlaps it, in order.
+            var backdrop = OpaqueBackdropArea(camera, box);
+            for (var i = 0; i < dirty.count; i++)
+            {
+                _limit = dirty[i];
+                if (!backdrop.Contains(_limit))
+                {
+                    Begin(_limit, opaque: true);
+                    _batch.Draw(_white, _limit, background);
+                    _filled += _limit.Width * (double)_limit.Height;
+                    End();
+                }
+                DrawScene(camera, box, view, cull: true);
+            }
+        }
+        lastDrawCalls = _device.Metrics.DrawCount - before;
+        lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
+        lastWhole = whole;
+        return whole;
+    }
+
+    /// <summary>
+    /// The pixels the frame's first picture paints opaque before anything else, when it is a background drawn
+    /// upright and untinted: under it the camera's colour need not be put back.
+    /// </summary>
+    private XnaRectangle OpaqueBackdropArea(Camera? camera, in Letterbox box)
+    {
+        if (camera != null && _renderers.Count > 0)
+        {
+            if (_renderers[0] is not SpriteRenderer sr || !TryPlace(sr, camera, box, out var p) || p.radians != 0f
+                || !IsOpaqueBackdrop(sr.sprite!, sr.color, sr.transform.rotation)) return XnaRectangle.Empty;
+            return Inner(p.at.X - p.origin.X * p.scale.X, p.at.Y - p.origin.Y * p.scale.Y, p.source.Width * p.scale.X, p.source.Height * p.scale.Y);
+        }
+        if (_ui.Count == 0 || _ui[0] is not { kind: UiDrawKind.Image, clipped: false, hasUvRect: false, rotation: 0f, sprite: { } picture } item
+            || !IsOpaqueBackdrop(picture, item.color, 0f) || !TryPlaceImage(item, box, out _, out _, out var rect)) return XnaRectangle.Empty;
+        var topLeft = box.DesignToWindow(new System.Numerics.Vector2(rect.xMin, rect.yMax));
+        return Inner(topLeft.X, topLeft.Y, rect.width * box.scale, rect.height * box.scale);
+    }
+
+    /// <summary>The whole pixels inside a rectangle given in fractional ones.</summary>
+    private static XnaRectangle Inner(float x, float y, float w, float h)
+    {
+        var x0 = (int)MathF.Ceiling(x);
+        var y0 = (int)MathF.Ceiling(y);
+        var x1 = (int)MathF.Floor(x + w);
+        var y1 = (int)MathF.Floor(y + h);
+        return x1 > x0 && y1 > y0 ? new XnaRectangle(x0, y0, x1 - x0, y1 - y0) : XnaRectangle.Empty;
+    }
+
+    /// <summary>
+    /// The world's sprites, then the interface, within the frame's limit; with <paramref name="cull"/>, items whose
+    /// pixels (as gathered) miss the limit are passed over without placing them again.
+    /// </summary>
+    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull)
+    {
         Begin(view);
         if (camera != null)
         {
-            foreach (var r in _renderers)
+            for (var i = 0; i < _renderers.Count; i++)
             {
-                if (r is SpriteRenderer sr) DrawSprite(sr, camera, box);
+                if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
+                if (_renderers[i] is SpriteRenderer sr) DrawSprite(sr, camera, box);
             }
         }
-        foreach (var item in _ui) DrawUi(item, box, view);
-        _renderers.Clear();
-        _ui.Clear();
+        for (var i = 0; i < _ui.Count; i++)
+        {
+            if (cull && !_uiBounds[i].Intersects(_limit)) continue;
+            DrawUi(_ui[i], box, view);
+        }
         End();
-        lastDrawCalls = _device.Metrics.DrawCount - before;
-        lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
     }
+
+    /// <summary>Whether the last frame was drawn whole, rather than only where it changed.</summary>
+    public bool lastWhole { get; private set; }
+
+    /// <summary>The rectangles the last frame drew, or null when it was drawn whole.</summary>
+    public DirtyRegion? lastChanged => lastWhole ? null : _snapshot.dirty;
+
+    /// <summary>Forgets the last frame, so the next one is compared with nothing and drawn whole.</summary>
+    public void Invalidate() => _snapshot.Invalidate();
 
     /// <summary>
     /// The main camera without a search each frame: the claimed one, else one found when the scene changed
@@ -248,20 +386,33 @@ internal sealed class FrameRenderer : IDisposable
         if (view.Bottom < height) _batch.Draw(_white, new XnaRectangle(0, view.Bottom, width, height - view.Bottom), XnaColor.Black);
     }
 
-    private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
+    /// <summary>Where and how a sprite's quad is drawn, in window pixels.</summary>
+    private readonly record struct Placement(Texture2D texture, XnaRectangle source, XnaVector2 at, XnaVector2 origin, XnaVector2 scale, float radians, SpriteEffects effects)
     {
+        /// <summary>The pixels the quad can touch: its corners' bounding box, widened a pixel for filtering.</summary>
+        public XnaRectangle Bounds()
+        {
+            var dx = -origin.X * scale.X;
+            var dy = -origin.Y * scale.Y;
+            return QuadBounds(at, dx, dy, source.Width * scale.X, source.Height * scale.Y, radians);
+        }
+    }
+
+    private bool TryPlace(SpriteRenderer sr, Camera camera, in Letterbox box, out Placement placement)
+    {
+        placement = default;
         var sprite = sr.sprite;
-        if (sprite == null || sprite.renderTexture != null || sr.color.a <= 0f) return;
+        if (sprite == null || sprite.renderTexture != null || sr.color.a <= 0f) return false;
         if (!_atlas.TryGet(sprite, out var region))
         {
             _missedArt = true;
-            return;
+            return false;
         }
         var t = sr.transform;
         var screen = camera.WorldToScreenPoint(t.position);
         var at = box.DesignToWindow(new System.Numerics.Vector2(screen.X, screen.Y));
         var s = t.lossyScale;
-        if (s.X == 0f || s.Y == 0f) return;
+        if (s.X == 0f || s.Y == 0f) return false;
         var windowPerUnit = box.scale / camera.unitsPerPixel;
         var src = region.source;
         var w = sprite.width / sprite.pixelsPerUnit * windowPerUnit * MathF.Abs(s.X);
@@ -273,16 +424,73 @@ internal sealed class FrameRenderer : IDisposable
             (flipX ? 1f - sprite.pivot.X : sprite.pivot.X) * src.Width,
             (flipY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * src.Height);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        UseBlending(IsOpaqueBackdrop(sprite, sr.color, t.rotation));
-        CountPixels(at.X - origin.X * w / src.Width, at.Y - origin.Y * h / src.Height, w, h, t.rotation);
-        _batch.Draw(region.page.texture!, new XnaVector2(at.X, at.Y), src, XnaColors.Premultiplied(sr.color),
-            -t.rotation * (MathF.PI / 180f), origin, new XnaVector2(w / src.Width, h / src.Height), effects, 0f);
+        placement = new Placement(region.page.texture!, src, new XnaVector2(at.X, at.Y), origin, new XnaVector2(w / src.Width, h / src.Height),
+            -t.rotation * (MathF.PI / 180f), effects);
+        return true;
+    }
+
+    private XnaRectangle SpriteBounds(SpriteRenderer sr, Camera camera, in Letterbox box, XnaRectangle view, out Texture2D? texture)
+    {
+        var placed = TryPlace(sr, camera, box, out var p);
+        texture = p.texture;
+        return placed ? XnaRectangle.Intersect(p.Bounds(), view) : XnaRectangle.Empty;
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
+    {
+        if (!TryPlace(sr, camera, box, out var p)) return;
+        var bounds = p.Bounds();
+        if (!bounds.Intersects(_limit)) return;
+        var t = sr.transform;
+        UseBlending(IsOpaqueBackdrop(sr.sprite!, sr.color, t.rotation));
+        CountPixels(bounds, p.source.Width * p.scale.X * p.source.Height * p.scale.Y);
+        _batch.Draw(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, 0f);
+    }
+
+    /// <summary>
+    /// The bounding box, in whole pixels and a pixel wider all round, of a quad placed as SpriteBatch places it:
+    /// corner offsets (dx, dy) to (dx + w, dy + h) from the point it turns about, turned by the angle.
+    /// </summary>
+    private static XnaRectangle QuadBounds(XnaVector2 at, float dx, float dy, float w, float h, float radians)
+    {
+        float x0, y0, x1, y1;
+        if (radians == 0f)
+        {
+            x0 = at.X + dx;
+            y0 = at.Y + dy;
+            x1 = x0 + w;
+            y1 = y0 + h;
+        }
+        else
+        {
+            var cos = MathF.Cos(radians);
+            var sin = MathF.Sin(radians);
+            x0 = y0 = float.MaxValue;
+            x1 = y1 = float.MinValue;
+            for (var k = 0; k < 4; k++)
+            {
+                var ox = dx + ((k & 1) != 0 ? w : 0f);
+                var oy = dy + ((k & 2) != 0 ? h : 0f);
+                var x = at.X + ox * cos - oy * sin;
+                var y = at.Y + ox * sin + oy * cos;
+                x0 = MathF.Min(x0, x);
+                y0 = MathF.Min(y0, y);
+                x1 = MathF.Max(x1, x);
+                y1 = MathF.Max(y1, y);
+            }
+        }
+        if (!(x1 > x0 && y1 > y0) || !float.IsFinite(x0 + y0 + x1 + y1)) return XnaRectangle.Empty;
+        var left = (int)MathF.Floor(Math.Max(x0, -1e6f)) - 1;
+        var top = (int)MathF.Floor(Math.Max(y0, -1e6f)) - 1;
+        var right = (int)MathF.Ceiling(Math.Min(x1, 1e6f)) + 1;
+        var bottom = (int)MathF.Ceiling(Math.Min(y1, 1e6f)) + 1;
+        return new XnaRectangle(left, top, right - left, bottom - top);
     }
 
     private void DrawUi(in UiDrawItem item, in Letterbox box, XnaRectangle view)
     {
         if (item.color.a <= 0f) return;
-        var clip = item.clipped ? Intersect(ToWindow(item.clip, box), view) : view;
+        var clip = Intersect(item.clipped ? Intersect(ToWindow(item.clip, box), view) : view, _limit);
         if (clip.Width <= 0 || clip.Height <= 0) return;
         if (clip != _scissor)
         {
@@ -295,8 +503,9 @@ internal sealed class FrameRenderer : IDisposable
                 DrawImage(item, box);
                 break;
             case UiDrawKind.Text:
+                if (text == null || !TextBounds(item, box).Intersects(clip)) break;
                 UseBlending(false);
-                text?.Draw(_batch, item, box);
+                text.Draw(_batch, item, box);
                 CountText(item, box);
                 break;
         }
@@ -304,9 +513,83 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawImage(in UiDrawItem item, in Letterbox box)
     {
-        Texture2D texture;
-        XnaRectangle src;
-        var rect = item.rect;
+        if (!TryPlaceImage(item, box, out var texture, out var src, out var rect)) return;
+        var centre = box.DesignToWindow(rect.center);
+        var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
+        var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
+        var radians = -item.rotation * (MathF.PI / 180f);
+        var bounds = QuadBounds(new XnaVector2(centre.X, centre.Y), -rect.width * box.scale / 2f, -rect.height * box.scale / 2f, rect.width * box.scale, rect.height * box.scale, radians);
+        if (!bounds.Intersects(_scissor)) return;
+        UseBlending(item.sprite != null && !item.hasUvRect && IsOpaqueBackdrop(item.sprite, item.color, item.rotation));
+        CountPixels(bounds, rect.width * box.scale * rect.height * box.scale);
+        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>The window pixels an interface item can touch, cut to its clip and the view.</summary>
+    private XnaRectangle UiBounds(in UiDrawItem item, in Letterbox box, XnaRectangle view, out Texture2D? texture)
+    {
+        texture = null;
+        if (item.color.a <= 0f) return XnaRectangle.Empty;
+        var clip = item.clipped ? Intersect(ToWindow(item.clip, box), view) : view;
+        if (clip.Width <= 0 || clip.Height <= 0) return XnaRectangle.Empty;
+        switch (item.kind)
+        {
+            case UiDrawKind.Image:
+                var rect = item.rect;
+                // A camera's picture may not be drawn yet when the frame is gathered; its whole rectangle counts.
+                if (item.sprite?.renderTexture == null && !TryPlaceImage(item, box, out texture, out _, out rect)) return XnaRectangle.Empty;
+                var centre = box.DesignToWindow(rect.center);
+                var w = rect.width * box.scale;
+                var h = rect.height * box.scale;
+                return Intersect(QuadBounds(new XnaVector2(centre.X, centre.Y), -w / 2f, -h / 2f, w, h, -item.rotation * (MathF.PI / 180f)), clip);
+            case UiDrawKind.Text:
+                return text == null ? XnaRectangle.Empty : Intersect(TextBounds(item, box), clip);
+            default:
+                return XnaRectangle.Empty;
+        }
+    }
+
+    /// <summary>
+    /// Generously where a text's glyphs can fall: its lines' block placed as the drawer aligns it (the widest line
+    /// as measured, or the rectangle's width unmeasured), widened all round for glyphs that reach past their
+    /// advance or their line and for the drawn size measuring a little apart from the design size, turned with
+    /// the text about the rectangle's centre.
+    /// </summary>
+    private static XnaRectangle TextBounds(in UiDrawItem item, in Letterbox box)
+    {
+        if (item.lines == null || item.lines.Length == 0 || item.fontSize <= 0) return XnaRectangle.Empty;
+        var r = item.rect;
+        var widest = item.lineWidths is { Length: > 0 } ? 0f : r.width;
+        if (item.lineWidths != null)
+        {
+            foreach (var lw in item.lineWidths) widest = Math.Max(widest, lw);
+        }
+        var lineHeight = item.lineHeight > 0 ? item.lineHeight : item.fontSize;
+        var block = lineHeight * item.lines.Length;
+        // Offsets from the rectangle's centre, in design pixels, x to the right and y downwards as in the window.
+        var x0 = TextAlign.Horizontal(item.alignment) switch
+        {
+            0 => -r.width / 2f,
+            1 => -widest / 2f,
+            _ => r.width / 2f - widest,
+        };
+        var y0 = TextAlign.Vertical(item.alignment) switch
+        {
+            0 => -r.height / 2f,
+            1 => -block / 2f,
+            _ => r.height / 2f - block,
+        };
+        var margin = item.fontSize / 2f + 2f / Math.Max(box.scale, 0.01f);
+        var side = margin + widest * 0.05f;
+        var centre = box.DesignToWindow(r.center);
+        return QuadBounds(new XnaVector2(centre.X, centre.Y), (x0 - side) * box.scale, (y0 - margin) * box.scale,
+            (widest + 2f * side) * box.scale, (block + 2f * margin) * box.scale, -item.rotation * (MathF.PI / 180f));
+    }
+
+    /// <summary>The texture, source and design rectangle an interface picture is drawn from; false when it draws nothing.</summary>
+    private bool TryPlaceImage(in UiDrawItem item, in Letterbox box, out Texture2D texture, out XnaRectangle src, out Rect rect)
+    {
+        rect = item.rect;
         if (item.sprite == null)
         {
             texture = _white;
@@ -314,7 +597,12 @@ internal sealed class FrameRenderer : IDisposable
         }
         else if (item.sprite.renderTexture is { } drawn)
         {
-            if (!_targets.TryGetValue(drawn, out var entry)) return;
+            if (!_targets.TryGetValue(drawn, out var entry))
+            {
+                texture = _white;
+                src = default;
+                return false;
+            }
             texture = entry.target;
             src = new XnaRectangle(0, 0, drawn.width, drawn.height);
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
@@ -324,20 +612,15 @@ internal sealed class FrameRenderer : IDisposable
             if (!_atlas.TryGet(item.sprite, out var region))
             {
                 _missedArt = true;
-                return;
+                texture = _white;
+                src = default;
+                return false;
             }
             texture = region.page.texture!;
             src = region.source;
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
         }
-        if (rect.width <= 0 || rect.height <= 0) return;
-        var centre = box.DesignToWindow(rect.center);
-        var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
-        var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
-        UseBlending(item.sprite != null && !item.hasUvRect && IsOpaqueBackdrop(item.sprite, item.color, item.rotation));
-        CountPixels(centre.X - rect.width * box.scale / 2f, centre.Y - rect.height * box.scale / 2f, rect.width * box.scale, rect.height * box.scale, item.rotation);
-        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color),
-            -item.rotation * (MathF.PI / 180f), origin, scale, SpriteEffects.None, 0f);
+        return rect.width > 0 && rect.height > 0;
     }
 
     /// <summary>Pixels the last frame filled, in screens' worth of its view: 1 is every pixel of the view once.</summary>
@@ -345,19 +628,11 @@ internal sealed class FrameRenderer : IDisposable
 
     private double _filled;
 
-    /// <summary>Adds a quad's pixels, cut to the scissor when it is upright (a turned one counts whole).</summary>
-    private void CountPixels(float x, float y, float w, float h, float rotation)
+    /// <summary>Adds a quad's pixels: its bounding box cut to the scissor, and never more than its own area.</summary>
+    private void CountPixels(XnaRectangle bounds, float area)
     {
-        if (rotation != 0f)
-        {
-            _filled += Math.Abs(w * h);
-            return;
-        }
-        var x0 = Math.Max(x, _scissor.Left);
-        var y0 = Math.Max(y, _scissor.Top);
-        var x1 = Math.Min(x + w, _scissor.Right);
-        var y1 = Math.Min(y + h, _scissor.Bottom);
-        if (x1 > x0 && y1 > y0) _filled += (x1 - x0) * (double)(y1 - y0);
+        var cut = XnaRectangle.Intersect(bounds, _scissor);
+        if (cut.Width > 0 && cut.Height > 0) _filled += Math.Min(cut.Width * (double)cut.Height, Math.Abs(area));
     }
 
     /// <summary>Text fills about its lines' boxes: measured width by line height.</summary>
@@ -398,6 +673,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private void Begin(XnaRectangle scissor, bool opaque = false)
     {
+        // Nothing outside the frame's limit is drawn; an empty cut still needs a valid rectangle.
+        scissor = XnaRectangle.Intersect(scissor, _limit);
         _scissor = scissor;
         _opaque = opaque;
         _device.ScissorRectangle = scissor;

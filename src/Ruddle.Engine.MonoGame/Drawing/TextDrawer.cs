@@ -35,7 +35,7 @@ internal sealed class TextDrawer
         var width = item.rect.width * box.scale;
         var height = item.rect.height * box.scale;
         var block = lineHeight * lines.Length;
-        var top = Vertical(item.alignment) switch
+        var top = TextAlign.Vertical(item.alignment) switch
         {
             0 => topLeft.Y,
             1 => topLeft.Y + (height - block) / 2f,
@@ -52,7 +52,7 @@ internal sealed class TextDrawer
             var line = lines[i];
             if (string.IsNullOrEmpty(line)) continue;
             var lineWidth = font.MeasureString(line).X * k;
-            var left = Horizontal(item.alignment) switch
+            var left = TextAlign.Horizontal(item.alignment) switch
             {
                 0 => topLeft.X,
                 1 => topLeft.X + (width - lineWidth) / 2f,
@@ -64,18 +64,4 @@ internal sealed class TextDrawer
             font.DrawText(batch, line, centre, color, rotation, origin, scale);
         }
     }
-
-    private static int Vertical(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0,
-        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => 1,
-        _ => 2,
-    };
-
-    private static int Horizontal(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0,
-        TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => 1,
-        _ => 2,
-    };
 }
