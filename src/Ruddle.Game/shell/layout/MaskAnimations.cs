@@ -23,6 +23,10 @@ public sealed class MaskAnimations : Component
 
     private RectTransform? rectTransform;
 
+    // The wave creeps one design unit a second; it steps a whole unit at a time, so the frames in between draw
+    // exactly the same picture and the window need not draw the band again for a sub-pixel move.
+    private float _drift;
+
     protected override void Start()
     {
         if (GarbagePilingStage())
@@ -80,7 +84,13 @@ public sealed class MaskAnimations : Component
         var screenWidth = Camera.DesignSize.X;
         if (p.X <= screenWidth)
         {
-            p.X += Time.deltaTime;
+            _drift += Time.deltaTime;
+            if (_drift >= 1f)
+            {
+                var step = MathF.Floor(_drift);
+                p.X += step;
+                _drift -= step;
+            }
         }
         else
         {
