@@ -24,6 +24,8 @@ public sealed partial class Animator : Component
 
     private AnimatorController? _prepared;
     private float[] _values = [];
+    // Bumped whenever a parameter's value changes, so a resting layer knows its conditions still read the same.
+    private long _valuesVersion;
     private AnimatorLayerRuntime[] _layers = [];
     private Dictionary<AnimationClip, ClipBinding>? _bindings;
     private AnimationClip? _lastClip;
@@ -110,6 +112,12 @@ public sealed partial class Animator : Component
         var st = StateOf(index);
         if (st == null) return;
         var prev = rt.time;
+        if (rt.resting && rt.restingEntries == rt.entries && rt.restingValues == _valuesVersion && rt.restingEdits == AnimationEdits.count)
+        {
+            rt.time = prev + dt * Math.Max(0f, st.speed);
+            return;
+        }
+        rt.resting = false;
         var fresh = rt.fresh;
         rt.fresh = false;
         rt.time = prev + dt * Math.Max(0f, st.speed);
@@ -124,23 +132,59 @@ public sealed partial class Animator : Component
         FireEvents(rt, st, prev, rt.time, fresh);
         if (!isActiveAndEnabled || rt.entries != entries) return;
         var len = st.cycleLength;
-        var t = FindTransition(_controller!.layers[index], st, prev / len, rt.time / len);
-        if (t == null) return;
+        var layer = _controller!.layerList[index];
+        var t = FindTransition(layer, st, prev / len, rt.time / len);
+        if (t == null)
+        {
+            if (CanRest(rt, st, layer, rt.time / len))
+            {
+                rt.resting = true;
+                rt.restingEntries = rt.entries;
+                rt.restingValues = _valuesVersion;
+                rt.restingEdits = AnimationEdits.count;
+            }
+            return;
+        }
         ConsumeTriggers(t);
         rt.Enter(t.destination, t.offset);
         Sample(t.destination, rt.time);
     }
 
+    /// <summary>
+    /// Whether later steps in this state would sample, fire and decide exactly as this one did while no parameter
+    /// changes: the clip holds its end pose with no events still ahead, and every exit time is already behind.
+    /// </summary>
+    private static bool CanRest(AnimatorLayerRuntime rt, AnimatorState st, AnimatorControllerLayer layer, double nowN)
+    {
+        var clip = st.clip;
+        if (clip != null)
+        {
+            if (clip.loop || !rt.heldEnd) return false;
+            if (clip.eventList.Count > 0 && clip.length > 0 && !(rt.time > clip.length)) return false;
+        }
+        return ExitTimesBehind(layer.anyStateList, nowN) && ExitTimesBehind(st.transitionList, nowN);
+    }
+
+    private static bool ExitTimesBehind(List<AnimatorStateTransition> transitions, double nowN)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
+            if (t.hasExitTime && !(nowN >= t.exitTime - 1e-6)) return false;
+        }
+        return true;
+    }
+
     private AnimatorStateTransition? FindTransition(AnimatorControllerLayer layer, AnimatorState current, double prevN, double nowN)
     {
-        var any = layer.anyStateTransitions;
+        var any = layer.anyStateList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
             if (!t.canTransitionToSelf && t.destination == current) continue;
             if (Passes(t, current, prevN, nowN)) return t;
         }
-        var own = current.transitions;
+        var own = current.transitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (Passes(own[i], current, prevN, nowN)) return own[i];
@@ -150,7 +194,7 @@ public sealed partial class Animator : Component
 
     private bool Passes(AnimatorStateTransition t, AnimatorState current, double prevN, double nowN)
     {
-        var conditions = t.conditions;
+        var conditions = t.conditionList;
         var indices = t.ParameterIndices(_controller!);
         for (var i = 0; i < conditions.Count; i++)
         {
@@ -180,7 +224,7 @@ public sealed partial class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var index = _controller!.IndexOf(conditions[i].parameter);
-            if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger) _values[index] = 0f;
+            if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
         }
     }
 
@@ -218,6 +262,7 @@ public sealed partial class Animator : Component
             _layers = [];
             _bindings?.Clear();
             _lastBinding = null;
+            _valuesVersion++;
             IndexTransitions(c);
         }
         if (_values.Length < c.parameters.Count)
@@ -225,6 +270,7 @@ public sealed partial class Animator : Component
             var old = _values.Length;
             Array.Resize(ref _values, c.parameters.Count);
             for (var i = old; i < _values.Length; i++) _values[i] = c.parameters[i].defaultValue;
+            _valuesVersion++;
         }
         if (_layers.Length < c.layers.Count)
         {
@@ -282,7 +328,15 @@ public sealed partial class Animator : Component
     private void Write(string parameter, float value, AnimatorControllerParameterType type)
     {
         var i = Index(parameter, type);
-        if (i >= 0) _values[i] = value;
+        if (i >= 0) SetValue(i, value);
+    }
+
+    private void SetValue(int i, float value)
+    {
+        // Setting a parameter to the value it has is common (every frame, from game code) and changes nothing.
+        if (_values[i].Equals(value)) return;
+        _values[i] = value;
+        _valuesVersion++;
     }
 
     private float Read(string parameter, AnimatorControllerParameterType type)

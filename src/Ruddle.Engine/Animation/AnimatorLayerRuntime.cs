@@ -17,6 +17,15 @@ internal sealed class AnimatorLayerRuntime
     /// <summary>Counts entries, so a step can tell that an event handler moved the layer elsewhere.</summary>
     public int entries;
 
+    /// <summary>
+    /// The last step sampled a held pose, fired nothing and found no transition that time alone could open: until
+    /// the state, a parameter or the controller changes, later steps only advance the time.
+    /// </summary>
+    public bool resting;
+    public int restingEntries;
+    public long restingValues;
+    public long restingEdits;
+
     public void Enter(AnimatorState? s, float normalizedOffset)
     {
         state = s;

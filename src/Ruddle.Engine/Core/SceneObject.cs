@@ -82,6 +82,28 @@ public sealed class SceneObject
 
     internal List<Component> componentList => _components;
 
+    private int _componentsVersion;
+    private int _kindsVersion = -1;
+    private ComponentKinds _kinds;
+
+    /// <summary>The roles the object's components play (destroyed ones included until removed), found once per change of the list.</summary>
+    internal ComponentKinds kinds
+    {
+        get
+        {
+            if (_kindsVersion == _componentsVersion) return _kinds;
+            var k = ComponentKinds.None;
+            foreach (var c in _components)
+            {
+                if (c is Ui.ILayoutController) k |= c is Ui.ILayoutSelfController ? ComponentKinds.LayoutSelfController : ComponentKinds.LayoutGroup;
+                if (c is IContactBegin) k |= ComponentKinds.ContactListener;
+            }
+            _kinds = k;
+            _kindsVersion = _componentsVersion;
+            return k;
+        }
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
@@ -103,6 +125,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         _components.Add(c);
+        _componentsVersion++;
         MarkUiDirtyIfRect();
         if (!isTemplate && world != null) world.RegisterComponent(c);
         return c;
@@ -237,6 +260,7 @@ public sealed class SceneObject
     internal void RemoveComponentInternal(Component c)
     {
         _components.Remove(c);
+        _componentsVersion++;
         MarkUiDirtyIfRect();
     }
 

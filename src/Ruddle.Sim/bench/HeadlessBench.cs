@@ -22,10 +22,12 @@ public static class HeadlessBench
     // plays go on until the compiler has been quiet for a good while.
     private static readonly TimeSpan _quietFor = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan _warmLimit = TimeSpan.FromSeconds(30);
+    private const int _warmWindow = 5000;
 
     public static string Run(string stage, string bot, int warmupFrames, int frames)
     {
-        var (plays, warmSeconds) = WarmUp(stage, bot, warmupFrames + frames);
+        // A warm-up play reaches the measured part of the stage; a long window need not be played in full each time.
+        var (plays, warmSeconds) = WarmUp(stage, bot, warmupFrames + Math.Min(frames, _warmWindow));
         return Measure(stage, bot, warmupFrames, frames)
             + string.Create(CultureInfo.InvariantCulture, $" warm-plays={plays} warm-seconds={warmSeconds:0.0}");
     }
