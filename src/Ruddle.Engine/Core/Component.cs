@@ -40,6 +40,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            _gameObject?.NoteLiveness();
             _gameObject?.MarkUiDirtyIfRect();
             var w = gameObject.world;
             if (w == null || gameObject.isTemplate || !gameObject.activeInHierarchy) return;
@@ -53,7 +54,11 @@ public abstract class Component
         _gameObject = owner;
     }
 
-    internal void SetEnabledSilently(bool value) => _enabled = value;
+    internal void SetEnabledSilently(bool value)
+    {
+        _enabled = value;
+        _gameObject?.NoteLiveness();
+    }
 
     internal void MarkDead() => alive = false;
 

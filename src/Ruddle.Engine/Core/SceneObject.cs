@@ -241,6 +241,12 @@ public sealed class SceneObject
         return false;
     }
 
+    /// <summary>Something here may have started to run, so the world's list of running components is stale.</summary>
+    internal void NoteLiveness()
+    {
+        if (world != null) world.livenessChanges++;
+    }
+
     internal void MarkDead()
     {
         if (!IsAlive) return;
@@ -303,6 +309,7 @@ public sealed class SceneObject
     {
         var now = ComputeActiveInHierarchy();
         _activeInHierarchy = now;
+        NoteLiveness();
         if (was == now)
         {
             foreach (var child in transform.ChildList) child.gameObject.RefreshQuiet();
@@ -336,6 +343,7 @@ public sealed class SceneObject
     private void RefreshQuiet()
     {
         _activeInHierarchy = ComputeActiveInHierarchy();
+        NoteLiveness();
         foreach (var child in transform.ChildList) child.gameObject.RefreshQuiet();
     }
 
