@@ -2,13 +2,13 @@ namespace Ruddle.Engine;
 
 public sealed partial class Animator
 {
-    /// <summary>Applies a state's clip at a playback time: looping clips wrap, others hold their last pose.</summary>
-    private void Sample(AnimatorState state, double time)
+    /// <summary>Applies a state's clip at the layer's playback time: looping clips wrap, others hold their last pose.</summary>
+    private void Sample(AnimatorState state, AnimatorLayerRuntime rt)
     {
         var clip = state.clip;
         if (clip == null) return;
-        var t = ClipTime(clip, time);
-        var b = Binding(clip);
+        var t = ClipTime(clip, rt.time);
+        var b = Binding(clip, rt);
         var curves = clip.curves;
         for (var i = 0; i < curves.Count; i++)
         {

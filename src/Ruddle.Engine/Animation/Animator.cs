@@ -28,8 +28,6 @@ public sealed partial class Animator : Component
     private long _valuesVersion;
     private AnimatorLayerRuntime[] _layers = [];
     private Dictionary<AnimationClip, ClipBinding>? _bindings;
-    private AnimationClip? _lastClip;
-    private ClipBinding? _lastBinding;
     private AnimationEventDispatcher? _events;
     private HashSet<string>? _reportedPaths;
     private Action<string>? _missingPath;
@@ -72,7 +70,7 @@ public sealed partial class Animator : Component
             var s = _controller.layers[i].FindState(stateName);
             if (s == null) continue;
             _layers[i].Enter(s, normalizedTime);
-            Sample(s, _layers[i].time);
+            Sample(s, _layers[i]);
             return;
         }
         ReportParameter(stateName, "is not a state");
@@ -83,7 +81,6 @@ public sealed partial class Animator : Component
     {
         _prepared = null;
         _bindings?.Clear();
-        _lastBinding = null;
         Prepare();
     }
 
@@ -125,7 +122,7 @@ public sealed partial class Animator : Component
         var clip = st.clip;
         if (fresh || clip == null || clip.loop || !rt.heldEnd)
         {
-            Sample(st, rt.time);
+            Sample(st, rt);
             rt.heldEnd = clip != null && !clip.loop && rt.time >= clip.length;
         }
         var entries = rt.entries;
@@ -147,7 +144,7 @@ public sealed partial class Animator : Component
         }
         ConsumeTriggers(t);
         rt.Enter(t.destination, t.offset);
-        Sample(t.destination, rt.time);
+        Sample(t.destination, rt);
     }
 
     /// <summary>
@@ -261,7 +258,6 @@ public sealed partial class Animator : Component
             _values = [];
             _layers = [];
             _bindings?.Clear();
-            _lastBinding = null;
             _valuesVersion++;
             IndexTransitions(c);
         }
@@ -290,11 +286,13 @@ public sealed partial class Animator : Component
         if (_reportedPaths.Add(path)) Log.Warn($"Animator on '{name}': nothing to animate at '{path}'.");
     }
 
-    private ClipBinding Binding(AnimationClip clip)
+    private ClipBinding Binding(AnimationClip clip, AnimatorLayerRuntime rt)
     {
         // Targets only go stale when something in the world is destroyed, so until then the last answer stands.
+        // Each layer keeps its own last answer: layers playing at once would otherwise keep displacing each other's.
         var deaths = gameObject.world?.deaths ?? -1;
-        if (ReferenceEquals(clip, _lastClip) && _lastBinding != null && deaths >= 0 && _lastBinding.checkedAtDeaths == deaths) return _lastBinding;
+        var last = rt.binding;
+        if (ReferenceEquals(clip, rt.boundClip) && last != null && deaths >= 0 && last.checkedAtDeaths == deaths) return last;
         _bindings ??= new Dictionary<AnimationClip, ClipBinding>();
         if (!_bindings.TryGetValue(clip, out var b) || (b.checkedAtDeaths != deaths || deaths < 0) && b.IsStale())
         {
@@ -302,8 +300,8 @@ public sealed partial class Animator : Component
             _bindings[clip] = b;
         }
         b.checkedAtDeaths = deaths;
-        _lastClip = clip;
-        _lastBinding = b;
+        rt.boundClip = clip;
+        rt.binding = b;
         return b;
     }
 

@@ -22,6 +22,11 @@ internal sealed class AnimatorLayerRuntime
     /// the state, a parameter or the controller changes, later steps only advance the time.
     /// </summary>
     public bool resting;
+
+    /// <summary>The clip last sampled on this layer and its targets.</summary>
+    public AnimationClip? boundClip;
+    public ClipBinding? binding;
+
     public int restingEntries;
     public long restingValues;
     public long restingEdits;

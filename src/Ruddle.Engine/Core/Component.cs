@@ -41,7 +41,8 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             _gameObject?.NoteLiveness();
-            _gameObject?.MarkUiDirtyIfRect();
+            if (this is Ui.Graphic) _gameObject?.MarkGraphicChanged();
+            else _gameObject?.MarkUiDirtyIfRect();
             var w = gameObject.world;
             if (w == null || gameObject.isTemplate || !gameObject.activeInHierarchy) return;
             if (value) w.Activate(this);

@@ -230,6 +230,17 @@ public sealed class SceneObject
         if (transform is Ui.RectTransform) world?.MarkUiDirty();
     }
 
+    /// <summary>
+    /// A picture or text here was shown, hidden or changed. Of the layout pass, only a controller on this same
+    /// object reads it (a fitter sizing to its content); what lies under the pointer may have changed either way.
+    /// </summary>
+    internal void MarkGraphicChanged()
+    {
+        if (world == null) return;
+        if (transform is not Ui.RectTransform || (kinds & (ComponentKinds.LayoutSelfController | ComponentKinds.LayoutGroup)) != 0) world.MarkUiDirty();
+        else world.MarkUiMoved();
+    }
+
     private static bool HasInterface(Transform t)
     {
         if (t is Ui.RectTransform) return true;

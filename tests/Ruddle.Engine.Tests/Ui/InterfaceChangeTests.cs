@@ -104,4 +104,28 @@ public class InterfaceChangeTests
 
         Assert.True(es.isPointerOverUi);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_sized_to_its_content_grows_with_its_words_and_a_plain_one_leaves_the_layout_alone(bool fitted)
+    {
+        using var rig = new UiRig();
+        var box = UiRig.Box("Label", UiRig.Canvas().transform, 0, 0, 10, 40);
+        var text = box.gameObject.AddComponent<Text>();
+        text.text = "ab";
+        if (fitted) box.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        rig.Frame(Idle);
+        var narrow = box.rect.width;
+        var laidOut = rig.world.uiLayoutVersion;
+
+        text.text = "a much longer label";
+        text.enabled = false;
+        text.enabled = true;
+        rig.Frame();
+
+        Assert.Equal(fitted, box.rect.width > narrow);
+        Assert.Equal(fitted, rig.world.uiLayoutVersion != laidOut);
+    }
 }
+
