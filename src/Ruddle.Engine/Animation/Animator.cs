@@ -109,9 +109,16 @@ public sealed partial class Animator : Component
         var st = StateOf(index);
         if (st == null) return;
         var prev = rt.time;
-        if (rt.resting && rt.restingEntries == rt.entries && rt.restingValues == _valuesVersion && rt.restingEdits == AnimationEdits.count)
+        if (rt.resting && StillResting(rt))
         {
             rt.time = prev + dt * Math.Max(0f, st.speed);
+            // A looping clip without events still moves; only the transitions are known to stay shut, unless
+            // what sampling drove set a parameter.
+            if (st.clip is not { loop: true }) return;
+            Sample(st, rt);
+            if (!isActiveAndEnabled || StillResting(rt)) return;
+            rt.resting = false;
+            Decide(index, rt, st, prev);
             return;
         }
         rt.resting = false;
@@ -128,6 +135,15 @@ public sealed partial class Animator : Component
         var entries = rt.entries;
         FireEvents(rt, st, prev, rt.time, fresh);
         if (!isActiveAndEnabled || rt.entries != entries) return;
+        Decide(index, rt, st, prev);
+    }
+
+    private bool StillResting(AnimatorLayerRuntime rt) =>
+        rt.restingEntries == rt.entries && rt.restingValues == _valuesVersion && rt.restingEdits == AnimationEdits.count;
+
+    /// <summary>Takes the first transition that passes, or notes that the layer can rest.</summary>
+    private void Decide(int index, AnimatorLayerRuntime rt, AnimatorState st, double prev)
+    {
         var len = st.cycleLength;
         var layer = _controller!.layerList[index];
         var t = FindTransition(layer, st, prev / len, rt.time / len);
@@ -148,26 +164,28 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>
-    /// Whether later steps in this state would sample, fire and decide exactly as this one did while no parameter
-    /// changes: the clip holds its end pose with no events still ahead, and every exit time is already behind.
+    /// Whether, while no parameter changes, later steps in this state would fire nothing and find no transition,
+    /// and would sample nothing new beyond a looping clip's pose: the clip either holds its end pose with no events
+    /// still ahead or loops without events, and every exit time is behind for good (not one met once per loop).
     /// </summary>
     private static bool CanRest(AnimatorLayerRuntime rt, AnimatorState st, AnimatorControllerLayer layer, double nowN)
     {
         var clip = st.clip;
+        var loops = clip is { loop: true };
         if (clip != null)
         {
-            if (clip.loop || !rt.heldEnd) return false;
-            if (clip.eventList.Count > 0 && clip.length > 0 && !(rt.time > clip.length)) return false;
+            if (loops ? clip.eventList.Count > 0 : !rt.heldEnd) return false;
+            if (!loops && clip.eventList.Count > 0 && clip.length > 0 && !(rt.time > clip.length)) return false;
         }
-        return ExitTimesBehind(layer.anyStateList, nowN) && ExitTimesBehind(st.transitionList, nowN);
+        return ExitTimesBehind(layer.anyStateList, nowN, loops) && ExitTimesBehind(st.transitionList, nowN, loops);
     }
 
-    private static bool ExitTimesBehind(List<AnimatorStateTransition> transitions, double nowN)
+    private static bool ExitTimesBehind(List<AnimatorStateTransition> transitions, double nowN, bool loops)
     {
         for (var i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            if (t.hasExitTime && !(nowN >= t.exitTime - 1e-6)) return false;
+            if (t.hasExitTime && ((loops && t.exitTime < 1f) || !(nowN >= t.exitTime - 1e-6))) return false;
         }
         return true;
     }
@@ -343,6 +361,13 @@ public sealed partial class Animator : Component
         return i >= 0 ? _values[i] : 0f;
     }
 
+    // Game code sets the same few parameters every frame by the same literal names; a controller's parameters
+    // keep their places once added, so a name's place is looked up once per animator and controller.
+    private readonly string?[] _recentNames = new string?[4];
+    private readonly int[] _recentIndices = new int[4];
+    private AnimatorController? _recentFor;
+    private int _recentNext;
+
     private int Index(string parameter, AnimatorControllerParameterType type)
     {
         Prepare();
@@ -351,7 +376,7 @@ public sealed partial class Animator : Component
             ReportParameter(parameter, "cannot be used: the animator has no controller");
             return -1;
         }
-        var i = _controller.IndexOf(parameter);
+        var i = RecentIndex(parameter);
         if (i < 0)
         {
             ReportParameter(parameter, "does not exist");
@@ -362,6 +387,26 @@ public sealed partial class Animator : Component
         if (fits) return i;
         ReportParameter(parameter, $"is a {actual}, not a {type}");
         return -1;
+    }
+
+    private int RecentIndex(string parameter)
+    {
+        var c = _controller!;
+        if (!ReferenceEquals(_recentFor, c))
+        {
+            Array.Clear(_recentNames);
+            _recentFor = c;
+        }
+        for (var k = 0; k < _recentNames.Length; k++)
+        {
+            if (ReferenceEquals(_recentNames[k], parameter)) return _recentIndices[k];
+        }
+        var i = c.IndexOf(parameter);
+        if (i < 0) return i;
+        _recentNames[_recentNext] = parameter;
+        _recentIndices[_recentNext] = i;
+        _recentNext = (_recentNext + 1) % _recentNames.Length;
+        return i;
     }
 
     /// <summary>Logs a problem with a parameter or state name once per animator and name.</summary>
