@@ -8,4 +8,5 @@ internal enum ComponentKinds
     LayoutSelfController = 1,
     LayoutGroup = 2,
     ContactListener = 4,
+    CanvasGroup = 8,
 }

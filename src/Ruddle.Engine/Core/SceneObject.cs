@@ -97,6 +97,7 @@ public sealed class SceneObject
             {
                 if (c is Ui.ILayoutController) k |= c is Ui.ILayoutSelfController ? ComponentKinds.LayoutSelfController : ComponentKinds.LayoutGroup;
                 if (c is IContactBegin) k |= ComponentKinds.ContactListener;
+                if (c is Ui.CanvasGroup) k |= ComponentKinds.CanvasGroup;
             }
             _kinds = k;
             _kindsVersion = _componentsVersion;
