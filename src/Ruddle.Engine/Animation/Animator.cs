@@ -239,7 +239,7 @@ public sealed partial class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var index = _controller!.IndexOf(conditions[i].parameter);
-            if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
+            if (index >= 0 && _controller.parameterList[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
         }
     }
 
@@ -249,7 +249,7 @@ public sealed partial class Animator : Component
         if (_controller == null || layer < 0 || layer >= _layers.Length) return null;
         var rt = _layers[layer];
         // A layer declared empty may have gained states since.
-        if (rt.state == null && _controller.layers[layer].defaultState is { } d) rt.Enter(d, 0f);
+        if (rt.state == null && _controller.layerList[layer].defaultState is { } d) rt.Enter(d, 0f);
         return rt.state;
     }
 
@@ -279,21 +279,21 @@ public sealed partial class Animator : Component
             _valuesVersion++;
             IndexTransitions(c);
         }
-        if (_values.Length < c.parameters.Count)
+        if (_values.Length < c.parameterList.Count)
         {
             var old = _values.Length;
-            Array.Resize(ref _values, c.parameters.Count);
-            for (var i = old; i < _values.Length; i++) _values[i] = c.parameters[i].defaultValue;
+            Array.Resize(ref _values, c.parameterList.Count);
+            for (var i = old; i < _values.Length; i++) _values[i] = c.parameterList[i].defaultValue;
             _valuesVersion++;
         }
-        if (_layers.Length < c.layers.Count)
+        if (_layers.Length < c.layerList.Count)
         {
             var old = _layers.Length;
-            Array.Resize(ref _layers, c.layers.Count);
+            Array.Resize(ref _layers, c.layerList.Count);
             for (var i = old; i < _layers.Length; i++)
             {
                 _layers[i] = new AnimatorLayerRuntime();
-                _layers[i].Enter(c.layers[i].defaultState, 0f);
+                _layers[i].Enter(c.layerList[i].defaultState, 0f);
             }
         }
     }
@@ -382,7 +382,7 @@ public sealed partial class Animator : Component
             ReportParameter(parameter, "does not exist");
             return -1;
         }
-        var actual = _controller.parameters[i].type;
+        var actual = _controller.parameterList[i].type;
         var fits = actual == type || (type == AnimatorControllerParameterType.Bool && actual == AnimatorControllerParameterType.Trigger);
         if (fits) return i;
         ReportParameter(parameter, $"is a {actual}, not a {type}");

@@ -21,6 +21,7 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorControllerParameter> parameters => _parameters;
     public IReadOnlyList<AnimatorControllerLayer> layers => _layers;
     internal List<AnimatorControllerLayer> layerList => _layers;
+    internal List<AnimatorControllerParameter> parameterList => _parameters;
     public AnimatorControllerLayer baseLayer => _layers[0];
 
     public AnimatorControllerParameter AddParameter(string parameterName, AnimatorControllerParameterType type, float defaultValue = 0f)
