@@ -110,7 +110,8 @@ public sealed class SceneObject
         if (_activeSelf == value) return;
         var was = activeInHierarchy;
         _activeSelf = value;
-        MarkUiDirtyIfInterface();
+        if (value || ParentLaysOutChildren()) MarkUiDirtyIfInterface();
+        else MarkUiMovedIfInterface();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -224,6 +225,18 @@ public sealed class SceneObject
     {
         if (world != null && HasInterface(transform)) world.MarkUiDirty();
     }
+
+    /// <summary>
+    /// Hidden, an interface element drops out of the layout pass, which leaves everything else where it was unless
+    /// a controller on the parent arranges its children; what lies under the pointer changes either way.
+    /// </summary>
+    private void MarkUiMovedIfInterface()
+    {
+        if (world != null && HasInterface(transform)) world.MarkUiMoved();
+    }
+
+    private bool ParentLaysOutChildren() =>
+        transform.parent is { } p && (p.gameObject.kinds & (ComponentKinds.LayoutGroup | ComponentKinds.LayoutSelfController)) != 0;
 
     /// <summary>A component of this object changed: only an interface element's matter to the layout and hits.</summary>
     internal void MarkUiDirtyIfRect()
