@@ -266,10 +266,22 @@ public sealed partial class Animator : Component
         }
     }
 
+    // Parameters and layers are only ever added, and adding counts as an edit: with the same controller and no
+    // edit since, the last preparation still stands.
+    private long _preparedEdits = -1;
+
     private void Prepare()
     {
         var c = _controller;
         if (c == null) return;
+        var edits = AnimationEdits.count;
+        if (ReferenceEquals(_prepared, c) && _preparedEdits == edits) return;
+        PrepareFor(c);
+        _preparedEdits = edits;
+    }
+
+    private void PrepareFor(AnimatorController c)
+    {
         if (!ReferenceEquals(_prepared, c))
         {
             _prepared = c;
