@@ -6,6 +6,11 @@
 # (its late, fastest phases) and the endless 7-1, each with the perfect bot playing. Each window is sized to end
 # before its stage does (5-4 clears near frame 885 and 6-10 near frame 2 850 with this bot and seed): a run whose
 # stage ends inside the window measures fewer frames than asked, and fails (exit 2) rather than judge them.
+# Warm-up: a player's game runs for minutes, so steady play runs the tiered compiler's optimised code. Before each
+# measured run the runner plays the same stage, with the same bot, on throw-away hosts until no method has been
+# compiled for half a second of play (a few seconds, 30 at most), then measures a fresh host's window. The runs use
+# the compiler settings the game ships with (tiered compilation on, profile-guided tiering off), not the runner's
+# own (which compiles everything fully up front for long balance runs).
 #
 # Goals (each limit can be set stricter or looser through its variable):
 #   BENCH_GOAL_HEADLESS_SPEED=5000           the game's own frame, times real time, in every stage
@@ -25,7 +30,7 @@ mkdir -p "$out"
 . "$root/bench/lib.sh"
 echo "Building the runner (Release)..."
 dotnet build "$root/src/Ruddle.Sim" -c Release -nologo -v quiet >"$out/build-sim.log" 2>&1 || { cat "$out/build-sim.log"; exit 2; }
-sim=(dotnet "$root/src/Ruddle.Sim/bin/Release/net10.0/Ruddle.Sim.dll")
+sim=(env DOTNET_TieredCompilation=1 DOTNET_TieredPGO=0 dotnet "$root/src/Ruddle.Sim/bin/Release/net10.0/Ruddle.Sim.dll")
 
 report="$out/headless-report.txt"
 : >"$out/headless-runs.log"

@@ -45,9 +45,20 @@ public sealed class Planner
     /// <summary>The soonest considered piece that would land wrong with the bins as they stand.</summary>
     public TrashBehaviour? firstWrongPiece { get; private set; }
 
+    // What the last unfiltered plan was made from: a plan is a function of these alone, so the same inputs give the
+    // same plan, and most frames (between ticks, nothing having moved) plan from the same inputs as the one before.
+    private readonly List<long> _inputs = new();
+    private readonly List<object?> _inputRefs = new();
+    private readonly List<long> _lastInputs = new();
+    private readonly List<object?> _lastInputRefs = new();
+    private bool _lastValid;
+
     /// <summary>Plans for the pieces the filter lets through (all when null).</summary>
     public void Plan(PlayView view, Func<PlayView.Piece, bool>? consider = null)
     {
+        if (consider != null) _lastValid = false;
+        else if (SameInputsAsLastPlan(view)) return;
+        else _lastValid = true;
         _bins.Clear();
         _material.Clear();
         _remaining.Clear();
@@ -111,6 +122,62 @@ public sealed class Planner
                 Consider(view, consider, _trialActions);
             }
         }
+    }
+
+    /// <summary>Notes what a plan reads from the view; true when it is what the last unfiltered plan read.</summary>
+    private bool SameInputsAsLastPlan(PlayView view)
+    {
+        _inputs.Clear();
+        _inputRefs.Clear();
+        var stage = view.gm.stageConfig;
+        _inputRefs.Add(view.gm);
+        _inputRefs.Add(stage);
+        _inputs.Add(view.capacity);
+        _inputs.Add(view.truck == null ? -1 : (long)view.truck.trashType);
+        for (var h = 0; h < 4; h++)
+        {
+            var bin = view.binAt[h];
+            _inputRefs.Add(bin);
+            _inputs.Add(view.blocked[h] ? 1 : 0);
+            if (bin == null) continue;
+            _inputs.Add((long)bin.acceptsTrashOfType);
+            _inputs.Add(bin.trashCount);
+            _inputs.Add(view.TapsToSuitTruck(bin));
+        }
+        foreach (var p in view.pieces)
+        {
+            _inputRefs.Add(p.piece);
+            _inputs.Add(p.column);
+            _inputs.Add((long)p.type);
+            _inputs.Add(p.fill);
+            _inputs.Add(p.arrival);
+        }
+        var same = _lastValid && Same(_inputs, _lastInputs) && SameRefs(_inputRefs, _lastInputRefs);
+        _lastInputs.Clear();
+        _lastInputs.AddRange(_inputs);
+        _lastInputRefs.Clear();
+        _lastInputRefs.AddRange(_inputRefs);
+        return same;
+    }
+
+    private static bool Same(List<long> a, List<long> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i]) return false;
+        }
+        return true;
+    }
+
+    private static bool SameRefs(List<object?> a, List<object?> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        }
+        return true;
     }
 
     private void TryTaps(PlayView view, Func<PlayView.Piece, bool>? consider, StageConfiguration stage, int b, int hb, bool moved, int to = -1)

@@ -35,14 +35,25 @@ public sealed class PlayView
         }
         foreach (var o in g.GetBins())
         {
-            var props = o.GetComponent<RecycleBinProperties>();
-            var move = o.GetComponent<RecycleBinMovement>();
+            var (props, move) = PartsOf(o);
             if (props == null || move == null) continue;
             binAt[(int)move.startBinHome] ??= props;
         }
         if (truck == null || !truck.IsAlive) truck = Component.FindObjectOfType<TruckBehaviour>(includeInactive: true);
         ReadPieces(g);
         return true;
+    }
+
+    // A bin's parts, looked up once: a live component found first stays the first of its type on its object.
+    private readonly Dictionary<SceneObject, (RecycleBinProperties? props, RecycleBinMovement? move)> _parts = new();
+
+    private (RecycleBinProperties?, RecycleBinMovement?) PartsOf(SceneObject bin)
+    {
+        if (_parts.TryGetValue(bin, out var p) && p.props is { IsAlive: true } && p.move is { IsAlive: true }) return p;
+        if (_parts.Count > 64) _parts.Clear();
+        p = (bin.GetComponent<RecycleBinProperties>(), bin.GetComponent<RecycleBinMovement>());
+        _parts[bin] = p;
+        return p;
     }
 
     private void ReadPieces(GameManagerScript g)

@@ -4,6 +4,33 @@ namespace Ruddle.Engine.Tests;
 
 public class AnimationClipTests
 {
+    [Fact]
+    public void A_looping_clip_wraps_its_time_exactly_as_the_remainder_does()
+    {
+        var random = new Random(7);
+        float[] lengths = [0.24f, 0.1f, 1.2f, 0.8f, 1f / 3f, 2.5f, 0.016666668f];
+        foreach (var len in lengths)
+        {
+            var frame = 1.0 / 60.0;
+            var t = 0.0;
+            // Playback as it advances frame by frame for an hour and more, plus exact multiples and random times.
+            for (var i = 0; i < 300_000; i++)
+            {
+                t += frame;
+                Assert.Equal(BitConverter.DoubleToInt64Bits(t % len), BitConverter.DoubleToInt64Bits(Animator.Wrap(t, len)));
+            }
+            for (var k = 0; k < 10_000; k++)
+            {
+                var multiple = k * (double)len;
+                foreach (var x in (double[])[multiple, Math.BitIncrement(multiple), Math.BitDecrement(multiple), random.NextDouble() * 1e6])
+                {
+                    if (x < 0) continue;
+                    Assert.Equal(BitConverter.DoubleToInt64Bits(x % len), BitConverter.DoubleToInt64Bits(Animator.Wrap(x, len)));
+                }
+            }
+        }
+    }
+
     private static Animator Play(TestWorld t, SceneObject root, AnimationClip clip)
     {
         var c = new AnimatorController("c");

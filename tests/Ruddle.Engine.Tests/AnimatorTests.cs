@@ -313,4 +313,39 @@ public class AnimatorTests
         t.Step();
         Assert.Equal(5f, second.transform.localPosition.X);
     }
+
+    [Fact]
+    public void A_layer_holding_its_last_pose_still_counts_time_and_answers_parameters_and_edits_at_once()
+    {
+        var c = new AnimatorController("c").AddBool("Go");
+        var held = c.AddState("Held", new AnimationClip("held", 0.1f).SetCurve("", AnimatedProperty.PositionX, new Keyframe(0, 0), new Keyframe(0.1f, 2)));
+        var next = c.AddState("Next");
+        var other = c.AddState("Other");
+        held.AddTransition(next).When("Go").AfterExitTime(1f);
+        using var t = new TestWorld();
+        var a = Make(t, c);
+        t.Step(30);
+        Assert.Equal(2f, a.transform.localPosition.X);
+        var before = a.GetCurrentAnimatorStateInfo().normalizedTime;
+        t.Step(6);
+        Assert.Equal(before + 1f, a.GetCurrentAnimatorStateInfo().normalizedTime, 3);
+
+        // Moved by game code, a held pose is not put back.
+        a.transform.localPosition = new System.Numerics.Vector3(5, 0, 0);
+        t.Step();
+        Assert.Equal(5f, a.transform.localPosition.X);
+
+        a.SetBool("Go", true);
+        t.Step();
+        Assert.True(a.IsInState("Next"));
+
+        // A transition added while the layer holds is taken on the next step.
+        a.SetBool("Go", false);
+        a.Play("Held");
+        t.Step(30);
+        held.AddTransition(other);
+        t.Step();
+        Assert.True(a.IsInState("Other"));
+    }
 }
+

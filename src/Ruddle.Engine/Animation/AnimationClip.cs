@@ -15,7 +15,7 @@ public sealed class AnimationClip
     {
         this.name = name;
         this.length = Math.Max(0f, length);
-        this.loop = loop;
+        _loop = loop;
     }
 
     public string name { get; }
@@ -24,13 +24,24 @@ public sealed class AnimationClip
     public float length { get; }
 
     /// <summary>Whether playback starts over at the end; otherwise it holds the last pose.</summary>
-    public bool loop { get; set; }
+    public bool loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            AnimationEdits.Note();
+        }
+    }
+
+    private bool _loop;
 
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;
 
-    internal IReadOnlyList<AnimationBinding> curves => _curves;
-    internal IReadOnlyList<AnimationBinding> spriteCurves => _sprites;
+    internal List<AnimationBinding> curves => _curves;
+    internal List<AnimationBinding> spriteCurves => _sprites;
+    internal List<AnimationEvent> eventList => _events;
 
     public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve)
     {
@@ -88,6 +99,7 @@ public sealed class AnimationClip
         var i = _events.Count;
         while (i > 0 && _events[i - 1].time > e.time) i--;
         _events.Insert(i, e);
+        AnimationEdits.Note();
         return this;
     }
 

@@ -2,13 +2,13 @@ namespace Ruddle.Engine;
 
 public sealed partial class Animator
 {
-    /// <summary>Applies a state's clip at a playback time: looping clips wrap, others hold their last pose.</summary>
-    private void Sample(AnimatorState state, double time)
+    /// <summary>Applies a state's clip at the layer's playback time: looping clips wrap, others hold their last pose.</summary>
+    private void Sample(AnimatorState state, AnimatorLayerRuntime rt)
     {
         var clip = state.clip;
         if (clip == null) return;
-        var t = ClipTime(clip, time);
-        var b = Binding(clip);
+        var t = ClipTime(clip, rt.time);
+        var b = Binding(clip, rt);
         var curves = clip.curves;
         for (var i = 0; i < curves.Count; i++)
         {
@@ -29,7 +29,24 @@ public sealed partial class Animator
     {
         var len = clip.length;
         if (len <= 0) return 0f;
-        return clip.loop ? (float)(time % len) : (float)Math.Min(time, len);
+        return clip.loop ? (float)Wrap(time, len) : (float)Math.Min(time, len);
+    }
+
+    /// <summary>
+    /// The remainder of a playback time over a clip's length, exactly as the remainder operator gives it, without
+    /// its library call (looping clips wrap every frame). A remainder is always representable, so a fused
+    /// multiply-add with the right whole number of lengths yields it exactly; the quotient's rounding can only put
+    /// that number one off, which the range check corrects.
+    /// </summary>
+    internal static double Wrap(double time, double length)
+    {
+        if (!(time >= 0) || !(time < 1e15) || !(length > 0)) return time % length;
+        if (time < length) return time;
+        var k = Math.Floor(time / length);
+        var r = Math.FusedMultiplyAdd(-k, length, time);
+        if (r < 0) return Math.FusedMultiplyAdd(-(k - 1), length, time);
+        if (r >= length) return Math.FusedMultiplyAdd(-(k + 1), length, time);
+        return r;
     }
 
     private static void Apply(AnimationBinding curve, Transform tr, ClipBinding b, int i, float v)

@@ -24,10 +24,10 @@ public sealed partial class Animator : Component
 
     private AnimatorController? _prepared;
     private float[] _values = [];
+    // Bumped whenever a parameter's value changes, so a resting layer knows its conditions still read the same.
+    private long _valuesVersion;
     private AnimatorLayerRuntime[] _layers = [];
     private Dictionary<AnimationClip, ClipBinding>? _bindings;
-    private AnimationClip? _lastClip;
-    private ClipBinding? _lastBinding;
     private AnimationEventDispatcher? _events;
     private HashSet<string>? _reportedPaths;
     private Action<string>? _missingPath;
@@ -70,7 +70,7 @@ public sealed partial class Animator : Component
             var s = _controller.layers[i].FindState(stateName);
             if (s == null) continue;
             _layers[i].Enter(s, normalizedTime);
-            Sample(s, _layers[i].time);
+            Sample(s, _layers[i]);
             return;
         }
         ReportParameter(stateName, "is not a state");
@@ -81,7 +81,6 @@ public sealed partial class Animator : Component
     {
         _prepared = null;
         _bindings?.Clear();
-        _lastBinding = null;
         Prepare();
     }
 
@@ -110,6 +109,19 @@ public sealed partial class Animator : Component
         var st = StateOf(index);
         if (st == null) return;
         var prev = rt.time;
+        if (rt.resting && StillResting(rt))
+        {
+            rt.time = prev + dt * Math.Max(0f, st.speed);
+            // A looping clip without events still moves; only the transitions are known to stay shut, unless
+            // what sampling drove set a parameter.
+            if (st.clip is not { loop: true }) return;
+            Sample(st, rt);
+            if (!isActiveAndEnabled || StillResting(rt)) return;
+            rt.resting = false;
+            Decide(index, rt, st, prev);
+            return;
+        }
+        rt.resting = false;
         var fresh = rt.fresh;
         rt.fresh = false;
         rt.time = prev + dt * Math.Max(0f, st.speed);
@@ -117,30 +129,77 @@ public sealed partial class Animator : Component
         var clip = st.clip;
         if (fresh || clip == null || clip.loop || !rt.heldEnd)
         {
-            Sample(st, rt.time);
+            Sample(st, rt);
             rt.heldEnd = clip != null && !clip.loop && rt.time >= clip.length;
         }
         var entries = rt.entries;
         FireEvents(rt, st, prev, rt.time, fresh);
         if (!isActiveAndEnabled || rt.entries != entries) return;
+        Decide(index, rt, st, prev);
+    }
+
+    private bool StillResting(AnimatorLayerRuntime rt) =>
+        rt.restingEntries == rt.entries && rt.restingValues == _valuesVersion && rt.restingEdits == AnimationEdits.count;
+
+    /// <summary>Takes the first transition that passes, or notes that the layer can rest.</summary>
+    private void Decide(int index, AnimatorLayerRuntime rt, AnimatorState st, double prev)
+    {
         var len = st.cycleLength;
-        var t = FindTransition(_controller!.layers[index], st, prev / len, rt.time / len);
-        if (t == null) return;
+        var layer = _controller!.layerList[index];
+        var t = FindTransition(layer, st, prev / len, rt.time / len);
+        if (t == null)
+        {
+            if (CanRest(rt, st, layer, rt.time / len))
+            {
+                rt.resting = true;
+                rt.restingEntries = rt.entries;
+                rt.restingValues = _valuesVersion;
+                rt.restingEdits = AnimationEdits.count;
+            }
+            return;
+        }
         ConsumeTriggers(t);
         rt.Enter(t.destination, t.offset);
-        Sample(t.destination, rt.time);
+        Sample(t.destination, rt);
+    }
+
+    /// <summary>
+    /// Whether, while no parameter changes, later steps in this state would fire nothing and find no transition,
+    /// and would sample nothing new beyond a looping clip's pose: the clip either holds its end pose with no events
+    /// still ahead or loops without events, and every exit time is behind for good (not one met once per loop).
+    /// </summary>
+    private static bool CanRest(AnimatorLayerRuntime rt, AnimatorState st, AnimatorControllerLayer layer, double nowN)
+    {
+        var clip = st.clip;
+        var loops = clip is { loop: true };
+        if (clip != null)
+        {
+            if (loops ? clip.eventList.Count > 0 : !rt.heldEnd) return false;
+            if (!loops && clip.eventList.Count > 0 && clip.length > 0 && !(rt.time > clip.length)) return false;
+        }
+        return ExitTimesBehind(layer.anyStateList, nowN, loops) && ExitTimesBehind(st.transitionList, nowN, loops);
+    }
+
+    private static bool ExitTimesBehind(List<AnimatorStateTransition> transitions, double nowN, bool loops)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
+            if (t.hasExitTime && ((loops && t.exitTime < 1f) || !(nowN >= t.exitTime - 1e-6))) return false;
+        }
+        return true;
     }
 
     private AnimatorStateTransition? FindTransition(AnimatorControllerLayer layer, AnimatorState current, double prevN, double nowN)
     {
-        var any = layer.anyStateTransitions;
+        var any = layer.anyStateList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
             if (!t.canTransitionToSelf && t.destination == current) continue;
             if (Passes(t, current, prevN, nowN)) return t;
         }
-        var own = current.transitions;
+        var own = current.transitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (Passes(own[i], current, prevN, nowN)) return own[i];
@@ -150,7 +209,7 @@ public sealed partial class Animator : Component
 
     private bool Passes(AnimatorStateTransition t, AnimatorState current, double prevN, double nowN)
     {
-        var conditions = t.conditions;
+        var conditions = t.conditionList;
         var indices = t.ParameterIndices(_controller!);
         for (var i = 0; i < conditions.Count; i++)
         {
@@ -180,7 +239,7 @@ public sealed partial class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var index = _controller!.IndexOf(conditions[i].parameter);
-            if (index >= 0 && _controller.parameters[index].type == AnimatorControllerParameterType.Trigger) _values[index] = 0f;
+            if (index >= 0 && _controller.parameterList[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
         }
     }
 
@@ -190,7 +249,7 @@ public sealed partial class Animator : Component
         if (_controller == null || layer < 0 || layer >= _layers.Length) return null;
         var rt = _layers[layer];
         // A layer declared empty may have gained states since.
-        if (rt.state == null && _controller.layers[layer].defaultState is { } d) rt.Enter(d, 0f);
+        if (rt.state == null && _controller.layerList[layer].defaultState is { } d) rt.Enter(d, 0f);
         return rt.state;
     }
 
@@ -207,33 +266,46 @@ public sealed partial class Animator : Component
         }
     }
 
+    // Parameters and layers are only ever added, and adding counts as an edit: with the same controller and no
+    // edit since, the last preparation still stands.
+    private long _preparedEdits = -1;
+
     private void Prepare()
     {
         var c = _controller;
         if (c == null) return;
+        var edits = AnimationEdits.count;
+        if (ReferenceEquals(_prepared, c) && _preparedEdits == edits) return;
+        PrepareFor(c);
+        _preparedEdits = edits;
+    }
+
+    private void PrepareFor(AnimatorController c)
+    {
         if (!ReferenceEquals(_prepared, c))
         {
             _prepared = c;
             _values = [];
             _layers = [];
             _bindings?.Clear();
-            _lastBinding = null;
+            _valuesVersion++;
             IndexTransitions(c);
         }
-        if (_values.Length < c.parameters.Count)
+        if (_values.Length < c.parameterList.Count)
         {
             var old = _values.Length;
-            Array.Resize(ref _values, c.parameters.Count);
-            for (var i = old; i < _values.Length; i++) _values[i] = c.parameters[i].defaultValue;
+            Array.Resize(ref _values, c.parameterList.Count);
+            for (var i = old; i < _values.Length; i++) _values[i] = c.parameterList[i].defaultValue;
+            _valuesVersion++;
         }
-        if (_layers.Length < c.layers.Count)
+        if (_layers.Length < c.layerList.Count)
         {
             var old = _layers.Length;
-            Array.Resize(ref _layers, c.layers.Count);
+            Array.Resize(ref _layers, c.layerList.Count);
             for (var i = old; i < _layers.Length; i++)
             {
                 _layers[i] = new AnimatorLayerRuntime();
-                _layers[i].Enter(c.layers[i].defaultState, 0f);
+                _layers[i].Enter(c.layerList[i].defaultState, 0f);
             }
         }
     }
@@ -244,11 +316,13 @@ public sealed partial class Animator : Component
         if (_reportedPaths.Add(path)) Log.Warn($"Animator on '{name}': nothing to animate at '{path}'.");
     }
 
-    private ClipBinding Binding(AnimationClip clip)
+    private ClipBinding Binding(AnimationClip clip, AnimatorLayerRuntime rt)
     {
         // Targets only go stale when something in the world is destroyed, so until then the last answer stands.
+        // Each layer keeps its own last answer: layers playing at once would otherwise keep displacing each other's.
         var deaths = gameObject.world?.deaths ?? -1;
-        if (ReferenceEquals(clip, _lastClip) && _lastBinding != null && deaths >= 0 && _lastBinding.checkedAtDeaths == deaths) return _lastBinding;
+        var last = rt.binding;
+        if (ReferenceEquals(clip, rt.boundClip) && last != null && deaths >= 0 && last.checkedAtDeaths == deaths) return last;
         _bindings ??= new Dictionary<AnimationClip, ClipBinding>();
         if (!_bindings.TryGetValue(clip, out var b) || (b.checkedAtDeaths != deaths || deaths < 0) && b.IsStale())
         {
@@ -256,8 +330,8 @@ public sealed partial class Animator : Component
             _bindings[clip] = b;
         }
         b.checkedAtDeaths = deaths;
-        _lastClip = clip;
-        _lastBinding = b;
+        rt.boundClip = clip;
+        rt.binding = b;
         return b;
     }
 
@@ -282,7 +356,15 @@ public sealed partial class Animator : Component
     private void Write(string parameter, float value, AnimatorControllerParameterType type)
     {
         var i = Index(parameter, type);
-        if (i >= 0) _values[i] = value;
+        if (i >= 0) SetValue(i, value);
+    }
+
+    private void SetValue(int i, float value)
+    {
+        // Setting a parameter to the value it has is common (every frame, from game code) and changes nothing.
+        if (_values[i].Equals(value)) return;
+        _values[i] = value;
+        _valuesVersion++;
     }
 
     private float Read(string parameter, AnimatorControllerParameterType type)
@@ -290,6 +372,13 @@ public sealed partial class Animator : Component
         var i = Index(parameter, type);
         return i >= 0 ? _values[i] : 0f;
     }
+
+    // Game code sets the same few parameters every frame by the same literal names; a controller's parameters
+    // keep their places once added, so a name's place is looked up once per animator and controller.
+    private readonly string?[] _recentNames = new string?[4];
+    private readonly int[] _recentIndices = new int[4];
+    private AnimatorController? _recentFor;
+    private int _recentNext;
 
     private int Index(string parameter, AnimatorControllerParameterType type)
     {
@@ -299,17 +388,37 @@ public sealed partial class Animator : Component
             ReportParameter(parameter, "cannot be used: the animator has no controller");
             return -1;
         }
-        var i = _controller.IndexOf(parameter);
+        var i = RecentIndex(parameter);
         if (i < 0)
         {
             ReportParameter(parameter, "does not exist");
             return -1;
         }
-        var actual = _controller.parameters[i].type;
+        var actual = _controller.parameterList[i].type;
         var fits = actual == type || (type == AnimatorControllerParameterType.Bool && actual == AnimatorControllerParameterType.Trigger);
         if (fits) return i;
         ReportParameter(parameter, $"is a {actual}, not a {type}");
         return -1;
+    }
+
+    private int RecentIndex(string parameter)
+    {
+        var c = _controller!;
+        if (!ReferenceEquals(_recentFor, c))
+        {
+            Array.Clear(_recentNames);
+            _recentFor = c;
+        }
+        for (var k = 0; k < _recentNames.Length; k++)
+        {
+            if (ReferenceEquals(_recentNames[k], parameter)) return _recentIndices[k];
+        }
+        var i = c.IndexOf(parameter);
+        if (i < 0) return i;
+        _recentNames[_recentNext] = parameter;
+        _recentIndices[_recentNext] = i;
+        _recentNext = (_recentNext + 1) % _recentNames.Length;
+        return i;
     }
 
     /// <summary>Logs a problem with a parameter or state name once per animator and name.</summary>

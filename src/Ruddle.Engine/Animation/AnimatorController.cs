@@ -20,6 +20,8 @@ public sealed class AnimatorController
     public string name { get; }
     public IReadOnlyList<AnimatorControllerParameter> parameters => _parameters;
     public IReadOnlyList<AnimatorControllerLayer> layers => _layers;
+    internal List<AnimatorControllerLayer> layerList => _layers;
+    internal List<AnimatorControllerParameter> parameterList => _parameters;
     public AnimatorControllerLayer baseLayer => _layers[0];
 
     public AnimatorControllerParameter AddParameter(string parameterName, AnimatorControllerParameterType type, float defaultValue = 0f)
@@ -28,6 +30,7 @@ public sealed class AnimatorController
         var p = new AnimatorControllerParameter(parameterName, type, type == AnimatorControllerParameterType.Trigger ? 0f : defaultValue);
         _index[parameterName] = _parameters.Count;
         _parameters.Add(p);
+        AnimationEdits.Note();
         return p;
     }
 
@@ -59,6 +62,7 @@ public sealed class AnimatorController
     {
         var l = new AnimatorControllerLayer(layerName);
         _layers.Add(l);
+        AnimationEdits.Note();
         return l;
     }
 

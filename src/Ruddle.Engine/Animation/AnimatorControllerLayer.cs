@@ -20,14 +20,27 @@ public sealed class AnimatorControllerLayer
     /// <summary>Transitions checked from whatever state is current, before that state's own.</summary>
     public IReadOnlyList<AnimatorStateTransition> anyStateTransitions => _anyState;
 
+    internal List<AnimatorStateTransition> anyStateList => _anyState;
+
     /// <summary>Where the layer starts; the first state added unless set.</summary>
-    public AnimatorState? defaultState { get; set; }
+    public AnimatorState? defaultState
+    {
+        get => _defaultState;
+        set
+        {
+            _defaultState = value;
+            AnimationEdits.Note();
+        }
+    }
+
+    private AnimatorState? _defaultState;
 
     public AnimatorState AddState(string stateName, AnimationClip? clip = null)
     {
         if (FindState(stateName) != null) throw new ArgumentException($"Layer '{name}' already has a state '{stateName}'.", nameof(stateName));
         var s = new AnimatorState(stateName, clip);
         _states.Add(s);
+        AnimationEdits.Note();
         defaultState ??= s;
         return s;
     }
@@ -36,6 +49,7 @@ public sealed class AnimatorControllerLayer
     {
         var t = new AnimatorStateTransition(destination, fromAnyState: true);
         _anyState.Add(t);
+        AnimationEdits.Note();
         return t;
     }
 

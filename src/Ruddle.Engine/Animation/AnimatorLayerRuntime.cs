@@ -17,6 +17,20 @@ internal sealed class AnimatorLayerRuntime
     /// <summary>Counts entries, so a step can tell that an event handler moved the layer elsewhere.</summary>
     public int entries;
 
+    /// <summary>
+    /// The last step sampled a held pose, fired nothing and found no transition that time alone could open: until
+    /// the state, a parameter or the controller changes, later steps only advance the time.
+    /// </summary>
+    public bool resting;
+
+    /// <summary>The clip last sampled on this layer and its targets.</summary>
+    public AnimationClip? boundClip;
+    public ClipBinding? binding;
+
+    public int restingEntries;
+    public long restingValues;
+    public long restingEdits;
+
     public void Enter(AnimatorState? s, float normalizedOffset)
     {
         state = s;

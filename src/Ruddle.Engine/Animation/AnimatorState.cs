@@ -8,23 +8,36 @@ public sealed class AnimatorState
     internal AnimatorState(string name, AnimationClip? clip)
     {
         this.name = name;
-        this.clip = clip;
+        _clip = clip;
     }
 
     public string name { get; }
 
     /// <summary>The clip; a state without one lasts one second for its exit times and animates nothing.</summary>
-    public AnimationClip? clip;
+    public AnimationClip? clip
+    {
+        get => _clip;
+        set
+        {
+            _clip = value;
+            AnimationEdits.Note();
+        }
+    }
+
+    private AnimationClip? _clip;
 
     /// <summary>Playback speed of this state, on top of the animator's speed; negative values count as 0.</summary>
     public float speed = 1f;
 
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
 
+    internal List<AnimatorStateTransition> transitionList => _transitions;
+
     public AnimatorStateTransition AddTransition(AnimatorState destination)
     {
         var t = new AnimatorStateTransition(destination, fromAnyState: false);
         _transitions.Add(t);
+        AnimationEdits.Note();
         return t;
     }
 

@@ -18,23 +18,54 @@ public sealed class AnimatorStateTransition
 
     public AnimatorState destination { get; }
     public IReadOnlyList<AnimatorCondition> conditions => _conditions;
-    public bool hasExitTime;
+    public bool hasExitTime
+    {
+        get => _hasExitTime;
+        set
+        {
+            _hasExitTime = value;
+            AnimationEdits.Note();
+        }
+    }
 
     /// <summary>
     /// Normalized time at which the transition may be taken. Below 1 on a looping clip it is checked once per loop,
     /// as playback passes it; otherwise it holds from that point on.
     /// </summary>
-    public float exitTime = 1f;
+    public float exitTime
+    {
+        get => _exitTime;
+        set
+        {
+            _exitTime = value;
+            AnimationEdits.Note();
+        }
+    }
 
     /// <summary>Where in the destination's clip playback starts, as a fraction of its length.</summary>
     public float offset;
 
     /// <summary>For transitions from any state: whether it may restart the state it leads to (true unless changed).</summary>
-    public bool canTransitionToSelf;
+    public bool canTransitionToSelf
+    {
+        get => _canTransitionToSelf;
+        set
+        {
+            _canTransitionToSelf = value;
+            AnimationEdits.Note();
+        }
+    }
+
+    private bool _hasExitTime;
+    private float _exitTime = 1f;
+    private bool _canTransitionToSelf;
+
+    internal List<AnimatorCondition> conditionList => _conditions;
 
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         _conditions.Add(new AnimatorCondition(mode, threshold, parameter));
+        AnimationEdits.Note();
         return this;
     }
 

@@ -23,7 +23,7 @@ public abstract class Component
     internal bool startQueued;
     internal bool alive = true;
 
-    public SceneObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public SceneObject gameObject => _gameObject ?? NotAttached();
     public Transform transform => gameObject.transform;
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
@@ -31,7 +31,11 @@ public abstract class Component
     /// <summary>False from the moment it or its object is destroyed.</summary>
     public bool IsAlive => alive && _gameObject != null && _gameObject.IsAlive;
 
-    public bool isActiveAndEnabled => _enabled && IsAlive && gameObject.activeInHierarchy;
+    public bool isActiveAndEnabled => _enabled && alive && _gameObject != null && _gameObject.activeInHierarchy;
+
+    // Kept out of the getter so the getter itself stays small enough to inline.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static SceneObject NotAttached() => throw new InvalidOperationException("Component is not attached.");
 
     public bool enabled
     {
@@ -40,7 +44,9 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            _gameObject?.MarkUiDirtyIfRect();
+            _gameObject?.NoteLiveness();
+            if (this is Ui.Graphic) _gameObject?.MarkGraphicChanged();
+            else _gameObject?.MarkUiDirtyIfRect();
             var w = gameObject.world;
             if (w == null || gameObject.isTemplate || !gameObject.activeInHierarchy) return;
             if (value) w.Activate(this);
@@ -53,7 +59,11 @@ public abstract class Component
         _gameObject = owner;
     }
 
-    internal void SetEnabledSilently(bool value) => _enabled = value;
+    internal void SetEnabledSilently(bool value)
+    {
+        _enabled = value;
+        _gameObject?.NoteLiveness();
+    }
 
     internal void MarkDead() => alive = false;
 

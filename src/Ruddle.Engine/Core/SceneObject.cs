@@ -82,12 +82,36 @@ public sealed class SceneObject
 
     internal List<Component> componentList => _components;
 
+    private int _componentsVersion;
+    private int _kindsVersion = -1;
+    private ComponentKinds _kinds;
+
+    /// <summary>The roles the object's components play (destroyed ones included until removed), found once per change of the list.</summary>
+    internal ComponentKinds kinds
+    {
+        get
+        {
+            if (_kindsVersion == _componentsVersion) return _kinds;
+            var k = ComponentKinds.None;
+            foreach (var c in _components)
+            {
+                if (c is Ui.ILayoutController) k |= c is Ui.ILayoutSelfController ? ComponentKinds.LayoutSelfController : ComponentKinds.LayoutGroup;
+                if (c is IContactBegin) k |= ComponentKinds.ContactListener;
+                if (c is Ui.CanvasGroup) k |= ComponentKinds.CanvasGroup;
+            }
+            _kinds = k;
+            _kindsVersion = _componentsVersion;
+            return k;
+        }
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
         var was = activeInHierarchy;
         _activeSelf = value;
-        MarkUiDirtyIfInterface();
+        if (value || ParentLaysOutChildren()) MarkUiDirtyIfInterface();
+        else MarkUiMovedIfInterface();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -103,6 +127,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         _components.Add(c);
+        _componentsVersion++;
         MarkUiDirtyIfRect();
         if (!isTemplate && world != null) world.RegisterComponent(c);
         return c;
@@ -201,10 +226,33 @@ public sealed class SceneObject
         if (world != null && HasInterface(transform)) world.MarkUiDirty();
     }
 
+    /// <summary>
+    /// Hidden, an interface element drops out of the layout pass, which leaves everything else where it was unless
+    /// a controller on the parent arranges its children; what lies under the pointer changes either way.
+    /// </summary>
+    private void MarkUiMovedIfInterface()
+    {
+        if (world != null && HasInterface(transform)) world.MarkUiMoved();
+    }
+
+    private bool ParentLaysOutChildren() =>
+        transform.parent is { } p && (p.gameObject.kinds & (ComponentKinds.LayoutGroup | ComponentKinds.LayoutSelfController)) != 0;
+
     /// <summary>A component of this object changed: only an interface element's matter to the layout and hits.</summary>
     internal void MarkUiDirtyIfRect()
     {
         if (transform is Ui.RectTransform) world?.MarkUiDirty();
+    }
+
+    /// <summary>
+    /// A picture or text here was shown, hidden or changed. Of the layout pass, only a controller on this same
+    /// object reads it (a fitter sizing to its content); what lies under the pointer may have changed either way.
+    /// </summary>
+    internal void MarkGraphicChanged()
+    {
+        if (world == null) return;
+        if (transform is not Ui.RectTransform || (kinds & (ComponentKinds.LayoutSelfController | ComponentKinds.LayoutGroup)) != 0) world.MarkUiDirty();
+        else world.MarkUiMoved();
     }
 
     private static bool HasInterface(Transform t)
@@ -216,6 +264,12 @@ public sealed class SceneObject
             if (HasInterface(children[i])) return true;
         }
         return false;
+    }
+
+    /// <summary>Something here may have started to run, so the world's list of running components is stale.</summary>
+    internal void NoteLiveness()
+    {
+        if (world != null) world.livenessChanges++;
     }
 
     internal void MarkDead()
@@ -237,6 +291,7 @@ public sealed class SceneObject
     internal void RemoveComponentInternal(Component c)
     {
         _components.Remove(c);
+        _componentsVersion++;
         MarkUiDirtyIfRect();
     }
 
@@ -279,6 +334,7 @@ public sealed class SceneObject
     {
         var now = ComputeActiveInHierarchy();
         _activeInHierarchy = now;
+        NoteLiveness();
         if (was == now)
         {
             foreach (var child in transform.ChildList) child.gameObject.RefreshQuiet();
@@ -312,6 +368,7 @@ public sealed class SceneObject
     private void RefreshQuiet()
     {
         _activeInHierarchy = ComputeActiveInHierarchy();
+        NoteLiveness();
         foreach (var child in transform.ChildList) child.gameObject.RefreshQuiet();
     }
 

@@ -23,6 +23,12 @@ public sealed partial class World : IDisposable
     private readonly List<(object target, double at)> _delayedDestroys = new();
     private readonly List<Component> _awakeDuringBuild = new();
     private readonly List<Action> _earlyUpdates = new();
+    // Most listed components are idle (hidden panels, pooled pieces): the places of those that ran at the last full
+    // walk are walked instead while nothing could have woken another one.
+    private readonly List<int> _awake = new();
+    private long _awakeAt = -1;
+    private int _awakeListVersion = -1;
+    private int _updateListVersion;
     private long _seq;
     private int _buildDepth;
     private int _templateDepth;
@@ -83,6 +89,9 @@ public sealed partial class World : IDisposable
     public void Quit() => quitRequested = true;
     public double realtimeSinceStartup { get; private set; }
     public long frameCount { get; private set; }
+
+    /// <summary>Bumped by anything that may let a component start to run: enabling, activation, a first Start.</summary>
+    internal long livenessChanges;
     public float timeScale { get; set; } = 1f;
 
     /// <summary>Raised after a scene became the active scene.</summary>
@@ -200,7 +209,11 @@ public sealed partial class World : IDisposable
         foreach (var c in _pendingRegistry)
         {
             var info = ComponentTypeInfo.Of(c.GetType());
-            if (info.hasUpdate) InsertOrdered(_updateList, c);
+            if (info.hasUpdate)
+            {
+                InsertOrdered(_updateList, c);
+                _updateListVersion++;
+            }
             if (info.hasLateUpdate) InsertOrdered(_lateList, c);
         }
         _pendingRegistry.Clear();
@@ -249,16 +262,7 @@ public sealed partial class World : IDisposable
         profiler?.Stop(typeof(Ui.EventSystem), e0);
 
         MergePending();
-        var n = _updateList.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _updateList[i];
-            if (!c.started || !c.isActiveAndEnabled) continue;
-            var t0 = Mark();
-            try { c.Update(); }
-            catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
-            profiler?.Stop(c.GetType(), t0);
-        }
+        RunUpdates();
 
         s0 = Mark();
         RunStarts();
@@ -272,7 +276,7 @@ public sealed partial class World : IDisposable
         profiler?.Stop(typeof(Coroutine), c0);
 
         MergePending();
-        n = _lateList.Count;
+        var n = _lateList.Count;
         for (var i = 0; i < n; i++)
         {
             var c = _lateList[i];
@@ -305,6 +309,50 @@ public sealed partial class World : IDisposable
         EndFrame();
     }
 
+    private void RunUpdates()
+    {
+        var n = _updateList.Count;
+        var from = 0;
+        if (_awakeAt == livenessChanges && _awakeListVersion == _updateListVersion)
+        {
+            from = n;
+            for (var k = 0; k < _awake.Count; k++)
+            {
+                var i = _awake[k];
+                RunUpdate(_updateList[i]);
+                // Something woke up: the rest of the walk looks at every place again.
+                if (livenessChanges != _awakeAt)
+                {
+                    from = i + 1;
+                    break;
+                }
+            }
+            if (from == n) return;
+            _awakeAt = -1;
+            for (var i = from; i < n; i++) RunUpdate(_updateList[i]);
+            return;
+        }
+        _awake.Clear();
+        var at = livenessChanges;
+        for (var i = 0; i < n; i++)
+        {
+            if (RunUpdate(_updateList[i])) _awake.Add(i);
+        }
+        _awakeAt = at;
+        _awakeListVersion = _updateListVersion;
+    }
+
+    /// <summary>Updates a component if it is live and started; false when it was skipped.</summary>
+    private bool RunUpdate(Component c)
+    {
+        if (!c.started || !c.isActiveAndEnabled) return false;
+        var t0 = Mark();
+        try { c.Update(); }
+        catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
+        profiler?.Stop(c.GetType(), t0);
+        return true;
+    }
+
     private FrameProfiler.Mark Mark() => profiler != null ? FrameProfiler.Start() : default;
 
     private void RunEarlyUpdates()
@@ -332,6 +380,7 @@ public sealed partial class World : IDisposable
                 c.startQueued = false;
                 if (c.started || !c.isActiveAndEnabled) continue;
                 c.started = true;
+                livenessChanges++;
                 Invoke(c, static x => x.Start(), "Start");
             }
             Scratch<Component>.Return(batch);
@@ -453,7 +502,7 @@ public sealed partial class World : IDisposable
             Scratch<SceneObject>.Return(objs);
             Scratch<Component>.Return(comps);
         }
-        _updateList.RemoveAll(static c => !c.IsAlive);
+        if (_updateList.RemoveAll(static c => !c.IsAlive) > 0) _updateListVersion++;
         _lateList.RemoveAll(static c => !c.IsAlive);
         _pendingRegistry.RemoveAll(static c => !c.IsAlive && !c.awoken);
         // Dead objects have left the hierarchy only now: looked-up paths may resolve differently from here on.

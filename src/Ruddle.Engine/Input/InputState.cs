@@ -117,13 +117,16 @@ public sealed class InputState
         Span<bool> now = stackalloc bool[PadButtonCount];
         foreach (var b in held) now[(int)b] = true;
         var any = false;
+        var buttons = false;
         for (var i = 0; i < PadButtonCount; i++)
         {
             _padDown[i] = now[i] && !_padHeld[i];
             _padUp[i] = !now[i] && _padHeld[i];
             _padHeld[i] = now[i];
             any |= _padDown[i];
+            buttons |= now[i] || _padUp[i];
         }
+        _padButtonsInPlay = buttons;
         stick = new Vector2(MathF.Abs(stick.X) < StickDeadZone ? 0f : stick.X, MathF.Abs(stick.Y) < StickDeadZone ? 0f : stick.Y);
         if (stick != Vector2.Zero && leftStick == Vector2.Zero) any = true;
         leftStick = stick;
@@ -153,7 +156,13 @@ public sealed class InputState
     /// <summary>Called by the world once per frame, after the host filled the input: works out the navigation step.</summary>
     public void AdvanceNavigation(float unscaledDt) => navigation = _repeat.Advance(heldDirection, unscaledDt);
 
-    public bool GetKey(Key k) => _held.Contains(k);
-    public bool GetKeyDown(Key k) => _down.Contains(k);
-    public bool GetKeyUp(Key k) => _up.Contains(k);
+    // Most frames hold no key at all: an empty set answers without hashing.
+    public bool GetKey(Key k) => _held.Count > 0 && _held.Contains(k);
+    public bool GetKeyDown(Key k) => _down.Count > 0 && _down.Contains(k);
+    public bool GetKeyUp(Key k) => _up.Count > 0 && _up.Contains(k);
+
+    private bool _padButtonsInPlay;
+
+    /// <summary>No key and no pad button is held, pressed or let go this frame, and the stick rests.</summary>
+    public bool keysAndPadIdle => _held.Count == 0 && _down.Count == 0 && _up.Count == 0 && !_padButtonsInPlay && leftStick == Vector2.Zero;
 }

@@ -24,6 +24,12 @@ public abstract class Collider2D : Component
     internal float worldRadius;
     internal Rect worldBounds;
 
+    // Bumped whenever the world shape is rebuilt; with the physics step that last saw it, tells a still collider.
+    internal int shapeVersion;
+    internal int steppedShape;
+    internal long steppedAt = -10;
+    internal bool still;
+
     /// <summary>The world-space box around the shape as it stands now.</summary>
     public Rect bounds
     {
@@ -85,6 +91,7 @@ public abstract class Collider2D : Component
     internal void SetWorldPolygon(ReadOnlySpan<Vector2> local)
     {
         isCircle = false;
+        shapeVersion++;
         if (worldPoints.Length < local.Length) worldPoints = new Vector2[local.Length];
         pointCount = local.Length;
         var t = transform;
@@ -104,6 +111,7 @@ public abstract class Collider2D : Component
     internal void SetWorldCircle(Vector2 localCenter, float localRadius)
     {
         isCircle = true;
+        shapeVersion++;
         pointCount = 0;
         var t = transform;
         var c = t.TransformPoint(new Vector3(localCenter, 0));

@@ -26,6 +26,9 @@ internal static class Geometry2D
     public static bool PolygonsTouch(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
     {
         if (a.Length < 3 || b.Length < 3) return false;
+        // One lying wholly inside the other (a bin inside a large touch area) is the common case, and the cheaper
+        // test; the answer is the same whichever is asked first.
+        if (PointInPolygon(a, b[0]) || PointInPolygon(b, a[0])) return true;
         for (int i = 0, pi = a.Length - 1; i < a.Length; pi = i++)
         {
             for (int j = 0, pj = b.Length - 1; j < b.Length; pj = j++)
@@ -33,8 +36,7 @@ internal static class Geometry2D
                 if (SegmentsTouch(a[pi], a[i], b[pj], b[j])) return true;
             }
         }
-        // No edges cross: either one lies wholly inside the other, or they are apart.
-        return PointInPolygon(a, b[0]) || PointInPolygon(b, a[0]);
+        return false;
     }
 
     public static bool CircleTouchesPolygon(Vector2 center, float radius, ReadOnlySpan<Vector2> poly)

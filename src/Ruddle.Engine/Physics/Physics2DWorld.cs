@@ -72,13 +72,20 @@ public sealed class Physics2DWorld
     internal void Step()
     {
         _live.Clear();
+        _steps++;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             if (!c.isActiveAndEnabled) continue;
             c.RefreshShape();
             if (!c.hasArea) continue;
-            c.wantsContacts = WantsContacts(c.gameObject);
+            var wants = WantsContacts(c.gameObject);
+            // Taking part in the last step too, with the same shape and the same wish for contacts: every pair of
+            // such colliders was tested then exactly as it would be now.
+            c.still = c.steppedAt == _steps - 1 && c.steppedShape == c.shapeVersion && c.wantsContacts == wants;
+            c.steppedAt = _steps;
+            c.steppedShape = c.shapeVersion;
+            c.wantsContacts = wants;
             _live.Add(c);
         }
         _touchingNow.Clear();
@@ -97,9 +104,9 @@ public sealed class Physics2DWorld
                 // Colliders of one object are one body: they never report each other. A pair where neither side
                 // listens for contacts needs no test at all (large touch areas overlap every falling piece).
                 if (a.gameObject == b.gameObject || !(a.wantsContacts || b.wantsContacts) || !Collider2D.BoundsTouch(a.worldBounds, b.worldBounds)) continue;
-                if (!Collider2D.Overlaps(a, b)) continue;
                 var (first, second) = a.seq < b.seq ? (a, b) : (b, a);
                 var key = (first.seq, second.seq);
+                if (a.still && b.still ? !_touching.Contains(key) : !Collider2D.Overlaps(a, b)) continue;
                 _touchingNow.Add(key);
                 if (!_touching.Contains(key)) _begun.Add((first, second));
             }
@@ -117,41 +124,34 @@ public sealed class Physics2DWorld
         _begun.Clear();
     }
 
-    // Sorting plain keys with their colliders alongside needs no comparison calls: far quicker than a comparer.
-    private float[] _leftEdges = [];
-    private Collider2D[] _byLeftEdge = [];
+    private long _steps;
 
+    // A stage has a handful of colliders, mostly still in the order of the last step: an insertion sort in place
+    // beats any general sort. An edge that is not a number goes first, so it cannot end the sweep of the others.
     private void SortByLeftEdge()
     {
-        var n = _live.Count;
-        if (_leftEdges.Length < n)
+        var live = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_live);
+        for (var i = 1; i < live.Length; i++)
         {
-            _leftEdges = new float[Math.Max(n, _leftEdges.Length * 2)];
-            _byLeftEdge = new Collider2D[_leftEdges.Length];
+            var x = live[i];
+            var key = x.worldBounds.xMin;
+            var j = i - 1;
+            while (j >= 0 && LeftOf(key, live[j].worldBounds.xMin))
+            {
+                live[j + 1] = live[j];
+                j--;
+            }
+            live[j + 1] = x;
         }
-        for (var i = 0; i < n; i++)
-        {
-            _leftEdges[i] = _live[i].worldBounds.xMin;
-            _byLeftEdge[i] = _live[i];
-        }
-        Array.Sort(_leftEdges, _byLeftEdge, 0, n);
-        for (var i = 0; i < n; i++) _live[i] = _byLeftEdge[i];
-        Array.Clear(_byLeftEdge, 0, n);
     }
 
-    private static bool WantsContacts(SceneObject o)
-    {
-        var comps = o.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is IContactBegin) return true;
-        }
-        return false;
-    }
+    private static bool LeftOf(float a, float b) => a < b || (float.IsNaN(a) && !float.IsNaN(b));
+
+    private static bool WantsContacts(SceneObject o) => (o.kinds & ComponentKinds.ContactListener) != 0;
 
     private static void Send(Collider2D own, Collider2D other)
     {
-        var comps = own.gameObject.Components;
+        var comps = own.gameObject.componentList;
         var n = comps.Count;
         for (var i = 0; i < n && i < comps.Count; i++)
         {

@@ -39,7 +39,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (!_interactable) return false;
         for (var t = transform; t != null; t = t.parent)
         {
-            var comps = t.gameObject.Components;
+            if ((t.gameObject.kinds & ComponentKinds.CanvasGroup) == 0) continue;
+            var comps = t.gameObject.componentList;
             var stop = false;
             for (var i = 0; i < comps.Count; i++)
             {

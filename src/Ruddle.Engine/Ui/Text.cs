@@ -52,7 +52,7 @@ public class Text : Graphic, ILayoutElement
             value ??= "";
             if (_text == value) return;
             _text = value;
-            gameObject.world?.MarkUiDirty();
+            gameObject.MarkGraphicChanged();
         }
     }
 

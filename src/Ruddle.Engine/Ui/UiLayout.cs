@@ -49,7 +49,8 @@ internal static class UiLayout
 
     private static void RunControllers(SceneObject obj, bool self)
     {
-        var comps = obj.Components;
+        if ((obj.kinds & (self ? ComponentKinds.LayoutSelfController : ComponentKinds.LayoutGroup)) == 0) return;
+        var comps = obj.componentList;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

@@ -43,9 +43,10 @@ public sealed class TutorialManager : Component, ITutorialProgress
     }
 
     /// <summary>Outside the arcade every tutorial is active; in it, those the stage lists by key.</summary>
-    public bool IsTutorialActiveThisStage(Tutorial tutorial)
+    public bool IsTutorialActiveThisStage(Tutorial tutorial) => IsActiveIn(GameManagerScript.manager, tutorial);
+
+    private static bool IsActiveIn(GameManagerScript? gm, Tutorial tutorial)
     {
-        var gm = GameManagerScript.manager;
         if (gm == null) return true;
         var keys = gm.stageConfig.tutorialIdentifiers;
         if (keys == null) return false;
@@ -73,15 +74,18 @@ public sealed class TutorialManager : Component, ITutorialProgress
     protected override void Update()
     {
         if (IsHeldByStage()) return;
+        // Looked up once for the walk rather than once for each tutorial; showing one is what could change it.
+        var gm = GameManagerScript.manager;
         for (var i = 0; i < _order.Count; i++)
         {
             var t = _order[i];
-            if (!t.IsAlive || t.tutorialComplete || !IsTutorialActiveThisStage(t) || !t.LoadTutorialIfTrue()) continue;
+            if (!t.IsAlive || t.tutorialComplete || !IsActiveIn(gm, t) || !t.LoadTutorialIfTrue()) continue;
             currTutorial = t;
             // Marked complete once it is up: showing it pauses the stage, and the pause lets go of a bin in hand, which
             // must not count as done what the tutorial is only now explaining (the truck waits for its tutorial).
             tutorialPanel?.ShowTutorial(t);
             t.tutorialComplete = true;
+            gm = GameManagerScript.manager;
         }
     }
 

@@ -11,10 +11,67 @@ namespace Ruddle.Sim.Bench;
 /// Bytes allocated per frame and speed against real time in steady play of a stage, headless. Steady play is every
 /// frame after the warm-up up to the one before the stage ends: the ending frame saves and opens the end screens,
 /// which is not play. The bot's thinking and allocation are measured apart from the game's.
+/// Before the measured host starts, throw-away plays of the same stage on their own hosts run until the tiered
+/// compiler has promoted the hot code: a player's game runs for minutes, so steady play runs tier-1 code, while a
+/// window of a few milliseconds right after start would mostly time tier-0 code and the compiler's own work.
 /// </summary>
 public static class HeadlessBench
 {
+    // The tiered compiler starts counting calls once no new method has been compiled for a while (100 ms by
+    // default) and compiles the promoted ones on a background thread, in bursts as each batch is promoted: the
+    // plays go on until the compiler has been quiet for a good while.
+    private static readonly TimeSpan _quietFor = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan _warmLimit = TimeSpan.FromSeconds(30);
+    private const int _warmWindow = 5000;
+
     public static string Run(string stage, string bot, int warmupFrames, int frames)
+    {
+        // A warm-up play reaches the measured part of the stage; a long window need not be played in full each time.
+        var (plays, warmSeconds) = WarmUp(stage, bot, warmupFrames + Math.Min(frames, _warmWindow));
+        return Measure(stage, bot, warmupFrames, frames)
+            + string.Create(CultureInfo.InvariantCulture, $" warm-plays={plays} warm-seconds={warmSeconds:0.0}");
+    }
+
+    /// <summary>Plays the stage on throw-away hosts until no method has been compiled for a while (or a time limit).</summary>
+    private static (int plays, double seconds) WarmUp(string stage, string bot, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        var plays = 0;
+        var compiled = -1L;
+        var quiet = TimeSpan.Zero;
+        while (clock.Elapsed < _warmLimit)
+        {
+            var start = clock.Elapsed;
+            Play(stage, bot, frames);
+            plays++;
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + (clock.Elapsed - start) : TimeSpan.Zero;
+            compiled = now;
+            if (quiet >= _quietFor) break;
+        }
+        // The throw-away plays' garbage is not the measured window's.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return (plays, clock.Elapsed.TotalSeconds);
+    }
+
+    private static void Play(string stage, string bot, int frames)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { seed = 1, setup = RuddleGame.Register });
+        Prefs.SetString("StageConfiguration", stage);
+        host.LoadScene("EndlessArcade");
+        var gm = GameManagerScript.manager!;
+        var player = BotRoster.Create(bot, host);
+        for (var i = 0; i < frames && !gm.isGameOver; i++)
+        {
+            WaitingPanels.TapAway(gm);
+            player?.BeforeFrame();
+            host.Step();
+        }
+    }
+
+    private static string Measure(string stage, string bot, int warmupFrames, int frames)
     {
         using var host = new HeadlessHost(new HeadlessOptions { seed = 1, setup = RuddleGame.Register });
         Prefs.SetString("StageConfiguration", stage);

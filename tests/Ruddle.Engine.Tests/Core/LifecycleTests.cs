@@ -141,4 +141,37 @@ public class LifecycleTests
         host.Step();
         Assert.Equal(2, journal.Count(j => j == "p.Update"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_woken_by_an_earlier_update_after_idle_frames_updates_in_that_same_frame(bool byActivation)
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.Host();
+        var wake = false;
+        var early = new SceneObject("E").AddComponent<EarlyProbe>();
+        early.label = "e"; early.journal = journal;
+        var late = new SceneObject("L").AddComponent<Probe>();
+        late.label = "l"; late.journal = journal;
+        early.onUpdate = _ =>
+        {
+            if (!wake) return;
+            wake = false;
+            if (byActivation) late.gameObject.SetActive(true);
+            else late.enabled = true;
+        };
+        host.Step();
+        if (byActivation) late.gameObject.SetActive(false);
+        else late.enabled = false;
+        // Idle frames with nothing waking up, then a wake-up from inside a frame, then idle again.
+        host.Step(5);
+        journal.Clear();
+        wake = true;
+        host.Step();
+        host.Step(3);
+        Assert.Equal(4, journal.Count(j => j == "l.Update"));
+        Assert.Equal(4, journal.Count(j => j == "e.Update"));
+        Assert.True(journal.IndexOf("e.Update") < journal.IndexOf("l.Update"));
+    }
 }

@@ -104,4 +104,54 @@ public class InterfaceChangeTests
 
         Assert.True(es.isPointerOverUi);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_text_sized_to_its_content_grows_with_its_words_and_a_plain_one_leaves_the_layout_alone(bool fitted)
+    {
+        using var rig = new UiRig();
+        var box = UiRig.Box("Label", UiRig.Canvas().transform, 0, 0, 10, 40);
+        var text = box.gameObject.AddComponent<Text>();
+        text.text = "ab";
+        if (fitted) box.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        rig.Frame(Idle);
+        var narrow = box.rect.width;
+        var laidOut = rig.world.uiLayoutVersion;
+
+        text.text = "a much longer label";
+        text.enabled = false;
+        text.enabled = true;
+        rig.Frame();
+
+        Assert.Equal(fitted, box.rect.width > narrow);
+        Assert.Equal(fitted, rig.world.uiLayoutVersion != laidOut);
+    }
+
+    [Fact]
+    public void Hiding_a_grid_cell_closes_the_gap_while_hiding_a_plain_child_only_takes_its_button_away()
+    {
+        using var rig = new UiRig();
+        var canvas = UiRig.Canvas();
+        var gridBox = UiRig.Box("Grid", canvas.transform, 0, 300, 500, 100);
+        gridBox.gameObject.AddComponent<GridLayoutGroup>().cellSize = new Vector2(100, 50);
+        var cells = new List<RectTransform>();
+        for (var i = 0; i < 3; i++) cells.Add(new SceneObject("Cell", gridBox, rect: true).rectTransform);
+        var button = UiRig.ButtonBox("Plain", canvas.transform, 100, 100, 100, 100);
+        rig.Frame(Idle);
+        var es = EventSystem.For(rig.world);
+        Assert.Same(button.gameObject, es.pointer.pointerCurrentRaycast?.gameObject);
+        var secondX = cells[1].screenRect.x;
+
+        button.gameObject.SetActive(false);
+        var laidOut = rig.world.uiLayoutVersion;
+        rig.Frame();
+        Assert.False(es.isPointerOverUi);
+        Assert.Equal(laidOut, rig.world.uiLayoutVersion);
+
+        cells[1].gameObject.SetActive(false);
+        rig.Frame();
+        Assert.Equal(secondX, cells[2].screenRect.x);
+    }
 }
+

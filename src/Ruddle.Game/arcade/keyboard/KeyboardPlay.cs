@@ -53,21 +53,23 @@ public sealed class KeyboardPlay : Component
         }
         if (gameObject.world is { } w) FocusNavigator.For(w).Suspend();
         RefreshSelection(gm);
-        var side = _sideways.Advance(SidewaysHeld(), Time.unscaledDeltaTime);
+        // With no key, button or stick in play every query below answers no: skip asking each one.
+        var idle = World.Current?.input.keysAndPadIdle ?? true;
+        var side = _sideways.Advance(idle ? MoveDirection.None : SidewaysHeld(), Time.unscaledDeltaTime);
 
         if (_gesture.active)
         {
             _gesture.Step(touch);
             if (!_gesture.active && _gesture.movedBin is { } moved) Reselect(moved, gm);
         }
-        else if (TakeAction(gm, touch, side))
+        else if ((!idle || side != MoveDirection.None) && TakeAction(gm, touch, side))
         {
             // An action started this frame; super speed was let go first.
         }
         else
         {
-            var hurry = Ruddle.Engine.Input.GetKey(Key.Down) || Ruddle.Engine.Input.GetKey(Key.S) || Ruddle.Engine.Input.GetPadButton(PadButton.RightTrigger)
-                || Ruddle.Engine.Input.GetPadButton(PadButton.DPadDown);
+            var hurry = !idle && (Ruddle.Engine.Input.GetKey(Key.Down) || Ruddle.Engine.Input.GetKey(Key.S) || Ruddle.Engine.Input.GetPadButton(PadButton.RightTrigger)
+                || Ruddle.Engine.Input.GetPadButton(PadButton.DPadDown));
             if (hurry) PressSuperSpeed(touch);
             else ReleaseSuperSpeed(touch);
         }
