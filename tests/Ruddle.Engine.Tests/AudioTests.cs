@@ -233,4 +233,47 @@ public class AudioTests
         Assert.Equal(1, silent.playCount);
         Assert.Equal("clip", silent.lastClip?.name);
     }
+
+    [Fact]
+    public void A_voice_given_up_plays_the_next_sound_and_its_old_source_cannot_touch_it()
+    {
+        using var t = new TestWorld();
+        var backend = new RecordingBackend(t.world);
+        t.world.services.Set<IAudioBackend>(backend);
+        var first = Source(t, Clip(1f));
+        var second = Source(t, Clip(1f, "other"));
+        first.loop = true;
+        first.Play();
+        first.Stop();
+        second.Play();
+        Assert.Same(backend.played[0].voice, backend.played[1].voice);
+        // The first source let go of the voice; stopping or muting it again must leave the second sound alone.
+        first.Stop();
+        first.mute = true;
+        Assert.True(second.isPlaying);
+        Assert.Equal(1f, backend.played[1].voice.volume);
+        Assert.Equal(60, FramesPlaying(t, second));
+    }
+
+    [Fact]
+    public void One_shots_allocate_nothing_once_warm()
+    {
+        using var t = new TestWorld();
+        var s = Source(t, Clip(1f));
+        var shot = Clip(0.05f, "shot");
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (i % 2 == 0) s.PlayOneShot(shot);
+                if (i % 30 == 0) s.Play();
+                t.Step();
+            }
+        }
+
+        Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -11,6 +11,11 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, byte[]> _pcm = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<MonoGameVoice> _voices = new();
+    // Ended voices whose holders recycled them, per clip: the next sound of that clip plays on one of them.
+    private readonly Dictionary<AudioClip, Stack<MonoGameVoice>> _spares = new(ReferenceEqualityComparer.Instance);
+
+    // A holder lets go of an ended voice on its next frame; until then the voice is kept for it to recycle.
+    private const int EndedSweepsKept = 30;
 
     public int liveVoices => _voices.Count;
 
@@ -31,26 +36,39 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             var start = (int)offsetFrames * blockAlign;
             stream.SubmitBuffer(pcm, start, pcm.Length - start);
             if (loop) stream.BufferNeeded += (_, _) => stream.SubmitBuffer(pcm);
-            voice = new MonoGameVoice(stream, streamed: true, loop, volume, pitch);
+            voice = new MonoGameVoice(clip, stream, streamed: true, loop, volume, pitch);
+        }
+        else if (_spares.TryGetValue(clip, out var spares) && spares.TryPop(out var spare))
+        {
+            spare.Restart(loop, volume, pitch);
+            _voices.Add(spare);
+            return spare;
         }
         else
         {
             var instance = Effect(clip, channels).CreateInstance();
             instance.IsLooped = loop;
-            voice = new MonoGameVoice(instance, streamed: false, loop, volume, pitch);
+            voice = new MonoGameVoice(clip, instance, streamed: false, loop, volume, pitch);
         }
         voice.Play();
         _voices.Add(voice);
         return voice;
     }
 
-    /// <summary>Frees the voices that ended.</summary>
+    /// <summary>Sets aside the ended voices their holders recycled and frees the others that ended.</summary>
     public void Sweep()
     {
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
-            if (!_voices[i].finished) continue;
-            _voices[i].Release();
+            var v = _voices[i];
+            if (!v.finished) continue;
+            if (v.reusable)
+            {
+                if (!_spares.TryGetValue(v.clip, out var spares)) _spares[v.clip] = spares = new Stack<MonoGameVoice>();
+                spares.Push(v);
+            }
+            else if (!v.recycled && ++v.endedSweeps < EndedSweepsKept) continue;
+            else v.Release();
             _voices.RemoveAt(i);
         }
     }
@@ -92,6 +110,11 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             v.Release();
         }
         _voices.Clear();
+        foreach (var spares in _spares.Values)
+        {
+            foreach (var v in spares) v.Release();
+        }
+        _spares.Clear();
         foreach (var e in _effects.Values) e.Dispose();
         _effects.Clear();
         _pcm.Clear();

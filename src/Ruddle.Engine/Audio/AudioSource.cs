@@ -150,7 +150,11 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopMain();
-        foreach (var (v, _) in _oneShots) v.Stop();
+        foreach (var (v, _) in _oneShots)
+        {
+            v.Stop();
+            v.Recycle();
+        }
         _oneShots.Clear();
         _startOffset = 0;
     }
@@ -173,7 +177,9 @@ public sealed class AudioSource : Component
         }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
-            if (!_oneShots[i].voice.isPlaying) _oneShots.RemoveAt(i);
+            if (_oneShots[i].voice.isPlaying) continue;
+            _oneShots[i].voice.Recycle();
+            _oneShots.RemoveAt(i);
         }
     }
 
@@ -205,6 +211,7 @@ public sealed class AudioSource : Component
     {
         _scheduled = false;
         _voice?.Stop();
+        _voice?.Recycle();
         _voice = null;
     }
 
