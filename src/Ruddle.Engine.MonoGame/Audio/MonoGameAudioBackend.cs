@@ -4,15 +4,21 @@ namespace Ruddle.Engine.MonoGame.Audio;
 
 /// <summary>
 /// Plays clips through MonoGame's sound effects. Each clip is converted to 16-bit PCM once; the sound effect made
-/// from it holds its own copy, so the PCM is kept only for clips that are also started part-way in (streamed).
+/// from it holds its own copy, so the PCM is kept only for clips that are also started part-way in. A sound that
+/// starts part-way in and does not loop plays the clip's tail as a sound effect of its own, kept per clip and start
+/// (rounded down to <see cref="StartStepSeconds"/>), so it goes through recycled voices like any other sound; only
+/// a loop that starts part-way in needs a stream made for it.
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
+    /// <summary>Starts part-way in are rounded down to this: too short to hear, and few tails per clip to keep.</summary>
+    public const float StartStepSeconds = 0.01f;
+
     private readonly Dictionary<AudioClip, byte[]> _pcm = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(AudioClip clip, int start), SoundEffect> _effects = new();
     private readonly List<MonoGameVoice> _voices = new();
-    // Ended voices whose holders recycled them, per clip: the next sound of that clip plays on one of them.
-    private readonly Dictionary<AudioClip, Stack<MonoGameVoice>> _spares = new(ReferenceEqualityComparer.Instance);
+    // Ended voices whose holders recycled them, per sound effect: the next sound of it plays on one of them.
+    private readonly Dictionary<SoundEffect, Stack<MonoGameVoice>> _spares = new(ReferenceEqualityComparer.Instance);
 
     // A holder lets go of an ended voice on its next frame; until then the voice is kept for it to recycle.
     private const int EndedSweepsKept = 30;
@@ -26,29 +32,33 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         var channels = clip.channels >= 2 ? AudioChannels.Stereo : AudioChannels.Mono;
         var blockAlign = channels == AudioChannels.Stereo ? 4 : 2;
         var offsetFrames = float.IsFinite(offsetSeconds) ? (long)(offsetSeconds * clip.sampleRate) : 0;
+        var partWay = offsetFrames > 0 && offsetFrames < clip.frames;
         MonoGameVoice voice;
-        if (offsetFrames > 0 && offsetFrames < clip.frames)
+        if (partWay && loop)
         {
             var pcm = Pcm(clip);
             _pcm[clip] = pcm;
-            // A start offset needs a streamed voice: the first buffer begins part-way, loops then repeat the whole clip.
+            // The first buffer begins part-way, the loops then repeat the whole clip.
             var stream = new DynamicSoundEffectInstance(clip.sampleRate, channels);
             var start = (int)offsetFrames * blockAlign;
             stream.SubmitBuffer(pcm, start, pcm.Length - start);
-            if (loop) stream.BufferNeeded += (_, _) => stream.SubmitBuffer(pcm);
-            voice = new MonoGameVoice(clip, stream, streamed: true, loop, volume, pitch);
-        }
-        else if (_spares.TryGetValue(clip, out var spares) && spares.TryPop(out var spare))
-        {
-            spare.Restart(loop, volume, pitch);
-            _voices.Add(spare);
-            return spare;
+            stream.BufferNeeded += (_, _) => stream.SubmitBuffer(pcm);
+            voice = new MonoGameVoice(null, stream, streamed: true, loop, volume, pitch);
         }
         else
         {
-            var instance = Effect(clip, channels).CreateInstance();
+            var step = Math.Max(1, (int)(clip.sampleRate * StartStepSeconds));
+            var startFrame = partWay ? (int)(offsetFrames / step * step) : 0;
+            var effect = Effect(clip, channels, startFrame, blockAlign);
+            if (_spares.TryGetValue(effect, out var spares) && spares.TryPop(out var spare))
+            {
+                spare.Restart(loop, volume, pitch);
+                _voices.Add(spare);
+                return spare;
+            }
+            var instance = effect.CreateInstance();
             instance.IsLooped = loop;
-            voice = new MonoGameVoice(clip, instance, streamed: false, loop, volume, pitch);
+            voice = new MonoGameVoice(effect, instance, streamed: false, loop, volume, pitch);
         }
         voice.Play();
         _voices.Add(voice);
@@ -64,7 +74,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             if (!v.finished) continue;
             if (v.reusable)
             {
-                if (!_spares.TryGetValue(v.clip, out var spares)) _spares[v.clip] = spares = new Stack<MonoGameVoice>();
+                if (!_spares.TryGetValue(v.effect!, out var spares)) _spares[v.effect!] = spares = new Stack<MonoGameVoice>();
                 spares.Push(v);
             }
             else if (!v.recycled && ++v.endedSweeps < EndedSweepsKept) continue;
@@ -94,11 +104,21 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         return Pcm16.FromFloats(samples);
     }
 
-    private SoundEffect Effect(AudioClip clip, AudioChannels channels)
+    private SoundEffect Effect(AudioClip clip, AudioChannels channels, int startFrame, int blockAlign)
     {
-        if (_effects.TryGetValue(clip, out var effect)) return effect;
-        effect = new SoundEffect(Pcm(clip), clip.sampleRate, channels);
-        _effects[clip] = effect;
+        if (_effects.TryGetValue((clip, startFrame), out var effect)) return effect;
+        if (startFrame == 0)
+        {
+            effect = new SoundEffect(Pcm(clip), clip.sampleRate, channels);
+        }
+        else
+        {
+            var pcm = Pcm(clip);
+            _pcm[clip] = pcm;
+            var start = startFrame * blockAlign;
+            effect = new SoundEffect(pcm, start, pcm.Length - start, clip.sampleRate, channels, 0, 0);
+        }
+        _effects[(clip, startFrame)] = effect;
         return effect;
     }
 

@@ -3,8 +3,9 @@ using Microsoft.Xna.Framework.Audio;
 namespace Ruddle.Engine.MonoGame.Audio;
 
 /// <summary>
-/// A clip playing through MonoGame: a plain instance, or a streamed one when it starts part-way in. A plain voice
-/// whose holder recycled it is played again for the next sound of its clip instead of making a new instance.
+/// A clip playing through MonoGame: a plain instance of a sound effect, or a stream for a loop that starts part-way
+/// in. A plain voice whose holder recycled it is played again for the next sound of its effect instead of making a
+/// new instance.
 /// </summary>
 internal sealed class MonoGameVoice : ISoundVoice
 {
@@ -15,9 +16,9 @@ internal sealed class MonoGameVoice : ISoundVoice
     private float _pitch;
     private bool _disposed;
 
-    public MonoGameVoice(AudioClip clip, SoundEffectInstance instance, bool streamed, bool loop, float volume, float pitch)
+    public MonoGameVoice(SoundEffect? effect, SoundEffectInstance instance, bool streamed, bool loop, float volume, float pitch)
     {
-        this.clip = clip;
+        this.effect = effect;
         _instance = instance;
         _streamed = streamed;
         _loop = loop;
@@ -25,7 +26,8 @@ internal sealed class MonoGameVoice : ISoundVoice
         this.pitch = pitch;
     }
 
-    public AudioClip clip { get; }
+    /// <summary>The sound effect a plain voice plays (null for a stream).</summary>
+    public SoundEffect? effect { get; }
 
     /// <summary>Its holder is done with it: once it has ended, the backend may play it again.</summary>
     public bool recycled { get; private set; }
@@ -33,7 +35,7 @@ internal sealed class MonoGameVoice : ISoundVoice
     /// <summary>Sweeps the voice has been seen ended while its holder still kept it.</summary>
     public int endedSweeps { get; set; }
 
-    public bool reusable => recycled && !_disposed && !_streamed;
+    public bool reusable => recycled && !_disposed && !_streamed && effect != null;
 
     public bool isPlaying
     {
