@@ -256,6 +256,23 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_sound_that_ended_on_its_own_gives_its_voice_to_the_next_one()
+    {
+        using var t = new TestWorld();
+        var backend = new RecordingBackend(t.world);
+        t.world.services.Set<IAudioBackend>(backend);
+        var first = Source(t, Clip(0.1f));
+        var second = Source(t, Clip(1f, "other"));
+        first.Play();
+        FramesPlaying(t, first);
+        t.Step();
+        second.Play();
+        Assert.Same(backend.played[0].voice, backend.played[1].voice);
+        first.Stop();
+        Assert.True(second.isPlaying);
+    }
+
+    [Fact]
     public void One_shots_allocate_nothing_once_warm()
     {
         using var t = new TestWorld();

@@ -175,6 +175,12 @@ public sealed class AudioSource : Component
             var late = (float)(Clock - _startAt) * Math.Abs(_pitch);
             StartMain(_startOffset + late);
         }
+        else if (!_scheduled && _voice != null && !_voice.isPlaying)
+        {
+            // Ended on its own: given back now, so the next sound plays on it instead of on a new one.
+            _voice.Recycle();
+            _voice = null;
+        }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
             if (_oneShots[i].voice.isPlaying) continue;
