@@ -6,6 +6,14 @@ public class AudioTests
 
     private sealed class RecordingBackend(World world) : IAudioBackend
     {
+        /// <summary>A recording backend that the test world's sources play on.</summary>
+        public static RecordingBackend On(TestWorld t)
+        {
+            var backend = new RecordingBackend(t.world);
+            t.world.services.Set<IAudioBackend>(backend);
+            return backend;
+        }
+
         private readonly SilentAudioBackend _silent = new(world);
         public readonly List<(AudioClip clip, float offset, ISoundVoice voice)> played = new();
 
@@ -75,8 +83,7 @@ public class AudioTests
     public void A_delayed_sound_counts_as_playing_from_the_call_and_starts_on_time()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var s = Source(t, Clip(0.25f));
         s.time = 0.05f;
         s.PlayDelayed(0.5f);
@@ -97,8 +104,7 @@ public class AudioTests
     public void Stopping_cancels_a_scheduled_sound()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var s = Source(t, Clip(0.25f));
         s.PlayDelayed(0.2f);
         t.Step(3);
@@ -153,8 +159,7 @@ public class AudioTests
     public void Volume_and_mute_reach_the_voice_and_one_shots_scale_it()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var s = Source(t, Clip(1f));
         s.volume = 0.8f;
         s.Play();
@@ -238,8 +243,7 @@ public class AudioTests
     public void A_voice_given_up_plays_the_next_sound_and_its_old_source_cannot_touch_it()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var first = Source(t, Clip(1f));
         var second = Source(t, Clip(1f, "other"));
         first.loop = true;
@@ -259,8 +263,7 @@ public class AudioTests
     public void A_sound_that_ended_on_its_own_gives_its_voice_to_the_next_one()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var first = Source(t, Clip(0.1f));
         var second = Source(t, Clip(1f, "other"));
         first.Play();
