@@ -62,7 +62,8 @@ internal sealed class FrameStats
         _drawCalls = drawCalls;
         var now = Stopwatch.GetTimestamp();
         var collections = GC.CollectionCount(0);
-        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        // Compiles on this thread hold the frame up; background tier-ups do not.
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         if (frames > 1 + WarmUpFrames && !_sceneLoaded)
         {
             var length = now - _lastPresent;
