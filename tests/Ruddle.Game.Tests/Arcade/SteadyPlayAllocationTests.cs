@@ -48,6 +48,44 @@ public class SteadyPlayAllocationTests
         Assert.True(noisy.Count <= FrameAllocations.RuntimeAllowance, string.Join(", ", noisy.Take(10)));
     }
 
+    [Fact]
+    public void Endless_play_with_the_perfect_player_allocates_only_for_new_pieces_and_new_scores()
+    {
+        // Catches, drags to the truck, deliveries, sounds and the glides between them all happen in these frames;
+        // only a piece coming into play or a display showing a number it has not shown before (a higher score, a
+        // new level, a material's new total) may make garbage, in its frame and the next.
+        using var host = ArcadeHost.Start("stage7-1");
+        var gm = ArcadeHost.Gm;
+        var player = new Ruddle.Bots.PerfectBot();
+        for (var i = 0; i < 1800; i++)
+        {
+            player.BeforeFrame();
+            host.Step();
+        }
+        var counted = 0;
+        var last = Shown(gm);
+        var changedLastFrame = true;
+        bool Counts()
+        {
+            var now = Shown(gm);
+            var changed = now != last;
+            var counts = !changed && !changedLastFrame;
+            changedLastFrame = changed;
+            last = now;
+            if (counts) counted++;
+            return counts;
+        }
+
+        var noisy = FrameAllocations.Noisy(host, 3600, Counts, stop: () => gm.isGameOver, eachFrame: player.BeforeFrame);
+
+        Assert.True(counted > 1000, $"only {counted} frames counted");
+        Assert.True(gm.numberOfTruckloads > 0);
+        Assert.True(noisy.Count <= FrameAllocations.RuntimeAllowance, string.Join(", ", noisy.Take(10)));
+    }
+
+    private static (int, int, int, int, string?) Shown(GameManagerScript gm) =>
+        (gm.fallingRecyclingPieces.Count, gm.totalSpawnEvents, gm.score, gm.currentPhase, gm.materialRecievedDisplay?.text?.text);
+
     private static (int, int, int, int, int, int, int, bool) Signature(GameManagerScript gm) =>
         (gm.totalSpawnEvents, gm.score, gm.totalMissCount, gm.totalCatchCount, gm.numberOfTruckloads, gm.fullBinsLoaded,
          gm.GetLevel(), gm.isGameOver);
