@@ -27,24 +27,11 @@ public class SteadyPlayAllocationTests
             host.SetStick(System.Numerics.Vector2.Zero);
         }
         host.Step(300);
-        var quiet = 0;
-        var last = Signature(gm);
-        var changedLastFrame = true;
-        bool Quiet()
-        {
-            var now = Signature(gm);
-            // Displays that read the controller before it updates show its change a frame later.
-            var changed = now != last;
-            var isQuiet = !changed && !changedLastFrame;
-            changedLastFrame = changed;
-            last = now;
-            if (isQuiet) quiet++;
-            return isQuiet;
-        }
+        var steady = new Steadiness<(int, int, int, int, int, int, int, bool)>(() => Signature(gm));
 
-        var noisy = FrameAllocations.Noisy(host, 1500, Quiet, stop: () => gm.isGameOver);
+        var noisy = FrameAllocations.Noisy(host, 1500, steady.Quiet, stop: () => gm.isGameOver);
 
-        Assert.True(quiet > 500, $"only {quiet} quiet frames");
+        Assert.True(steady.quiet > 500, $"only {steady.quiet} quiet frames");
         Assert.True(noisy.Count <= FrameAllocations.RuntimeAllowance, string.Join(", ", noisy.Take(10)));
     }
 
@@ -62,23 +49,11 @@ public class SteadyPlayAllocationTests
             player.BeforeFrame();
             host.Step();
         }
-        var counted = 0;
-        var last = Shown(gm);
-        var changedLastFrame = true;
-        bool Counts()
-        {
-            var now = Shown(gm);
-            var changed = now != last;
-            var counts = !changed && !changedLastFrame;
-            changedLastFrame = changed;
-            last = now;
-            if (counts) counted++;
-            return counts;
-        }
+        var steady = new Steadiness<(int, int, int, int, string?)>(() => Shown(gm));
 
-        var noisy = FrameAllocations.Noisy(host, 3600, Counts, stop: () => gm.isGameOver, eachFrame: player.BeforeFrame);
+        var noisy = FrameAllocations.Noisy(host, 3600, steady.Quiet, stop: () => gm.isGameOver, eachFrame: player.BeforeFrame);
 
-        Assert.True(counted > 1000, $"only {counted} frames counted");
+        Assert.True(steady.quiet > 1000, $"only {steady.quiet} quiet frames");
         Assert.True(gm.numberOfTruckloads > 0);
         Assert.True(noisy.Count <= FrameAllocations.RuntimeAllowance, string.Join(", ", noisy.Take(10)));
     }
@@ -89,4 +64,27 @@ public class SteadyPlayAllocationTests
     private static (int, int, int, int, int, int, int, bool) Signature(GameManagerScript gm) =>
         (gm.totalSpawnEvents, gm.score, gm.totalMissCount, gm.totalCatchCount, gm.numberOfTruckloads, gm.fullBinsLoaded,
          gm.GetLevel(), gm.isGameOver);
+
+    /// <summary>
+    /// Counts a frame as quiet when what it reads has not changed in it or the frame before: displays that read
+    /// the controller before it updates show its change a frame later.
+    /// </summary>
+    private sealed class Steadiness<T>(Func<T> read)
+    {
+        private T _last = read();
+        private bool _changedLastFrame = true;
+
+        public int quiet { get; private set; }
+
+        public bool Quiet()
+        {
+            var now = read();
+            var changed = !EqualityComparer<T>.Default.Equals(now, _last);
+            var isQuiet = !changed && !_changedLastFrame;
+            _changedLastFrame = changed;
+            _last = now;
+            if (isQuiet) quiet++;
+            return isQuiet;
+        }
+    }
 }
