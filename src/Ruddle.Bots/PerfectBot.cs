@@ -77,7 +77,7 @@ public sealed class PerfectBot : IBot
             return;
         }
         _planner.Plan(_view);
-        foreach (var a in _planner.plan) _queue.Enqueue(a);
+        for (var i = 0; i < _planner.plan.Count; i++) _queue.Enqueue(_planner.plan[i]);
     }
 
     private TrashBehaviour? LowestBag()

@@ -23,6 +23,16 @@ internal sealed class FrameStats
     private long _longestFrameTicks;
     private bool _sceneLoaded;
 
+    /// <summary>A steady frame longer than this misses a 30 Hz beat; such frames are counted with what they held.</summary>
+    public const double LongFrameMs = 33.0;
+
+    // What the long steady frames held, so a soak can tell a collection or a compile from the machine's load.
+    private long _longFrames;
+    private long _longFramesWithGc;
+    private long _longFramesWithJit;
+    private int _collectionsAtLast;
+    private long _compiledAtLast;
+
     public long frames { get; private set; }
     public double firstFrameMs { get; private set; }
 
@@ -60,7 +70,22 @@ internal sealed class FrameStats
         frames++;
         _drawCalls = drawCalls;
         var now = Stopwatch.GetTimestamp();
-        if (frames > 1 + WarmUpFrames && !_sceneLoaded) _longestFrameTicks = Math.Max(_longestFrameTicks, now - _lastPresent);
+        var collections = GC.CollectionCount(0);
+        // Compiles on this thread hold the frame up; background tier-ups do not.
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        if (frames > 1 + WarmUpFrames && !_sceneLoaded)
+        {
+            var length = now - _lastPresent;
+            _longestFrameTicks = Math.Max(_longestFrameTicks, length);
+            if (length * 1000.0 / Stopwatch.Frequency > LongFrameMs)
+            {
+                _longFrames++;
+                if (collections != _collectionsAtLast) _longFramesWithGc++;
+                if (compiled != _compiledAtLast) _longFramesWithJit++;
+            }
+        }
+        _collectionsAtLast = collections;
+        _compiledAtLast = compiled;
         _lastPresent = now;
         _sceneLoaded = false;
         if (frames == 1 + WarmUpFrames)
@@ -97,6 +122,7 @@ internal sealed class FrameStats
         return line + string.Create(CultureInfo.InvariantCulture,
             $" steady-unchanged-frames={_unchanged - _unchangedAtWarm} steady-overdraw={(_drawnSteady > 0 ? _overdraw / _drawnSteady : 0):0.00} steady-whole-frames={_drawnSteady} steady-screens-filled-per-drawn-frame={(_filledFrames > 0 ? _filled / _filledFrames : 0):0.00} steady-gen0-collections={gen0Now - _gen0AtWarm} steady-longest-frame-ms={_longestFrameTicks * 1000.0 / Stopwatch.Frequency:0.0}"
             + $" steady-main-thread-bytes-per-frame={(allocatedNow - _allocatedAtWarm) / steady}"
+            + $" steady-long-frames={_longFrames} steady-long-frames-with-gc={_longFramesWithGc} steady-long-frames-with-jit={_longFramesWithJit}"
             + $" steady-cpu-ms-per-frame={all / steady:0.000} steady-main-ms-per-frame={(threads.mainMs - _threadsAtWarm.mainMs) / steady:0.000} steady-raster-ms-per-frame={(threads.rasterMs - _threadsAtWarm.rasterMs) / steady:0.000}");
     }
 

@@ -20,8 +20,8 @@ internal readonly record struct ThreadCpu(double mainMs, double rasterMs)
         {
             foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
             {
-                var ticks = Ticks(Path.Combine(task, "stat"), out var name);
-                if (name.StartsWith("llvmpipe", StringComparison.Ordinal)) raster += ticks;
+                var ticks = Ticks(Path.Combine(task, "stat"), out var isRaster);
+                if (isRaster) raster += ticks;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -31,21 +31,36 @@ internal readonly record struct ThreadCpu(double mainMs, double rasterMs)
         return new ThreadCpu(main * MsPerTick, raster * MsPerTick);
     }
 
+    // A long soak reads every thread's line at each interim report; one buffer keeps that from making garbage.
+    [ThreadStatic] private static byte[]? _line;
+
     // Fields after the name in parentheses: state is the 3rd field of the line, user time the 14th, system the 15th.
-    private static double Ticks(string statFile, out string name)
+    private static double Ticks(string statFile, out bool isRaster)
     {
-        name = "";
+        isRaster = false;
         try
         {
-            var line = File.ReadAllText(statFile);
-            var open = line.IndexOf('(');
-            var close = line.LastIndexOf(')');
-            if (open < 0 || close < open) return 0;
-            name = line[(open + 1)..close];
-            var fields = line[(close + 2)..].Split(' ');
-            return double.Parse(fields[11], CultureInfo.InvariantCulture) + double.Parse(fields[12], CultureInfo.InvariantCulture);
+            var buffer = _line ??= new byte[1024];
+            int n;
+            using (var file = File.OpenHandle(statFile)) n = RandomAccess.Read(file, buffer, 0);
+            var line = buffer.AsSpan(0, n);
+            var open = line.IndexOf((byte)'(');
+            var close = line.LastIndexOf((byte)')');
+            if (open < 0 || close < open || close + 2 > n) return 0;
+            isRaster = line[(open + 1)..close].StartsWith("llvmpipe"u8);
+            var rest = line[(close + 2)..];
+            double total = 0;
+            for (var field = 0; field <= 12; field++)
+            {
+                var end = rest.IndexOf((byte)' ');
+                var value = end < 0 ? rest : rest[..end];
+                if (field >= 11) total += long.Parse(value, NumberStyles.None, CultureInfo.InvariantCulture);
+                if (end < 0) break;
+                rest = rest[(end + 1)..];
+            }
+            return total;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException)
         {
             return 0;
         }

@@ -6,6 +6,14 @@ public class AudioTests
 
     private sealed class RecordingBackend(World world) : IAudioBackend
     {
+        /// <summary>A recording backend that the test world's sources play on.</summary>
+        public static RecordingBackend On(TestWorld t)
+        {
+            var backend = new RecordingBackend(t.world);
+            t.world.services.Set<IAudioBackend>(backend);
+            return backend;
+        }
+
         private readonly SilentAudioBackend _silent = new(world);
         public readonly List<(AudioClip clip, float offset, ISoundVoice voice)> played = new();
 
@@ -75,8 +83,7 @@ public class AudioTests
     public void A_delayed_sound_counts_as_playing_from_the_call_and_starts_on_time()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var s = Source(t, Clip(0.25f));
         s.time = 0.05f;
         s.PlayDelayed(0.5f);
@@ -97,8 +104,7 @@ public class AudioTests
     public void Stopping_cancels_a_scheduled_sound()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var s = Source(t, Clip(0.25f));
         s.PlayDelayed(0.2f);
         t.Step(3);
@@ -153,8 +159,7 @@ public class AudioTests
     public void Volume_and_mute_reach_the_voice_and_one_shots_scale_it()
     {
         using var t = new TestWorld();
-        var backend = new RecordingBackend(t.world);
-        t.world.services.Set<IAudioBackend>(backend);
+        var backend = RecordingBackend.On(t);
         var s = Source(t, Clip(1f));
         s.volume = 0.8f;
         s.Play();
@@ -232,5 +237,63 @@ public class AudioTests
         var silent = Assert.IsType<SilentAudioBackend>(t.world.services.Get<IAudioBackend>());
         Assert.Equal(1, silent.playCount);
         Assert.Equal("clip", silent.lastClip?.name);
+    }
+
+    [Fact]
+    public void A_voice_given_up_plays_the_next_sound_and_its_old_source_cannot_touch_it()
+    {
+        using var t = new TestWorld();
+        var backend = RecordingBackend.On(t);
+        var first = Source(t, Clip(1f));
+        var second = Source(t, Clip(1f, "other"));
+        first.loop = true;
+        first.Play();
+        first.Stop();
+        second.Play();
+        Assert.Same(backend.played[0].voice, backend.played[1].voice);
+        // The first source let go of the voice; stopping or muting it again must leave the second sound alone.
+        first.Stop();
+        first.mute = true;
+        Assert.True(second.isPlaying);
+        Assert.Equal(1f, backend.played[1].voice.volume);
+        Assert.Equal(60, FramesPlaying(t, second));
+    }
+
+    [Fact]
+    public void A_sound_that_ended_on_its_own_gives_its_voice_to_the_next_one()
+    {
+        using var t = new TestWorld();
+        var backend = RecordingBackend.On(t);
+        var first = Source(t, Clip(0.1f));
+        var second = Source(t, Clip(1f, "other"));
+        first.Play();
+        FramesPlaying(t, first);
+        t.Step();
+        second.Play();
+        Assert.Same(backend.played[0].voice, backend.played[1].voice);
+        first.Stop();
+        Assert.True(second.isPlaying);
+    }
+
+    [Fact]
+    public void One_shots_allocate_nothing_once_warm()
+    {
+        using var t = new TestWorld();
+        var s = Source(t, Clip(1f));
+        var shot = Clip(0.05f, "shot");
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (i % 2 == 0) s.PlayOneShot(shot);
+                if (i % 30 == 0) s.Play();
+                t.Step();
+            }
+        }
+
+        Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -150,7 +150,11 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopMain();
-        foreach (var (v, _) in _oneShots) v.Stop();
+        foreach (var (v, _) in _oneShots)
+        {
+            v.Stop();
+            v.Recycle();
+        }
         _oneShots.Clear();
         _startOffset = 0;
     }
@@ -171,9 +175,17 @@ public sealed class AudioSource : Component
             var late = (float)(Clock - _startAt) * Math.Abs(_pitch);
             StartMain(_startOffset + late);
         }
+        else if (!_scheduled && _voice != null && !_voice.isPlaying)
+        {
+            // Ended on its own: given back now, so the next sound plays on it instead of on a new one.
+            _voice.Recycle();
+            _voice = null;
+        }
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
-            if (!_oneShots[i].voice.isPlaying) _oneShots.RemoveAt(i);
+            if (_oneShots[i].voice.isPlaying) continue;
+            _oneShots[i].voice.Recycle();
+            _oneShots.RemoveAt(i);
         }
     }
 
@@ -205,6 +217,7 @@ public sealed class AudioSource : Component
     {
         _scheduled = false;
         _voice?.Stop();
+        _voice?.Recycle();
         _voice = null;
     }
 

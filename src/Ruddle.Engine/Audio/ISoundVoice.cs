@@ -7,4 +7,9 @@ public interface ISoundVoice
     float volume { get; set; }
     float pitch { get; set; }
     void Stop();
+
+    /// <summary>Its holder will not touch the voice again, so the backend may start another sound on it.</summary>
+    void Recycle()
+    {
+    }
 }

@@ -26,6 +26,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public AudioClip? lastClip { get; private set; }
 
     private readonly HashSet<string> _startedClips = new(StringComparer.Ordinal);
+    private readonly Stack<SilentVoice> _spares = new();
 
     /// <summary>The names of every clip started so far, for tests and tools that check what a run was heard to play.</summary>
     public IReadOnlyCollection<string> startedClips => _startedClips;
@@ -35,7 +36,12 @@ public sealed class SilentAudioBackend : IAudioBackend
         playCount++;
         lastClip = clip;
         _startedClips.Add(clip.name);
-        return new SilentVoice(clip, volume, pitch, loop, offsetSeconds, _clock);
+        if (_spares.TryPop(out var spare))
+        {
+            spare.Start(clip, volume, pitch, loop, offsetSeconds);
+            return spare;
+        }
+        return new SilentVoice(clip, volume, pitch, loop, offsetSeconds, _clock, _spares);
     }
 
     public void Dispose()

@@ -15,6 +15,8 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, FieldPlan[]> PlanCache = new();
+    // Asked for every shared reference (a sprite, a clip) of every spawned piece; reading attributes allocates.
+    private static readonly ConcurrentDictionary<Type, bool> ByValueCache = new();
 
     /// <summary>How one field is copied: plain values by a compiled assignment, references through the remapping.</summary>
     private sealed class FieldPlan
@@ -64,8 +66,10 @@ internal static class Cloner
         dst.transform.localScale = src.transform.localScale;
         if (src.transform is Ui.RectTransform sr && dst.transform is Ui.RectTransform dr) CopyFields(sr, dr, map);
         if (!src.activeSelf) dst.SetActive(false);
-        foreach (var c in src.Components)
+        var components = src.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsAlive) continue;
             var cc = dst.AddComponent(c.GetType());
             cc.SetEnabledSilently(c.enabled);
@@ -183,7 +187,7 @@ internal static class Cloner
         }
         var t = value.GetType();
         if (t.IsValueType) return value;
-        if (t.GetCustomAttribute<CloneByValueAttribute>() != null && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+        if (ByValueCache.GetOrAdd(t, static x => x.GetCustomAttribute<CloneByValueAttribute>() != null && !x.IsAbstract && x.GetConstructor(Type.EmptyTypes) != null))
         {
             if (map.TryGetValue(value, out var done)) return done;
             var copy = Activator.CreateInstance(t)!;

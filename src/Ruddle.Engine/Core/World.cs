@@ -157,7 +157,8 @@ public sealed partial class World : IDisposable
     /// <summary>Registers the components of an object that left template space (an instantiated copy).</summary>
     internal void RegisterHierarchy(SceneObject root)
     {
-        foreach (var c in root.Components) RegisterComponent(c);
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++) RegisterComponent(components[i]);
         foreach (var child in root.transform.ChildList) RegisterHierarchy(child.gameObject);
     }
 

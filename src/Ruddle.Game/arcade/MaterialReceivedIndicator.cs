@@ -21,6 +21,10 @@ public sealed class MaterialReceivedIndicator : Component
     private bool _isAnimating;
     [Cloned] private float _restY;
     private int _shownTotal = -1;
+    private readonly NumberTextCache _gains = new();
+    private readonly NumberTextCache _totals = new();
+    private readonly NumberTextCache _combos = new();
+    private readonly Sprite?[] _icons = new Sprite?[(int)TrashType.Unknown + 1];
 
     public int queued => _animationQueue.Count;
     public bool isAnimating => _isAnimating;
@@ -48,13 +52,13 @@ public sealed class MaterialReceivedIndicator : Component
             _isAnimating = true;
             _timeStarted = Time.time;
             _shownTotal = -1;
-            if (text != null) text.text = "+" + first.plus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (text != null) text.text = _gains.Get("+#", first.plus);
             if (comboText != null)
             {
-                comboText.text = "x" + (combo?.resourceMultiplier ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " Combo Bonus";
+                comboText.text = _combos.Get("x# Combo Bonus", combo?.resourceMultiplier ?? 1);
                 SetAlpha(comboText, 0);
             }
-            if (_image != null) _image.sprite = Resources.Load<Sprite>("Arcade/" + first.trashType + "Icon");
+            if (_image != null) _image.sprite = Icon(first.trashType);
         }
         var t = Time.time - _timeStarted;
         if (t <= 1) SetGroup(t);
@@ -70,7 +74,7 @@ public sealed class MaterialReceivedIndicator : Component
             var total = gm?.getNumReceived(first.trashType) ?? first.newTotal;
             if (text != null && total != _shownTotal)
             {
-                text.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                text.text = _totals.Get("#", total);
                 _shownTotal = total;
                 if (totalSound != null && RuddleGameSettings.areSoundEffectsEnabled) GetComponent<AudioSource>()?.PlayOneShot(totalSound);
             }
@@ -86,6 +90,13 @@ public sealed class MaterialReceivedIndicator : Component
             SetRise(text, 0);
             _isAnimating = false;
         }
+    }
+
+    private Sprite? Icon(TrashType type)
+    {
+        var i = (int)type;
+        if ((uint)i >= (uint)_icons.Length) return Resources.Load<Sprite>("Arcade/" + type + "Icon");
+        return _icons[i] ??= Resources.Load<Sprite>("Arcade/" + type + "Icon");
     }
 
     private void SetGroup(float a)

@@ -102,7 +102,7 @@ public sealed class RecycleBinProperties : Component
         {
             if (p.IsAlive) Destroy(p.gameObject);
         }
-        _acceptedPieces = new List<TrashBehaviour>();
+        _acceptedPieces.Clear();
         UpdateImage();
         if (!RuddleGameSettings.areSoundEffectsEnabled || emptySound == null) return;
         _source ??= GetComponent<AudioSource>();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Stage;
 
@@ -13,12 +14,17 @@ public sealed class StageStatusText
     /// <summary>English ending of the thirty-second countdown, used when no string table is loaded.</summary>
     public const string SecondsLeftFallback = " seconds left.";
 
+    private const string FallbackPattern = "#" + SecondsLeftFallback;
+
     private int _statusProgress = -1;
     private int _statusGoal = -1;
     private string _statusText = "";
     private int _secondsLeft = int.MinValue;
     private string? _secondsLeftPattern;
     private string _secondsLeftText = "";
+    private string _statusPattern = "";
+    private readonly NumberTextCache _statusTexts = new();
+    private readonly NumberTextCache _secondsLeftTexts = new();
 
     /// <summary>
     /// Progress towards the goal as "done / goal" in plain integers: seconds survived and deliveries are capped at the
@@ -43,11 +49,12 @@ public sealed class StageStatusText
             default:
                 return "";
         }
+        if (goal != _statusGoal) _statusPattern = "# / " + goal.ToString(CultureInfo.InvariantCulture);
         if (done != _statusProgress || goal != _statusGoal)
         {
             _statusProgress = done;
             _statusGoal = goal;
-            _statusText = done.ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
+            _statusText = _statusTexts.Get(_statusPattern, done);
         }
         return _statusText;
     }
@@ -65,8 +72,7 @@ public sealed class StageStatusText
         {
             _secondsLeft = left;
             _secondsLeftPattern = pattern;
-            var number = left.ToString(CultureInfo.InvariantCulture);
-            _secondsLeftText = pattern == null ? number + SecondsLeftFallback : pattern.Replace("#", number, StringComparison.Ordinal);
+            _secondsLeftText = _secondsLeftTexts.Get(pattern ?? FallbackPattern, left);
         }
         return _secondsLeftText;
     }

@@ -11,6 +11,7 @@ public sealed class CollectedMaterialText : Component
     public TrashType trashType;
 
     private Text? text;
+    private readonly NumberTextCache _texts = new();
     private int _shown = int.MinValue;
 
     protected override void Start() => text = GetComponent<Text>();
@@ -22,6 +23,6 @@ public sealed class CollectedMaterialText : Component
         var n = gm.getNumReceived(trashType);
         if (n == _shown) return;
         _shown = n;
-        text.text = "x" + HudText.Number(n);
+        text.text = _texts.Get("x#", n);
     }
 }

@@ -1,4 +1,5 @@
 using Ruddle.Engine;
+using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Stage;
@@ -10,6 +11,7 @@ public sealed class LocalizedLevel : TextLocalizer
 {
     private string baseText = "";
     private int _shown = int.MinValue;
+    private readonly NumberTextCache _texts = new();
 
     protected override void Start()
     {
@@ -26,6 +28,6 @@ public sealed class LocalizedLevel : TextLocalizer
         var phase = gm.currentPhase;
         if (phase == _shown) return;
         _shown = phase;
-        text.text = baseText.Replace("#", HudText.Number(phase), StringComparison.Ordinal);
+        text.text = _texts.Get(baseText, phase);
     }
 }

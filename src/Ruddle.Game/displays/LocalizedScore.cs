@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ruddle.Engine;
+using Ruddle.Engine.Ui;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Localization;
 using UiText = Ruddle.Engine.Ui.Text;
@@ -24,6 +25,8 @@ public sealed class LocalizedScore : TextLocalizer
     // Scores are never negative, so this stands for "the fallback is up".
     private const int NoStage = int.MinValue + 1;
 
+    private readonly NumberTextCache _scores = new();
+    private readonly NumberTextCache _bests = new();
     private int _shownValue = int.MinValue;
     private bool _shownBest;
 
@@ -60,12 +63,14 @@ public sealed class LocalizedScore : TextLocalizer
         if (value == _shownValue && showBest == _shownBest) return;
         _shownValue = value;
         _shownBest = showBest;
-        var digits = showBest ? value.ToString(CultureInfo.InvariantCulture) : Padded(value);
-        Show(baseText.Replace("#", digits, StringComparison.Ordinal), showBest ? BelowHighScoreColor : fullColor);
+        if (showBest) Show(_bests.Get(baseText, value), BelowHighScoreColor);
+        else Show(_scores.Get(baseText, value, PaddedFormat), fullColor);
     }
 
     /// <summary>At least five digits, zeros in front: 7 → 00007, 123456 stays 123456.</summary>
-    public static string Padded(int score) => score.ToString("00000", CultureInfo.InvariantCulture);
+    public static string Padded(int score) => score.ToString(PaddedFormat, CultureInfo.InvariantCulture);
+
+    private const string PaddedFormat = "00000";
 
     private void Show(string s, Color color)
     {

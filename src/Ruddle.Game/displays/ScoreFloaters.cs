@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
@@ -28,6 +27,7 @@ public sealed class ScoreFloaters : Component
     private Vector2[] _floatFrom = [];
     private int _nextPop;
     private int _nextFloat;
+    private readonly NumberTextCache _deliveries = new();
 
     protected override void Awake()
     {
@@ -59,7 +59,7 @@ public sealed class ScoreFloaters : Component
     public void Delivered(int points, Vector3 truckPosition)
     {
         if (points <= 0) return;
-        Float("+" + points.ToString(CultureInfo.InvariantCulture), OnScreen(truckPosition) + new Vector2(0, 200), DeliverySeconds, DeliveryRise, 1.6f, HudWidgets.Accent);
+        Float(_deliveries.Get("+#", points), OnScreen(truckPosition) + new Vector2(0, 200), DeliverySeconds, DeliveryRise, 1.6f, HudWidgets.Accent);
     }
 
     protected override void Update()

@@ -8,6 +8,8 @@ namespace Ruddle.Game.Input;
 public sealed partial class TouchManager
 {
     private readonly List<Touchable> _simulatedDown = new();
+    private readonly List<Touchable> _simulatedHandlers = new();
+    private readonly List<SceneObject> _simulatedUpObjects = new();
     private Vector2 _simulatedDownPoint;
     private float _simulatedDownTime = -100f;
     private float _simulatedUpTime = -100f;
@@ -23,7 +25,8 @@ public sealed partial class TouchManager
         _simulatedDownTime = now;
         var hit = FindTouchedObject(p);
         if (hit == null) return null;
-        foreach (var t in hit.GetComponents<Touchable>())
+        hit.GetComponents(_simulatedHandlers);
+        foreach (var t in _simulatedHandlers)
         {
             if (!t.enabled) continue;
             _simulatedDown.Add(t);
@@ -46,16 +49,19 @@ public sealed partial class TouchManager
     /// <summary>
     /// Sends the release to every touchable under the point and returns their objects. A release quick and close
     /// enough after the simulated touch down also taps what that touch down reached, as a real release would.
+    /// The list is reused by the next release.
     /// </summary>
-    public SceneObject[] SimulateTouchUp(Vector2 screenPoint)
+    public IReadOnlyList<SceneObject> SimulateTouchUp(Vector2 screenPoint)
     {
         var p = ScreenToWorld(screenPoint);
         var now = Time.time;
         _simulatedUpTime = now;
-        var objects = FindTouchedObjects(p);
+        var objects = _simulatedUpObjects;
+        FindTouchedObjects(p, objects);
         foreach (var o in objects)
         {
-            foreach (var t in o.GetComponents<Touchable>())
+            o.GetComponents(_simulatedHandlers);
+            foreach (var t in _simulatedHandlers)
             {
                 if (t.enabled) t.OnTouchUp(p);
             }

@@ -26,6 +26,8 @@ public sealed partial class TouchManager : Component
     private readonly List<Touchable> _snapshot = new();
     private readonly List<Touchable> _released = new();
     private readonly List<Touchable> _candidates = new();
+    private readonly List<Touchable> _hitHandlers = new();
+    private readonly List<Touchable> _doubleTapHandlers = new();
     private readonly List<Collider2D> _hits = new();
     private Vector2 _lastMousePosition;
     private float _timeOfLastTouchUp = -100f;
@@ -124,6 +126,14 @@ public sealed partial class TouchManager : Component
         return list;
     }
 
+    /// <summary>Fills the list (cleared first) with every object under the point, allocating nothing once it has grown.</summary>
+    public void FindTouchedObjects(Vector2 worldPoint, List<SceneObject> into)
+    {
+        Physics2D.OverlapPointNonAlloc(worldPoint, _hits);
+        into.Clear();
+        foreach (var c in _hits) into.Add(c.gameObject);
+    }
+
     protected override void Update()
     {
         var gm = GameManagerScript.manager;
@@ -166,7 +176,8 @@ public sealed partial class TouchManager : Component
             _timeOfLastTouchDown = now;
             var hit = FindTouchedObject(touchPoint);
             if (hit == null) return;
-            foreach (var t in hit.GetComponents<Touchable>())
+            hit.GetComponents(_hitHandlers);
+            foreach (var t in _hitHandlers)
             {
                 if (!t.enabled) continue;
                 t.isTouchedDown = true;
@@ -202,7 +213,9 @@ public sealed partial class TouchManager : Component
     {
         var hit = FindTouchedObject(touchPoint);
         if (hit == null) return;
-        foreach (var t in hit.GetComponents<Touchable>())
+        // Its own list: a double tap is sent from inside a touch down, which walks the handlers' list after it.
+        hit.GetComponents(_doubleTapHandlers);
+        foreach (var t in _doubleTapHandlers)
         {
             if (t.enabled) t.OnDoubleTap(touchPoint);
         }

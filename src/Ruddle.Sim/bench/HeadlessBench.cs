@@ -100,9 +100,10 @@ public static class HeadlessBench
         botTicks = 0;
         botBytes = 0;
         botCpu = 0;
-        var gen0 = GC.CollectionCount(0);
         var ticks = new long[frames];
         var bytes = new long[frames];
+        // Counted after the bench's own arrays are made: large ones can start a collection of their own.
+        var gen0 = GC.CollectionCount(0);
         var run = 0;
         long gameCpu = 0;
         readCost = ThreadClock.ReadCost();

@@ -27,28 +27,64 @@ public class SteadyPlayAllocationTests
             host.SetStick(System.Numerics.Vector2.Zero);
         }
         host.Step(300);
-        var quiet = 0;
-        var last = Signature(gm);
-        var changedLastFrame = true;
-        bool Quiet()
-        {
-            var now = Signature(gm);
-            // Displays that read the controller before it updates show its change a frame later.
-            var changed = now != last;
-            var isQuiet = !changed && !changedLastFrame;
-            changedLastFrame = changed;
-            last = now;
-            if (isQuiet) quiet++;
-            return isQuiet;
-        }
+        var steady = new Steadiness<(int, int, int, int, int, int, int, bool)>(() => Signature(gm));
 
-        var noisy = FrameAllocations.Noisy(host, 1500, Quiet, stop: () => gm.isGameOver);
+        var noisy = FrameAllocations.Noisy(host, 1500, steady.Quiet, stop: () => gm.isGameOver);
 
-        Assert.True(quiet > 500, $"only {quiet} quiet frames");
+        Assert.True(steady.quiet > 500, $"only {steady.quiet} quiet frames");
         Assert.True(noisy.Count <= FrameAllocations.RuntimeAllowance, string.Join(", ", noisy.Take(10)));
     }
+
+    [Fact]
+    public void Endless_play_with_the_perfect_player_allocates_only_for_new_pieces_and_new_scores()
+    {
+        // Catches, drags to the truck, deliveries, sounds and the glides between them all happen in these frames;
+        // only a piece coming into play or a display showing a number it has not shown before (a higher score, a
+        // new level, a material's new total) may make garbage, in its frame and the next.
+        using var host = ArcadeHost.Start("stage7-1");
+        var gm = ArcadeHost.Gm;
+        var player = new Ruddle.Bots.PerfectBot();
+        for (var i = 0; i < 1800; i++)
+        {
+            player.BeforeFrame();
+            host.Step();
+        }
+        var steady = new Steadiness<(int, int, int, int, string?)>(() => Shown(gm));
+
+        var noisy = FrameAllocations.Noisy(host, 3600, steady.Quiet, stop: () => gm.isGameOver, eachFrame: player.BeforeFrame);
+
+        Assert.True(steady.quiet > 1000, $"only {steady.quiet} quiet frames");
+        Assert.True(gm.numberOfTruckloads > 0);
+        Assert.True(noisy.Count <= FrameAllocations.RuntimeAllowance, string.Join(", ", noisy.Take(10)));
+    }
+
+    private static (int, int, int, int, string?) Shown(GameManagerScript gm) =>
+        (gm.fallingRecyclingPieces.Count, gm.totalSpawnEvents, gm.score, gm.currentPhase, gm.materialRecievedDisplay?.text?.text);
 
     private static (int, int, int, int, int, int, int, bool) Signature(GameManagerScript gm) =>
         (gm.totalSpawnEvents, gm.score, gm.totalMissCount, gm.totalCatchCount, gm.numberOfTruckloads, gm.fullBinsLoaded,
          gm.GetLevel(), gm.isGameOver);
+
+    /// <summary>
+    /// Counts a frame as quiet when what it reads has not changed in it or the frame before: displays that read
+    /// the controller before it updates show its change a frame later.
+    /// </summary>
+    private sealed class Steadiness<T>(Func<T> read)
+    {
+        private T _last = read();
+        private bool _changedLastFrame = true;
+
+        public int quiet { get; private set; }
+
+        public bool Quiet()
+        {
+            var now = read();
+            var changed = !EqualityComparer<T>.Default.Equals(now, _last);
+            var isQuiet = !changed && !_changedLastFrame;
+            _changedLastFrame = changed;
+            _last = now;
+            if (isQuiet) quiet++;
+            return isQuiet;
+        }
+    }
 }

@@ -46,8 +46,9 @@ public sealed class IntroduceTypeSpawnBehavior : SpawnBehavior
             Log.Warn($"No piece template matches the introduced {_pieceToIntroduce.trashType} piece.");
         }
         _pool.Clear();
-        foreach (var t in recyclingPieces)
+        for (var i = 0; i < recyclingPieces.Count; i++)
         {
+            var t = recyclingPieces[i];
             if (HasRecyclingPieceBeenIntroduced(t)) _pool.Add(t);
         }
         return PieceFacts.Pick(_pool);

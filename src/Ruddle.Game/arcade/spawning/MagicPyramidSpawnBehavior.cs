@@ -24,8 +24,9 @@ public sealed class MagicPyramidSpawnBehavior : SpawnBehavior
     {
         var allowed = level <= 100 ? 2 : level <= 200 ? 3 : 4;
         _pool.Clear();
-        foreach (var t in recyclingPieces)
+        for (var i = 0; i < recyclingPieces.Count; i++)
         {
+            var t = recyclingPieces[i];
             if (!PieceFacts.IsBasic(t)) continue;
             var type = PieceFacts.TypeOf(t);
             if (Array.IndexOf(_orderToIntroduce, type, 0, allowed) >= 0) _pool.Add(t);

@@ -10,8 +10,9 @@ public sealed class OnlyBasicTypesSpawnBehavior : SpawnBehavior
     public SceneObject? NextRecyclingPiece(int level, IReadOnlyList<SceneObject> recyclingPieces)
     {
         _pool.Clear();
-        foreach (var t in recyclingPieces)
+        for (var i = 0; i < recyclingPieces.Count; i++)
         {
+            var t = recyclingPieces[i];
             if (PieceFacts.IsBasic(t)) _pool.Add(t);
         }
         return PieceFacts.Pick(_pool);

@@ -29,8 +29,9 @@ public abstract class PercentBasedSpecialPieceSpawnBehavior : SpawnBehavior
         if (_introducedTypes.hasFirstPieceToIntroduce) return _introducedTypes.NextRecyclingPiece(level, recyclingPieces);
         _regular.Clear();
         _special.Clear();
-        foreach (var t in recyclingPieces)
+        for (var i = 0; i < recyclingPieces.Count; i++)
         {
+            var t = recyclingPieces[i];
             if (!_introducedTypes.HasRecyclingPieceBeenIntroduced(t)) continue;
             if (IsRegularPiece(t)) _regular.Add(t);
             if (IsSpecialPiece(t)) _special.Add(t);
