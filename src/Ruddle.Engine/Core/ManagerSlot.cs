@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ruddle.Engine;
 
 /// <summary>
@@ -6,7 +8,19 @@ namespace Ruddle.Engine;
 /// </summary>
 public static class ManagerSlot<T> where T : Component
 {
-    [ThreadStatic] private static T? _holder;
+    // A thread-static field of a generic class is reached through a slow runtime helper on every read; the holders
+    // live instead in one thread-static array of a plain class, each manager kind at its own place.
+    private static readonly int _place = ManagerPlaces.Next();
+
+    private static T? _holder
+    {
+        get
+        {
+            var held = ManagerPlaces.held;
+            return held != null && _place < held.Length ? Unsafe.As<T?>(held[_place]) : null;
+        }
+        set => ManagerPlaces.Set(_place, value);
+    }
 
     public static T? Instance
     {
