@@ -188,17 +188,19 @@ internal sealed class FrameRenderer : IDisposable
         {
             // The rest of the target still shows the last frame: each changed rectangle gets its background back,
             // then everything that overlaps it, in order.
+            // The fills are exact rectangles, so they all go in one batch, cut only to the view.
             var backdrop = OpaqueBackdropArea(camera, box);
             for (var i = 0; i < dirty.count; i++)
             {
+                if (backdrop.Contains(dirty[i])) continue;
+                if (!_begun) Begin(view, opaque: true);
+                _batch.Draw(_white, dirty[i], background);
+                _filled += dirty[i].Width * (double)dirty[i].Height;
+            }
+            End();
+            for (var i = 0; i < dirty.count; i++)
+            {
                 _limit = dirty[i];
-                if (!backdrop.Contains(_limit))
-                {
-                    Begin(_limit, opaque: true);
-                    _batch.Draw(_white, _limit, background);
-                    _filled += _limit.Width * (double)_limit.Height;
-                    End();
-                }
                 DrawScene(camera, box, view, cull: true);
             }
         }

@@ -51,12 +51,12 @@ internal sealed class TextDrawer
         {
             var line = lines[i];
             if (string.IsNullOrEmpty(line)) continue;
-            var lineWidth = font.MeasureString(line).X * k;
+            // Only centred and right-aligned lines need their width, and measuring walks every glyph.
             var left = TextAlign.Horizontal(item.alignment) switch
             {
                 0 => topLeft.X,
-                1 => topLeft.X + (width - lineWidth) / 2f,
-                _ => topLeft.X + width - lineWidth,
+                1 => topLeft.X + (width - font.MeasureString(line).X * k) / 2f,
+                _ => topLeft.X + width - font.MeasureString(line).X * k,
             };
             var lineTop = top + i * lineHeight + glyphOffset;
             // Every line turns about the rectangle's centre; origin is in the font's unscaled pixels.
