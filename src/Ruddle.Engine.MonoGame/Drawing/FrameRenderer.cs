@@ -43,6 +43,7 @@ internal sealed class FrameRenderer : IDisposable
     private FrameChange _change = FrameChange.All;
     private readonly DirtyRegion _carried = new();
     private long _uploadsDrawn;
+    private readonly OverdrawReport? _report = OverdrawReport.FromEnvironment();
 
     // What this frame may draw into: the whole target, or the changed rectangle of a kept frame.
     private XnaRectangle _limit = Unlimited;
@@ -167,6 +168,7 @@ internal sealed class FrameRenderer : IDisposable
         dirty.Clip(view);
         var whole = !targetKept || _change == FrameChange.All || dirty.area > RegionShareLimit * view.Width * (long)view.Height;
         _limit = Unlimited;
+        _report?.BeginFrame(whole);
         DrawCameraTargets(world, camera);
         var background = camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black;
         if (whole)
@@ -204,6 +206,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         lastDrawCalls = _device.Metrics.DrawCount - before;
         lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
+        _report?.EndFrame(Math.Max(1.0, (double)view.Width * view.Height), lastOverdraw);
         lastWhole = whole;
         return whole;
     }
@@ -221,7 +224,7 @@ internal sealed class FrameRenderer : IDisposable
             return Inner(p.at.X - p.origin.X * p.scale.X, p.at.Y - p.origin.Y * p.scale.Y, p.source.Width * p.scale.X, p.source.Height * p.scale.Y);
         }
         if (_ui.Count == 0 || _ui[0] is not { kind: UiDrawKind.Image, clipped: false, hasUvRect: false, rotation: 0f, sprite: { } picture } item
-            || !IsOpaqueBackdrop(picture, item.color, 0f) || !TryPlaceImage(item, box, out _, out _, out var rect)) return XnaRectangle.Empty;
+            || !IsOpaqueBackdrop(picture, item.color, 0f) || !TryPlaceImage(item, box, out _, out _, out _, out var rect)) return XnaRectangle.Empty;
         var topLeft = box.DesignToWindow(new System.Numerics.Vector2(rect.xMin, rect.yMax));
         return Inner(topLeft.X, topLeft.Y, rect.width * box.scale, rect.height * box.scale);
     }
@@ -424,7 +427,11 @@ internal sealed class FrameRenderer : IDisposable
             (flipX ? 1f - sprite.pivot.X : sprite.pivot.X) * src.Width,
             (flipY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * src.Height);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        placement = new Placement(region.page.texture!, src, new XnaVector2(at.X, at.Y), origin, new XnaVector2(w / src.Width, h / src.Height),
+        // Only the trimmed part is drawn, placed where it lies in the whole picture: the origin moves by the part's
+        // offset in the quad as drawn, which a flip takes from the picture's other side.
+        var trim = region.trim;
+        var shift = new XnaVector2(flipX ? src.Width - trim.Right : trim.X, flipY ? src.Height - trim.Bottom : trim.Y);
+        placement = new Placement(region.page.texture!, region.trimmedSource, new XnaVector2(at.X, at.Y), origin - shift, new XnaVector2(w / src.Width, h / src.Height),
             -t.rotation * (MathF.PI / 180f), effects);
         return true;
     }
@@ -443,7 +450,7 @@ internal sealed class FrameRenderer : IDisposable
         if (!bounds.Intersects(_limit)) return;
         var t = sr.transform;
         UseBlending(IsOpaqueBackdrop(sr.sprite!, sr.color, t.rotation));
-        CountPixels(bounds, p.source.Width * p.scale.X * p.source.Height * p.scale.Y);
+        CountPixels(bounds, p.source.Width * p.scale.X * p.source.Height * p.scale.Y, sr.sprite!.path);
         _batch.Draw(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, 0f);
     }
 
@@ -513,17 +520,24 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawImage(in UiDrawItem item, in Letterbox box)
     {
-        if (!TryPlaceImage(item, box, out var texture, out var src, out var rect)) return;
+        if (!TryPlaceImage(item, box, out var texture, out var src, out var trim, out var rect)) return;
         var centre = box.DesignToWindow(rect.center);
         var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
-        var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
+        // The trimmed part turns about the whole picture's centre, as the whole would.
+        var origin = new XnaVector2(src.Width / 2f - trim.X, src.Height / 2f - trim.Y);
         var radians = -item.rotation * (MathF.PI / 180f);
-        var bounds = QuadBounds(new XnaVector2(centre.X, centre.Y), -rect.width * box.scale / 2f, -rect.height * box.scale / 2f, rect.width * box.scale, rect.height * box.scale, radians);
+        var bounds = ImageBounds(centre, src, trim, scale, radians);
         if (!bounds.Intersects(_scissor)) return;
         UseBlending(item.sprite != null && !item.hasUvRect && IsOpaqueBackdrop(item.sprite, item.color, item.rotation));
-        CountPixels(bounds, rect.width * box.scale * rect.height * box.scale);
-        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, 0f);
+        CountPixels(bounds, trim.Width * scale.X * trim.Height * scale.Y, item.sprite?.path ?? SolidName);
+        var drawn = new XnaRectangle(src.X + trim.X, src.Y + trim.Y, trim.Width, trim.Height);
+        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, 0f);
     }
+
+    /// <summary>The pixels an interface picture's trimmed quad can touch, its whole drawn at <paramref name="scale"/> about its centre.</summary>
+    private static XnaRectangle ImageBounds(System.Numerics.Vector2 centre, XnaRectangle src, XnaRectangle trim, XnaVector2 scale, float radians) =>
+        QuadBounds(new XnaVector2(centre.X, centre.Y), (trim.X - src.Width / 2f) * scale.X, (trim.Y - src.Height / 2f) * scale.Y,
+            trim.Width * scale.X, trim.Height * scale.Y, radians);
 
     /// <summary>The window pixels an interface item can touch, cut to its clip and the view.</summary>
     private XnaRectangle UiBounds(in UiDrawItem item, in Letterbox box, XnaRectangle view, out Texture2D? texture)
@@ -535,13 +549,18 @@ internal sealed class FrameRenderer : IDisposable
         switch (item.kind)
         {
             case UiDrawKind.Image:
-                var rect = item.rect;
+                var radians = -item.rotation * (MathF.PI / 180f);
+                if (item.sprite?.renderTexture == null)
+                {
+                    if (!TryPlaceImage(item, box, out texture, out var src, out var trim, out var placed)) return XnaRectangle.Empty;
+                    var scale = new XnaVector2(placed.width * box.scale / src.Width, placed.height * box.scale / src.Height);
+                    return Intersect(ImageBounds(box.DesignToWindow(placed.center), src, trim, scale, radians), clip);
+                }
                 // A camera's picture may not be drawn yet when the frame is gathered; its whole rectangle counts.
-                if (item.sprite?.renderTexture == null && !TryPlaceImage(item, box, out texture, out _, out rect)) return XnaRectangle.Empty;
-                var centre = box.DesignToWindow(rect.center);
-                var w = rect.width * box.scale;
-                var h = rect.height * box.scale;
-                return Intersect(QuadBounds(new XnaVector2(centre.X, centre.Y), -w / 2f, -h / 2f, w, h, -item.rotation * (MathF.PI / 180f)), clip);
+                var centre = box.DesignToWindow(item.rect.center);
+                var w = item.rect.width * box.scale;
+                var h = item.rect.height * box.scale;
+                return Intersect(QuadBounds(new XnaVector2(centre.X, centre.Y), -w / 2f, -h / 2f, w, h, radians), clip);
             case UiDrawKind.Text:
                 return text == null ? XnaRectangle.Empty : Intersect(TextBounds(item, box), clip);
             default:
@@ -587,13 +606,15 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>The texture, source and design rectangle an interface picture is drawn from; false when it draws nothing.</summary>
-    private bool TryPlaceImage(in UiDrawItem item, in Letterbox box, out Texture2D texture, out XnaRectangle src, out Rect rect)
+    private bool TryPlaceImage(in UiDrawItem item, in Letterbox box, out Texture2D texture, out XnaRectangle src, out XnaRectangle trim, out Rect rect)
     {
         rect = item.rect;
+        trim = default;
         if (item.sprite == null)
         {
             texture = _white;
             src = new XnaRectangle(0, 0, 1, 1);
+            trim = src;
         }
         else if (item.sprite.renderTexture is { } drawn)
         {
@@ -605,6 +626,7 @@ internal sealed class FrameRenderer : IDisposable
             }
             texture = entry.target;
             src = new XnaRectangle(0, 0, drawn.width, drawn.height);
+            trim = src;
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
         }
         else
@@ -618,6 +640,7 @@ internal sealed class FrameRenderer : IDisposable
             }
             texture = region.page.texture!;
             src = region.source;
+            trim = region.trim;
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
         }
         return rect.width > 0 && rect.height > 0;
@@ -629,18 +652,28 @@ internal sealed class FrameRenderer : IDisposable
     private double _filled;
 
     /// <summary>Adds a quad's pixels: its bounding box cut to the scissor, and never more than its own area.</summary>
-    private void CountPixels(XnaRectangle bounds, float area)
+    private void CountPixels(XnaRectangle bounds, float area, string name)
     {
         var cut = XnaRectangle.Intersect(bounds, _scissor);
-        if (cut.Width > 0 && cut.Height > 0) _filled += Math.Min(cut.Width * (double)cut.Height, Math.Abs(area));
+        if (cut.Width <= 0 || cut.Height <= 0) return;
+        var pixels = Math.Min(cut.Width * (double)cut.Height, Math.Abs(area));
+        _filled += pixels;
+        _report?.Add(name, pixels);
     }
+
+    private const string SolidName = "(solid colour)";
 
     /// <summary>Text fills about its lines' boxes: measured width by line height.</summary>
     private void CountText(in UiDrawItem item, in Letterbox box)
     {
         if (item.lines == null || item.lineWidths == null) return;
         var lineHeight = item.lineHeight > 0 ? item.lineHeight : item.fontSize;
-        for (var i = 0; i < item.lineWidths.Length; i++) _filled += item.lineWidths[i] * lineHeight * box.scale * box.scale;
+        for (var i = 0; i < item.lineWidths.Length; i++)
+        {
+            var pixels = item.lineWidths[i] * lineHeight * box.scale * box.scale;
+            _filled += pixels;
+            _report?.Add("(text)", pixels);
+        }
     }
 
     /// <summary>The largest rectangle of the given aspect centred in r.</summary>
