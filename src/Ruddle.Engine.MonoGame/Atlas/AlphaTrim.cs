@@ -46,4 +46,41 @@ internal static class AlphaTrim
         var y1 = Math.Min(h, bottom + 1 + Margin);
         return new XnaRectangle(x0, y0, x1 - x0, y1 - y0);
     }
+
+    /// <summary>
+    /// The largest rectangle of wholly opaque pixels, less one all round, relative to the top left (empty when
+    /// there is none): any screen pixel whose centre falls in it is filtered from opaque texels alone, so the
+    /// picture drawn untinted hides whatever lies under it there.
+    /// </summary>
+    public static XnaRectangle Opaque(ReadOnlySpan<byte> pixels, int w, int h)
+    {
+        var heights = new int[w + 1];
+        var stack = new int[w + 1];
+        var best = XnaRectangle.Empty;
+        var bestArea = 0L;
+        for (var y = 0; y < h; y++)
+        {
+            var row = pixels.Slice(y * w * 4, w * 4);
+            for (var x = 0; x < w; x++) heights[x] = row[x * 4 + 3] == 255 ? heights[x] + 1 : 0;
+            // The largest rectangle standing on this row: for each column, the widest run at least as tall.
+            var top = 0;
+            for (var x = 0; x <= w; x++)
+            {
+                var height = x < w ? heights[x] : 0;
+                while (top > 0 && heights[stack[top - 1]] >= height)
+                {
+                    var tall = heights[stack[--top]];
+                    var left = top > 0 ? stack[top - 1] + 1 : 0;
+                    var area = (long)tall * (x - left);
+                    if (area <= bestArea) continue;
+                    bestArea = area;
+                    best = new XnaRectangle(left, y - tall + 1, x - left, tall);
+                }
+                stack[top++] = x;
+            }
+        }
+        if (best.Width <= 2 * Margin || best.Height <= 2 * Margin) return XnaRectangle.Empty;
+        best.Inflate(-Margin, -Margin);
+        return best;
+    }
 }
