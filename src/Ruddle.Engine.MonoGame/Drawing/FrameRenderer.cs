@@ -203,8 +203,10 @@ internal sealed class FrameRenderer : IDisposable
             _limit = new XnaRectangle(0, 0, targetWidth, targetHeight);
             // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
             // the only extra drawing, and a window of the design's shape has none.
-            _device.Clear(background);
             var hasBars = view.X > 0 || view.Y > 0 || view.Right < targetWidth || view.Bottom < targetHeight;
+            // A scene that starts with a plain opaque fill of the whole view is cleared to that colour instead.
+            _skipFirstUi = !hasBars && StartsWithSolidFill(camera, box, view);
+            _device.Clear(_skipFirstUi ? XnaColors.Premultiplied(_ui[0].color) : background);
             if (hasBars)
             {
                 Begin(_limit);
@@ -212,6 +214,7 @@ internal sealed class FrameRenderer : IDisposable
                 End();
             }
             DrawScene(camera, box, view, cull: false);
+            _skipFirstUi = false;
         }
         else
         {
@@ -270,6 +273,19 @@ internal sealed class FrameRenderer : IDisposable
     /// The world's sprites, then the interface, within the frame's limit; with <paramref name="cull"/>, items whose
     /// pixels (as gathered) miss the limit are passed over without placing them again.
     /// </summary>
+    private bool _skipFirstUi;
+
+    /// <summary>Whether the first interface item is a plain, opaque, upright fill over the whole view, with nothing drawn before it.</summary>
+    private bool StartsWithSolidFill(Camera? camera, in Letterbox box, XnaRectangle view)
+    {
+        if ((camera != null && _renderers.Count > 0) || _ui.Count == 0) return false;
+        var item = _ui[0];
+        if (item is not { kind: UiDrawKind.Image, sprite: null, rotation: 0f } || item.color.a < 1f) return false;
+        if (item.clipped && !ToWindow(item.clip, box).Contains(view)) return false;
+        var topLeft = box.DesignToWindow(new System.Numerics.Vector2(item.rect.xMin, item.rect.yMax));
+        return Inner(topLeft.X, topLeft.Y, item.rect.width * box.scale, item.rect.height * box.scale).Contains(view);
+    }
+
     private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull)
     {
         Begin(view);
@@ -288,6 +304,7 @@ internal sealed class FrameRenderer : IDisposable
         for (var i = 0; i < _ui.Count; i++)
         {
             if (cull && !_uiBounds[i].Intersects(_limit)) continue;
+            if (i == 0 && _skipFirstUi) continue;
             _cutting = _holes.Count > 0 && _uiBounds[i].Width * (long)_uiBounds[i].Height >= large;
             _cutOrder = _renderers.Count + i;
             DrawUi(_ui[i], box, view);
