@@ -28,7 +28,7 @@ public sealed class AtlasCachePagesTests : IDisposable
             pages.Add(new PageSnapshot(i, Side, Side, rows, 100 + i, new byte[rows * Side * 4]));
             manifest.Append(CultureInfo.InvariantCulture, $"page {i} {Side} {Side} {100 + i:x16} {packer.Save()}\n");
         }
-        for (var i = 0; i < 3; i++) manifest.Append(CultureInfo.InvariantCulture, $"entry picture-{i} {i} 0 0 30 30\n");
+        for (var i = 0; i < 3; i++) manifest.Append(CultureInfo.InvariantCulture, $"entry picture-{i} {i} 0 0 30 30 0 0 30 30 0 0 0 0\n");
         cache.Save(set.scaleKey, manifest.ToString(), pages);
         return cache;
     }

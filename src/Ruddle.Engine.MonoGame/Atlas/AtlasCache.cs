@@ -12,6 +12,9 @@ internal sealed class AtlasCache
 {
     private const string Magic = "ruddle-atlas";
 
+    /// <summary>Bumped whenever the manifest's lines change, so that a manifest of another layout is rebuilt, not misread.</summary>
+    public const int FormatVersion = 3;
+
     /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
     public const int KeepScales = 3;
 
@@ -56,11 +59,15 @@ internal sealed class AtlasCache
                     page.LoadFrom(new CachedPageFile(Path.Combine(folder, PageFileName(page.index)), page.width, page.height, page.diskToken, _log));
                     pages.Add(page);
                 }
-                else if (f.Length == 7 && f[0] == "entry")
+                else if (f.Length == 15 && f[0] == "entry")
                 {
-                    var e = new AtlasEntry(Int(f[2]), Int(f[3]), Int(f[4]), Int(f[5]), Int(f[6]));
+                    var e = new AtlasEntry(Int(f[2]), Int(f[3]), Int(f[4]), Int(f[5]), Int(f[6]), Int(f[7]), Int(f[8]), Int(f[9]), Int(f[10]),
+                        Int(f[11]), Int(f[12]), Int(f[13]), Int(f[14]));
                     if (e.page >= pages.Count || e.x + e.width > pages[e.page].width || e.y + e.height > pages[e.page].height)
                         return Discard(folder, "an entry lies outside its page");
+                    if (e.trimWidth <= 0 || e.trimHeight <= 0 || e.trimX + e.trimWidth > e.width || e.trimY + e.trimHeight > e.height
+                        || e.opaqueX + e.opaqueWidth > e.width || e.opaqueY + e.opaqueHeight > e.height)
+                        return Discard(folder, "an entry's drawn part lies outside it");
                     entries[f[1]] = e;
                 }
                 else if (lines[i].Length > 0)
@@ -91,7 +98,7 @@ internal sealed class AtlasCache
     }
 
     public static string Header(string scaleKey) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Magic} {ArtRasterizer.Version} {AtlasPage.Padding} {scaleKey}");
+        string.Create(CultureInfo.InvariantCulture, $"{Magic} {FormatVersion} {ArtRasterizer.Version} {AtlasPage.Padding} {scaleKey}");
 
     public static string PageFileName(int index) => string.Create(CultureInfo.InvariantCulture, $"page-{index}.bin");
 

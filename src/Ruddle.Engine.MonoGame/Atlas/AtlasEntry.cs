@@ -1,4 +1,8 @@
 namespace Ruddle.Engine.MonoGame.Atlas;
 
-/// <summary>A packed picture: its page and rectangle.</summary>
-internal readonly record struct AtlasEntry(int page, int x, int y, int width, int height);
+/// <summary>
+/// A packed picture: its page and rectangle, the part of it worth drawing and the part that hides what lies under
+/// it (<see cref="AlphaTrim"/>), both relative to the rectangle's top left.
+/// </summary>
+internal readonly record struct AtlasEntry(int page, int x, int y, int width, int height, int trimX, int trimY, int trimWidth, int trimHeight,
+    int opaqueX, int opaqueY, int opaqueWidth, int opaqueHeight);

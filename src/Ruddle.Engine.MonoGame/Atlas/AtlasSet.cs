@@ -149,7 +149,7 @@ internal sealed class AtlasSet : IDisposable
             if (page.EnsureDrawable(device))
             {
                 if (_sent.Add(src.key)) page.MarkCached(e.x, e.y, e.width, e.height);
-                region = new AtlasRegion(page, new XnaRectangle(e.x, e.y, e.width, e.height));
+                region = RegionOf(page, e);
                 page.Upload(device);
                 return true;
             }
@@ -181,7 +181,7 @@ internal sealed class AtlasSet : IDisposable
         _sent.Add(src.key);
         var (w, h) = RasterSize(src);
         var placed = Place(src.key, w, h, pixels);
-        region = new AtlasRegion(_pages[placed.page], new XnaRectangle(placed.x, placed.y, placed.width, placed.height));
+        region = RegionOf(_pages[placed.page], placed);
         region.page.Upload(device);
         return true;
     }
@@ -210,10 +210,16 @@ internal sealed class AtlasSet : IDisposable
 
     private static int RoundUp4(int n) => (n + 3) & ~3;
 
+    private static AtlasRegion RegionOf(AtlasPage page, in AtlasEntry e) =>
+        new(page, new XnaRectangle(e.x, e.y, e.width, e.height), new XnaRectangle(e.trimX, e.trimY, e.trimWidth, e.trimHeight),
+            new XnaRectangle(e.opaqueX, e.opaqueY, e.opaqueWidth, e.opaqueHeight));
+
     private AtlasEntry Store(string key, int page, int x, int y, int w, int h, byte[] pixels)
     {
         _pages[page].Blit(x, y, w, h, pixels);
-        var e = new AtlasEntry(page, x, y, w, h);
+        var t = AlphaTrim.Of(pixels, w, h);
+        var o = AlphaTrim.Opaque(pixels, w, h);
+        var e = new AtlasEntry(page, x, y, w, h, t.X, t.Y, t.Width, t.Height, o.X, o.Y, o.Width, o.Height);
         _entries[key] = e;
         return e;
     }
@@ -266,7 +272,7 @@ internal sealed class AtlasSet : IDisposable
         foreach (var p in _pages)
             sb.Append(CultureInfo.InvariantCulture, $"page {p.index} {p.width} {p.height} {p.diskToken:x16} {p.packer.Save()}\n");
         foreach (var (k, e) in _entries.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
-            sb.Append(CultureInfo.InvariantCulture, $"entry {k} {e.page} {e.x} {e.y} {e.width} {e.height}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"entry {k} {e.page} {e.x} {e.y} {e.width} {e.height} {e.trimX} {e.trimY} {e.trimWidth} {e.trimHeight} {e.opaqueX} {e.opaqueY} {e.opaqueWidth} {e.opaqueHeight}\n");
         return sb.ToString();
     }
 

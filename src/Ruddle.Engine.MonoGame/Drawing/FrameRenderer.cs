@@ -43,6 +43,25 @@ internal sealed class FrameRenderer : IDisposable
     private FrameChange _change = FrameChange.All;
     private readonly DirtyRegion _carried = new();
     private long _uploadsDrawn;
+    private readonly OverdrawReport? _report = OverdrawReport.FromEnvironment();
+
+    // Window pixels that opaque pictures hide, each with its picture's place in the drawing order: a large picture
+    // drawn before one need not fill its hole.
+    private readonly List<(XnaRectangle rect, int order)> _holes = new();
+    private readonly List<XnaRectangle> _pieces = new();
+    private readonly List<XnaRectangle> _cutPieces = new();
+    private bool _cutting;
+    private int _cutOrder;
+
+    /// <summary>Only pictures covering this share of the view are cut around holes: the others save too little.</summary>
+    private const float CutShare = 0.1f;
+
+    /// <summary>The most holes cut, and the most rectangles the first picture is then drawn in (one draw call each).</summary>
+    private const int MaxHoles = 6;
+    private const int MaxPieces = 13;
+
+    /// <summary>A hole smaller than this share of the view saves less than its draw calls cost.</summary>
+    private const float MinHoleShare = 0.005f;
 
     // What this frame may draw into: the whole target, or the changed rectangle of a kept frame.
     private XnaRectangle _limit = Unlimited;
@@ -109,20 +128,29 @@ internal sealed class FrameRenderer : IDisposable
         var uploads = AtlasPage.uploads;
         _snapshot.BeginFrame(targetWidth, targetHeight, _atlas.version, text != null, _camera);
         _spriteBounds.Clear();
-        foreach (var r in _renderers)
+        _holes.Clear();
+        var minHole = (long)(MinHoleShare * view.Width * view.Height);
+        for (var i = 0; i < _renderers.Count; i++)
         {
+            var r = _renderers[i];
             Texture2D? texture = null;
-            var bounds = _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view, out texture) : XnaRectangle.Empty;
+            var opaque = XnaRectangle.Empty;
+            var bounds = _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view, out texture, out opaque) : XnaRectangle.Empty;
             _spriteBounds.Add(bounds);
             _snapshot.AddSprite(r, texture, bounds);
+            if (i > 0) AddHole(opaque, minHole, i);
         }
         _uiBounds.Clear();
-        foreach (var item in _ui)
+        var firstUi = _camera != null && _renderers.Count > 0 ? -1 : 0;
+        for (var j = 0; j < _ui.Count; j++)
         {
-            var bounds = UiBounds(item, box, view, out var texture);
+            var item = _ui[j];
+            var bounds = UiBounds(item, box, view, out var texture, out var opaque);
             _uiBounds.Add(bounds);
             _snapshot.AddUi(item, texture, bounds);
+            if (j != firstUi) AddHole(opaque, minHole, _renderers.Count + j);
         }
+        _holes.Sort(static (a, b) => (b.rect.Width * (long)b.rect.Height).CompareTo(a.rect.Width * (long)a.rect.Height));
         _change = _snapshot.EndFrame();
         if (carried == FrameChange.All) _change = FrameChange.All;
         else if (carried == FrameChange.Region && _change != FrameChange.All)
@@ -167,6 +195,7 @@ internal sealed class FrameRenderer : IDisposable
         dirty.Clip(view);
         var whole = !targetKept || _change == FrameChange.All || dirty.area > RegionShareLimit * view.Width * (long)view.Height;
         _limit = Unlimited;
+        _report?.BeginFrame(whole);
         DrawCameraTargets(world, camera);
         var background = camera != null ? XnaColors.Opaque(camera.backgroundColor) : XnaColor.Black;
         if (whole)
@@ -174,8 +203,10 @@ internal sealed class FrameRenderer : IDisposable
             _limit = new XnaRectangle(0, 0, targetWidth, targetHeight);
             // Clearing to the camera's colour is far cheaper than filling the view with a quad; the bars are then
             // the only extra drawing, and a window of the design's shape has none.
-            _device.Clear(background);
             var hasBars = view.X > 0 || view.Y > 0 || view.Right < targetWidth || view.Bottom < targetHeight;
+            // A scene that starts with a plain opaque fill of the whole view is cleared to that colour instead.
+            _skipFirstUi = !hasBars && StartsWithSolidFill(camera, box, view);
+            _device.Clear(_skipFirstUi ? XnaColors.Premultiplied(_ui[0].color) : background);
             if (hasBars)
             {
                 Begin(_limit);
@@ -183,6 +214,7 @@ internal sealed class FrameRenderer : IDisposable
                 End();
             }
             DrawScene(camera, box, view, cull: false);
+            _skipFirstUi = false;
         }
         else
         {
@@ -206,6 +238,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         lastDrawCalls = _device.Metrics.DrawCount - before;
         lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
+        _report?.EndFrame(Math.Max(1.0, (double)view.Width * view.Height), lastOverdraw);
         lastWhole = whole;
         return whole;
     }
@@ -223,7 +256,7 @@ internal sealed class FrameRenderer : IDisposable
             return Inner(p.at.X - p.origin.X * p.scale.X, p.at.Y - p.origin.Y * p.scale.Y, p.source.Width * p.scale.X, p.source.Height * p.scale.Y);
         }
         if (_ui.Count == 0 || _ui[0] is not { kind: UiDrawKind.Image, clipped: false, hasUvRect: false, rotation: 0f, sprite: { } picture } item
-            || !IsOpaqueBackdrop(picture, item.color, 0f) || !TryPlaceImage(item, box, out _, out _, out var rect)) return XnaRectangle.Empty;
+            || !IsOpaqueBackdrop(picture, item.color, 0f) || !TryPlaceImage(item, box, out _, out _, out _, out var rect)) return XnaRectangle.Empty;
         var topLeft = box.DesignToWindow(new System.Numerics.Vector2(rect.xMin, rect.yMax));
         return Inner(topLeft.X, topLeft.Y, rect.width * box.scale, rect.height * box.scale);
     }
@@ -242,21 +275,42 @@ internal sealed class FrameRenderer : IDisposable
     /// The world's sprites, then the interface, within the frame's limit; with <paramref name="cull"/>, items whose
     /// pixels (as gathered) miss the limit are passed over without placing them again.
     /// </summary>
+    private bool _skipFirstUi;
+
+    /// <summary>Whether the first interface item is a plain, opaque, upright fill over the whole view, with nothing drawn before it.</summary>
+    private bool StartsWithSolidFill(Camera? camera, in Letterbox box, XnaRectangle view)
+    {
+        if ((camera != null && _renderers.Count > 0) || _ui.Count == 0) return false;
+        var item = _ui[0];
+        if (item is not { kind: UiDrawKind.Image, sprite: null, rotation: 0f } || item.color.a < 1f) return false;
+        if (item.clipped && !ToWindow(item.clip, box).Contains(view)) return false;
+        var topLeft = box.DesignToWindow(new System.Numerics.Vector2(item.rect.xMin, item.rect.yMax));
+        return Inner(topLeft.X, topLeft.Y, item.rect.width * box.scale, item.rect.height * box.scale).Contains(view);
+    }
+
     private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull)
     {
         Begin(view);
+        var large = (long)(CutShare * view.Width * view.Height);
         if (camera != null)
         {
             for (var i = 0; i < _renderers.Count; i++)
             {
                 if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
+                _cutting = _holes.Count > 0 && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
+                _cutOrder = i;
                 if (_renderers[i] is SpriteRenderer sr) DrawSprite(sr, camera, box);
+                _cutting = false;
             }
         }
         for (var i = 0; i < _ui.Count; i++)
         {
             if (cull && !_uiBounds[i].Intersects(_limit)) continue;
+            if (i == 0 && _skipFirstUi) continue;
+            _cutting = _holes.Count > 0 && _uiBounds[i].Width * (long)_uiBounds[i].Height >= large;
+            _cutOrder = _renderers.Count + i;
             DrawUi(_ui[i], box, view);
+            _cutting = false;
         }
         End();
     }
@@ -389,8 +443,13 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Where and how a sprite's quad is drawn, in window pixels.</summary>
-    private readonly record struct Placement(Texture2D texture, XnaRectangle source, XnaVector2 at, XnaVector2 origin, XnaVector2 scale, float radians, SpriteEffects effects)
+    private readonly record struct Placement(Texture2D texture, XnaRectangle source, XnaVector2 at, XnaVector2 origin, XnaVector2 scale, float radians, SpriteEffects effects,
+        XnaRectangle opaque)
     {
+        /// <summary>The whole window pixels the quad's opaque part hides when drawn upright and untinted, or empty.</summary>
+        public XnaRectangle Hides() => radians != 0f || opaque.IsEmpty ? XnaRectangle.Empty
+            : Inner(at.X + (opaque.X - origin.X) * scale.X, at.Y + (opaque.Y - origin.Y) * scale.Y, opaque.Width * scale.X, opaque.Height * scale.Y);
+
         /// <summary>The pixels the quad can touch: its corners' bounding box, widened a pixel for filtering.</summary>
         public XnaRectangle Bounds()
         {
@@ -426,16 +485,105 @@ internal sealed class FrameRenderer : IDisposable
             (flipX ? 1f - sprite.pivot.X : sprite.pivot.X) * src.Width,
             (flipY ? sprite.pivot.Y : 1f - sprite.pivot.Y) * src.Height);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        placement = new Placement(region.page.texture!, src, new XnaVector2(at.X, at.Y), origin, new XnaVector2(w / src.Width, h / src.Height),
-            -t.rotation * (MathF.PI / 180f), effects);
+        // Only the trimmed part is drawn, placed where it lies in the whole picture: the origin moves by the part's
+        // offset in the quad as drawn, which a flip takes from the picture's other side.
+        var trim = region.trim;
+        var shift = new XnaVector2(flipX ? src.Width - trim.Right : trim.X, flipY ? src.Height - trim.Bottom : trim.Y);
+        // The opaque part, in the trimmed quad as drawn.
+        var o = region.opaque;
+        var opaque = o.IsEmpty ? XnaRectangle.Empty
+            : new XnaRectangle((flipX ? src.Width - o.Right : o.X) - (int)shift.X, (flipY ? src.Height - o.Bottom : o.Y) - (int)shift.Y, o.Width, o.Height);
+        placement = new Placement(region.page.texture!, region.trimmedSource, new XnaVector2(at.X, at.Y), origin - shift, new XnaVector2(w / src.Width, h / src.Height),
+            -t.rotation * (MathF.PI / 180f), effects, opaque);
         return true;
     }
 
-    private XnaRectangle SpriteBounds(SpriteRenderer sr, Camera camera, in Letterbox box, XnaRectangle view, out Texture2D? texture)
+    private XnaRectangle SpriteBounds(SpriteRenderer sr, Camera camera, in Letterbox box, XnaRectangle view, out Texture2D? texture, out XnaRectangle opaque)
     {
         var placed = TryPlace(sr, camera, box, out var p);
         texture = p.texture;
+        opaque = placed && sr.color.a >= 1f ? Intersect(p.Hides(), view) : XnaRectangle.Empty;
         return placed ? XnaRectangle.Intersect(p.Bounds(), view) : XnaRectangle.Empty;
+    }
+
+    /// <summary>Keeps the largest holes seen, each at least <paramref name="least"/> pixels.</summary>
+    private void AddHole(XnaRectangle hole, long least, int order)
+    {
+        var area = hole.Width * (long)hole.Height;
+        if (area < least || area <= 0) return;
+        // A hole inside one drawn no sooner hides nothing more.
+        foreach (var kept in _holes)
+        {
+            if (kept.order <= order && kept.rect.Contains(hole)) return;
+        }
+        if (_holes.Count < MaxHoles)
+        {
+            _holes.Add((hole, order));
+            return;
+        }
+        var smallest = 0;
+        for (var k = 1; k < _holes.Count; k++)
+        {
+            if (_holes[k].rect.Width * (long)_holes[k].rect.Height < _holes[smallest].rect.Width * (long)_holes[smallest].rect.Height) smallest = k;
+        }
+        if (_holes[smallest].rect.Width * (long)_holes[smallest].rect.Height < area) _holes[smallest] = (hole, order);
+    }
+
+    /// <summary>
+    /// Draws a large picture only outside the holes of pictures drawn after it, each rectangle of it through its own
+    /// scissor, so every pixel it still fills comes out exactly as drawn whole. False, drawing nothing, when no hole
+    /// falls on it.
+    /// </summary>
+    private bool DrawAroundHoles(Texture2D texture, XnaVector2 at, XnaRectangle source, XnaColor color, float radians, XnaVector2 origin,
+        XnaVector2 scale, SpriteEffects effects, XnaRectangle bounds, float area, string name)
+    {
+        _pieces.Clear();
+        var whole = Intersect(bounds, _scissor);
+        if (whole.IsEmpty) return true;
+        _pieces.Add(whole);
+        // The largest holes first; one that would take too many rectangles is left filled.
+        var cut = false;
+        foreach (var (hole, order) in _holes)
+        {
+            if (order <= _cutOrder || !hole.Intersects(whole)) continue;
+            _cutPieces.Clear();
+            foreach (var piece in _pieces) Subtract(piece, hole, _cutPieces);
+            if (_cutPieces.Count > MaxPieces) continue;
+            _pieces.Clear();
+            _pieces.AddRange(_cutPieces);
+            cut = true;
+        }
+        if (!cut) return false;
+        var (scissor, opaque) = (_scissor, _opaque);
+        var filled = 0.0;
+        foreach (var piece in _pieces)
+        {
+            End();
+            Begin(piece, opaque);
+            _batch.Draw(texture, at, source, color, radians, origin, scale, effects, 0f);
+            filled += piece.Width * (double)piece.Height;
+        }
+        End();
+        Begin(scissor, opaque);
+        filled = Math.Min(filled, Math.Abs(area));
+        _filled += filled;
+        _report?.Add(name, filled);
+        return true;
+    }
+
+    /// <summary>Adds the parts of <paramref name="piece"/> outside <paramref name="hole"/>: up to four bands.</summary>
+    private static void Subtract(XnaRectangle piece, XnaRectangle hole, List<XnaRectangle> into)
+    {
+        var cut = XnaRectangle.Intersect(piece, hole);
+        if (cut.Width <= 0 || cut.Height <= 0)
+        {
+            into.Add(piece);
+            return;
+        }
+        if (cut.Y > piece.Y) into.Add(new XnaRectangle(piece.X, piece.Y, piece.Width, cut.Y - piece.Y));
+        if (cut.Bottom < piece.Bottom) into.Add(new XnaRectangle(piece.X, cut.Bottom, piece.Width, piece.Bottom - cut.Bottom));
+        if (cut.X > piece.X) into.Add(new XnaRectangle(piece.X, cut.Y, cut.X - piece.X, cut.Height));
+        if (cut.Right < piece.Right) into.Add(new XnaRectangle(cut.Right, cut.Y, piece.Right - cut.Right, cut.Height));
     }
 
     private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
@@ -445,7 +593,9 @@ internal sealed class FrameRenderer : IDisposable
         if (!bounds.Intersects(_limit)) return;
         var t = sr.transform;
         UseBlending(IsOpaqueBackdrop(sr.sprite!, sr.color, t.rotation));
-        CountPixels(bounds, p.source.Width * p.scale.X * p.source.Height * p.scale.Y);
+        var area = p.source.Width * p.scale.X * p.source.Height * p.scale.Y;
+        if (_cutting && DrawAroundHoles(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, bounds, area, sr.sprite!.path)) return;
+        CountPixels(bounds, area, sr.sprite!.path);
         _batch.Draw(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, 0f);
     }
 
@@ -515,35 +665,65 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawImage(in UiDrawItem item, in Letterbox box)
     {
-        if (!TryPlaceImage(item, box, out var texture, out var src, out var rect)) return;
+        if (!TryPlaceImage(item, box, out var texture, out var src, out var trim, out var rect)) return;
         var centre = box.DesignToWindow(rect.center);
         var scale = new XnaVector2(rect.width * box.scale / src.Width, rect.height * box.scale / src.Height);
-        var origin = new XnaVector2(src.Width / 2f, src.Height / 2f);
+        // The trimmed part turns about the whole picture's centre, as the whole would.
+        var origin = new XnaVector2(src.Width / 2f - trim.X, src.Height / 2f - trim.Y);
         var radians = -item.rotation * (MathF.PI / 180f);
-        var bounds = QuadBounds(new XnaVector2(centre.X, centre.Y), -rect.width * box.scale / 2f, -rect.height * box.scale / 2f, rect.width * box.scale, rect.height * box.scale, radians);
+        var bounds = ImageBounds(centre, src, trim, scale, radians);
         if (!bounds.Intersects(_scissor)) return;
         UseBlending(item.sprite != null && !item.hasUvRect && IsOpaqueBackdrop(item.sprite, item.color, item.rotation));
-        CountPixels(bounds, rect.width * box.scale * rect.height * box.scale);
-        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), src, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, 0f);
+        var area = trim.Width * scale.X * trim.Height * scale.Y;
+        var drawn = new XnaRectangle(src.X + trim.X, src.Y + trim.Y, trim.Width, trim.Height);
+        if (_cutting && DrawAroundHoles(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale,
+                SpriteEffects.None, bounds, area, item.sprite?.path ?? SolidName)) return;
+        CountPixels(bounds, area, item.sprite?.path ?? SolidName);
+        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, 0f);
     }
 
+    /// <summary>The whole window pixels an upright, untinted interface picture hides: a plain rectangle all of it.</summary>
+    private XnaRectangle ImageHides(in UiDrawItem item, System.Numerics.Vector2 centre, XnaRectangle src, XnaVector2 scale)
+    {
+        var o = new XnaRectangle(0, 0, src.Width, src.Height);
+        if (item.sprite != null)
+        {
+            if (!_atlas.TryGet(item.sprite, out var region) || region.opaque.IsEmpty) return XnaRectangle.Empty;
+            o = region.opaque;
+        }
+        return Inner(centre.X + (o.X - src.Width / 2f) * scale.X, centre.Y + (o.Y - src.Height / 2f) * scale.Y, o.Width * scale.X, o.Height * scale.Y);
+    }
+
+    /// <summary>The pixels an interface picture's trimmed quad can touch, its whole drawn at <paramref name="scale"/> about its centre.</summary>
+    private static XnaRectangle ImageBounds(System.Numerics.Vector2 centre, XnaRectangle src, XnaRectangle trim, XnaVector2 scale, float radians) =>
+        QuadBounds(new XnaVector2(centre.X, centre.Y), (trim.X - src.Width / 2f) * scale.X, (trim.Y - src.Height / 2f) * scale.Y,
+            trim.Width * scale.X, trim.Height * scale.Y, radians);
+
     /// <summary>The window pixels an interface item can touch, cut to its clip and the view.</summary>
-    private XnaRectangle UiBounds(in UiDrawItem item, in Letterbox box, XnaRectangle view, out Texture2D? texture)
+    private XnaRectangle UiBounds(in UiDrawItem item, in Letterbox box, XnaRectangle view, out Texture2D? texture, out XnaRectangle opaque)
     {
         texture = null;
+        opaque = XnaRectangle.Empty;
         if (item.color.a <= 0f) return XnaRectangle.Empty;
         var clip = item.clipped ? Intersect(ToWindow(item.clip, box), view) : view;
         if (clip.Width <= 0 || clip.Height <= 0) return XnaRectangle.Empty;
         switch (item.kind)
         {
             case UiDrawKind.Image:
-                var rect = item.rect;
+                var radians = -item.rotation * (MathF.PI / 180f);
+                if (item.sprite?.renderTexture == null)
+                {
+                    if (!TryPlaceImage(item, box, out texture, out var src, out var trim, out var placed)) return XnaRectangle.Empty;
+                    var scale = new XnaVector2(placed.width * box.scale / src.Width, placed.height * box.scale / src.Height);
+                    var at = box.DesignToWindow(placed.center);
+                    if (item.color.a >= 1f && radians == 0f) opaque = Intersect(ImageHides(item, at, src, scale), clip);
+                    return Intersect(ImageBounds(at, src, trim, scale, radians), clip);
+                }
                 // A camera's picture may not be drawn yet when the frame is gathered; its whole rectangle counts.
-                if (item.sprite?.renderTexture == null && !TryPlaceImage(item, box, out texture, out _, out rect)) return XnaRectangle.Empty;
-                var centre = box.DesignToWindow(rect.center);
-                var w = rect.width * box.scale;
-                var h = rect.height * box.scale;
-                return Intersect(QuadBounds(new XnaVector2(centre.X, centre.Y), -w / 2f, -h / 2f, w, h, -item.rotation * (MathF.PI / 180f)), clip);
+                var centre = box.DesignToWindow(item.rect.center);
+                var w = item.rect.width * box.scale;
+                var h = item.rect.height * box.scale;
+                return Intersect(QuadBounds(new XnaVector2(centre.X, centre.Y), -w / 2f, -h / 2f, w, h, radians), clip);
             case UiDrawKind.Text:
                 return text == null ? XnaRectangle.Empty : Intersect(TextBounds(item, box), clip);
             default:
@@ -589,13 +769,15 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>The texture, source and design rectangle an interface picture is drawn from; false when it draws nothing.</summary>
-    private bool TryPlaceImage(in UiDrawItem item, in Letterbox box, out Texture2D texture, out XnaRectangle src, out Rect rect)
+    private bool TryPlaceImage(in UiDrawItem item, in Letterbox box, out Texture2D texture, out XnaRectangle src, out XnaRectangle trim, out Rect rect)
     {
         rect = item.rect;
+        trim = default;
         if (item.sprite == null)
         {
             texture = _white;
             src = new XnaRectangle(0, 0, 1, 1);
+            trim = src;
         }
         else if (item.sprite.renderTexture is { } drawn)
         {
@@ -607,6 +789,7 @@ internal sealed class FrameRenderer : IDisposable
             }
             texture = entry.target;
             src = new XnaRectangle(0, 0, drawn.width, drawn.height);
+            trim = src;
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
         }
         else
@@ -620,6 +803,7 @@ internal sealed class FrameRenderer : IDisposable
             }
             texture = region.page.texture!;
             src = region.source;
+            trim = region.trim;
             if (item.preserveAspect) rect = Fit(rect, item.sprite.width / item.sprite.height);
         }
         return rect.width > 0 && rect.height > 0;
@@ -631,18 +815,28 @@ internal sealed class FrameRenderer : IDisposable
     private double _filled;
 
     /// <summary>Adds a quad's pixels: its bounding box cut to the scissor, and never more than its own area.</summary>
-    private void CountPixels(XnaRectangle bounds, float area)
+    private void CountPixels(XnaRectangle bounds, float area, string name)
     {
         var cut = XnaRectangle.Intersect(bounds, _scissor);
-        if (cut.Width > 0 && cut.Height > 0) _filled += Math.Min(cut.Width * (double)cut.Height, Math.Abs(area));
+        if (cut.Width <= 0 || cut.Height <= 0) return;
+        var pixels = Math.Min(cut.Width * (double)cut.Height, Math.Abs(area));
+        _filled += pixels;
+        _report?.Add(name, pixels);
     }
+
+    private const string SolidName = "(solid colour)";
 
     /// <summary>Text fills about its lines' boxes: measured width by line height.</summary>
     private void CountText(in UiDrawItem item, in Letterbox box)
     {
         if (item.lines == null || item.lineWidths == null) return;
         var lineHeight = item.lineHeight > 0 ? item.lineHeight : item.fontSize;
-        for (var i = 0; i < item.lineWidths.Length; i++) _filled += item.lineWidths[i] * lineHeight * box.scale * box.scale;
+        for (var i = 0; i < item.lineWidths.Length; i++)
+        {
+            var pixels = item.lineWidths[i] * lineHeight * box.scale * box.scale;
+            _filled += pixels;
+            _report?.Add("(text)", pixels);
+        }
     }
 
     /// <summary>The largest rectangle of the given aspect centred in r.</summary>
