@@ -47,11 +47,10 @@ public sealed class Planner
 
     // What the last unfiltered plan was made from: a plan is a function of these alone, so the same inputs give the
     // same plan, and most frames (between ticks, nothing having moved) plan from the same inputs as the one before.
-    // Swapped after each comparison rather than copied.
-    private List<long> _inputs = new();
-    private List<object?> _inputRefs = new();
-    private List<long> _lastInputs = new();
-    private List<object?> _lastInputRefs = new();
+    private readonly List<long> _inputs = new();
+    private readonly List<object?> _inputRefs = new();
+    private readonly List<long> _lastInputs = new();
+    private readonly List<object?> _lastInputRefs = new();
     private bool _lastValid;
 
     /// <summary>Plans for the pieces the filter lets through (all when null).</summary>
@@ -154,8 +153,10 @@ public sealed class Planner
             _inputs.Add(p.arrival);
         }
         var same = _lastValid && Same(_inputs, _lastInputs) && SameRefs(_inputRefs, _lastInputRefs);
-        (_lastInputs, _inputs) = (_inputs, _lastInputs);
-        (_lastInputRefs, _inputRefs) = (_inputRefs, _lastInputRefs);
+        _lastInputs.Clear();
+        _lastInputs.AddRange(_inputs);
+        _lastInputRefs.Clear();
+        _lastInputRefs.AddRange(_inputRefs);
         return same;
     }
 
