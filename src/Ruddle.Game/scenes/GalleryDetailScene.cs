@@ -2,7 +2,6 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Game.Center;
 using Ruddle.Game.Localization;
-using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Navigation;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
@@ -15,11 +14,7 @@ public static class GalleryDetailScene
 
     public static void Build(Scene scene)
     {
-        Camera();
-        Strings(StringTables.Gallery, StringTables.Shared);
-        BackgroundMusic.Create();
-        new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.Gallery;
+        MenuScreen(SceneNames.Gallery, StringTables.Gallery, StringTables.Shared);
 
         var canvas = Canvas("GalleryDetailCanvas", 0);
         Picture(Fill("Background", canvas.transform), "Backgrounds/Center", preserveAspect: false);

@@ -5,7 +5,6 @@ using Ruddle.Engine.Ui;
 using Ruddle.Game.Center;
 using Ruddle.Game.Localization;
 using Ruddle.Game.Progress;
-using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Navigation;
 using static Ruddle.Game.Scenes.ScreenWidgets;
 
@@ -26,11 +25,7 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        Camera();
-        Strings(StringTables.Gallery, StringTables.Shared);
-        BackgroundMusic.Create();
-        var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
+        var navigation = MenuScreen(SceneNames.MainMenu, StringTables.Gallery, StringTables.Shared);
         new SceneObject("WorldProgress").AddComponent<WorldProgress>();
 
         var canvas = Canvas("GalleryCanvas", 0);

@@ -27,11 +27,7 @@ public static class RecyclingCenterScene
 
     public static void Build(Scene scene)
     {
-        Camera();
-        Strings(RecyclingCenterStringKeys.Table, StringTables.Shared);
-        BackgroundMusic.Create();
-        var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
+        var navigation = MenuScreen(SceneNames.MainMenu, RecyclingCenterStringKeys.Table, StringTables.Shared);
         new SceneObject("Inventory").AddComponent<InventoryManager>();
 
         var canvas = Canvas("RecyclingCenterCanvas", 0);

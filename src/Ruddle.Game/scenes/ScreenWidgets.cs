@@ -2,7 +2,9 @@ using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Localization;
+using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
+using Ruddle.Game.Shell.Navigation;
 
 namespace Ruddle.Game.Scenes;
 
@@ -33,6 +35,20 @@ internal static class ScreenWidgets
         m.scene_name = table;
         m.scene_keys = more;
         return m;
+    }
+
+    /// <summary>
+    /// What a menu screen starts with: its camera and string tables, the menu music, navigation, and Escape going back
+    /// to <paramref name="backScene"/>.
+    /// </summary>
+    public static SceneManagerScript MenuScreen(string backScene, string table, params string[] more)
+    {
+        Camera();
+        Strings(table, more);
+        BackgroundMusic.Create();
+        var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
+        new SceneObject("BackKey").AddComponent<BackHandler>().backScene = backScene;
+        return navigation;
     }
 
     public static Canvas Canvas(string name, int sortingOrder)

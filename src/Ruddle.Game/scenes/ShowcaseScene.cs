@@ -3,7 +3,6 @@ using Ruddle.Engine;
 using Ruddle.Engine.Ui;
 using Ruddle.Game.Center;
 using Ruddle.Game.Localization;
-using Ruddle.Game.Shell;
 using Ruddle.Game.Shell.Layout;
 using Ruddle.Game.Shell.Navigation;
 using static Ruddle.Game.Scenes.ScreenWidgets;
@@ -22,11 +21,7 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
-        Camera();
-        Strings(StringTables.Showcase, StringTables.Shared);
-        BackgroundMusic.Create();
-        var navigation = new SceneObject("Navigation").AddComponent<SceneManagerScript>();
-        new SceneObject("BackKey").AddComponent<BackHandler>().backScene = SceneNames.MainMenu;
+        var navigation = MenuScreen(SceneNames.MainMenu, StringTables.Showcase, StringTables.Shared);
         new SceneObject("InventoryManager").AddComponent<InventoryManager>();
 
         var canvas = Canvas("ShowcaseCanvas", 0);
