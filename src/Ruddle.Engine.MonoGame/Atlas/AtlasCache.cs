@@ -13,7 +13,7 @@ internal sealed class AtlasCache
     private const string Magic = "ruddle-atlas";
 
     /// <summary>Bumped whenever the manifest's lines change, so that a manifest of another layout is rebuilt, not misread.</summary>
-    public const int FormatVersion = 3;
+    public const int FormatVersion = 4;
 
     /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
     public const int KeepScales = 3;
@@ -63,7 +63,7 @@ internal sealed class AtlasCache
                 {
                     var e = new AtlasEntry(Int(f[2]), Int(f[3]), Int(f[4]), Int(f[5]), Int(f[6]), Int(f[7]), Int(f[8]), Int(f[9]), Int(f[10]),
                         Int(f[11]), Int(f[12]), Int(f[13]), Int(f[14]));
-                    if (e.page >= pages.Count || e.x + e.width > pages[e.page].width || e.y + e.height > pages[e.page].height)
+                    if (e.page >= pages.Count || e.x + e.trimWidth > pages[e.page].width || e.y + e.trimHeight > pages[e.page].height)
                         return Discard(folder, "an entry lies outside its page");
                     if (e.trimWidth <= 0 || e.trimHeight <= 0 || e.trimX + e.trimWidth > e.width || e.trimY + e.trimHeight > e.height
                         || e.opaqueX + e.opaqueWidth > e.width || e.opaqueY + e.opaqueHeight > e.height)

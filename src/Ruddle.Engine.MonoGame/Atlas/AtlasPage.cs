@@ -111,14 +111,24 @@ internal sealed class AtlasPage : IDisposable
         _fileRead = null;
         if (read is not { } r) return false;
         var rows = Math.Min(height, usedRows + Padding);
+        var columns = textureWidth;
         var rowBytes = width * 4;
+        var columnBytes = columns * 4;
         var band = CachedPageFile.BandRows * rowBytes;
         if (_uploadBuffer.Length < band) _uploadBuffer = new byte[band];
-        // Exactly as tall as the rows it holds: a page from the cache gains no pictures unless it is read whole again.
-        var target = new Texture2D(device, width, rows, false, SurfaceFormat.Color);
+        // Exactly as wide and tall as what it holds: a page from the cache gains no pictures unless it is read whole again.
+        var target = new Texture2D(device, columns, rows, false, SurfaceFormat.Color);
         var stored = Math.Min(r.rows, rows);
         var sent = _file!.Inflate(r.bytes, stored * rowBytes, (offset, pixels, count) =>
-            target.SetData(0, new XnaRectangle(0, offset / rowBytes, width, count / rowBytes), pixels, 0, count), _uploadBuffer);
+        {
+            var bandRows = count / rowBytes;
+            // Each row's used columns moved up against the previous one's, in place, for a texture narrower than the page.
+            if (columns < width)
+            {
+                for (var row = 1; row < bandRows; row++) Buffer.BlockCopy(pixels, row * rowBytes, pixels, row * columnBytes, columnBytes);
+            }
+            target.SetData(0, new XnaRectangle(0, offset / rowBytes, columns, bandRows), pixels, 0, bandRows * columnBytes);
+        }, _uploadBuffer);
         if (!sent)
         {
             target.Dispose();
@@ -131,7 +141,7 @@ internal sealed class AtlasPage : IDisposable
             for (var y = stored; y < rows; y += CachedPageFile.BandRows)
             {
                 var n = Math.Min(CachedPageFile.BandRows, rows - y);
-                target.SetData(0, new XnaRectangle(0, y, width, n), _uploadBuffer, 0, n * rowBytes);
+                target.SetData(0, new XnaRectangle(0, y, columns, n), _uploadBuffer, 0, n * columnBytes);
             }
         }
         _retired?.Dispose();
@@ -158,6 +168,12 @@ internal sealed class AtlasPage : IDisposable
 
     /// <summary>On the GPU whole, so a cached picture's first use needs no upload.</summary>
     private bool _allOnGpu;
+
+    /// <summary>
+    /// Columns its textures hold: those of its pictures and the padding right of them. A page's last pictures
+    /// rarely reach its right edge, and the driver keeps every texel of a texture in memory.
+    /// </summary>
+    public int textureWidth => Math.Min(width, packer.usedWidth + Padding);
 
     /// <summary>Rows that hold pictures (and their padding); the rest of the page is empty.</summary>
     public int usedRows => Math.Min(height, packer.usedHeight);
@@ -211,7 +227,7 @@ internal sealed class AtlasPage : IDisposable
         // A page that may let go of its pixels goes to the GPU whole, at once, so that it never needs them again.
         if (_mayDrop)
         {
-            MarkDirty(0, 0, width, Math.Min(height, usedRows + Padding));
+            MarkDirty(0, 0, textureWidth, Math.Min(height, usedRows + Padding));
             return;
         }
         MarkDirty(x, y, w, h);
@@ -229,9 +245,13 @@ internal sealed class AtlasPage : IDisposable
         _dirtyGpu.Add(all);
     }
 
-    /// <summary>Copies a picture into the page at (x, y).</summary>
-    public void Blit(int x, int y, int w, int h, byte[] source)
+    /// <summary>
+    /// Copies a w × h part of a picture into the page at (x, y): the part at (sourceX, sourceY) of a picture
+    /// sourceWidth pixels wide, or the whole picture when that is w wide.
+    /// </summary>
+    public void Blit(int x, int y, int w, int h, byte[] source, int sourceX = 0, int sourceY = 0, int sourceWidth = 0)
     {
+        if (sourceWidth <= 0) sourceWidth = w;
         _mayDrop = false;
         _allOnGpu = false;
         var pixels = Pixels();
@@ -239,7 +259,7 @@ internal sealed class AtlasPage : IDisposable
         pixels = _pixels!;
         var rowBytes = w * 4;
         for (var row = 0; row < h; row++)
-            Buffer.BlockCopy(source, row * rowBytes, pixels, ((y + row) * width + x) * 4, rowBytes);
+            Buffer.BlockCopy(source, ((sourceY + row) * sourceWidth + sourceX) * 4, pixels, ((y + row) * width + x) * 4, rowBytes);
         MarkDirty(x, y, w, h);
         dirtyOnDisk = true;
     }
@@ -253,10 +273,10 @@ internal sealed class AtlasPage : IDisposable
         if (texture != null && _dirtyGpu.Count == 0) return texture;
         uploads++;
         var pixels = Pixels();
-        // The texture is as wide as the page but only as tall as the pictures sent so far need (rounded up), so a
-        // warm start that shows a few pictures makes a small texture; when a picture further down is sent, a taller
-        // one replaces it and everything above is sent again.
-        var needW = width;
+        // The texture is only as wide and tall as the pictures sent so far need (rounded up), so a warm start that
+        // shows a few pictures makes a small texture; when a picture further out is sent, a bigger one replaces it
+        // and everything it held is sent again.
+        var needW = 1;
         var needH = 1;
         foreach (var r in _dirtyGpu)
         {
@@ -266,8 +286,9 @@ internal sealed class AtlasPage : IDisposable
         if (texture == null || texture.Width < needW || texture.Height < needH)
         {
             var grow = texture != null;
+            var heldRows = texture?.Height ?? 0;
             var w = Math.Min(width, RoundUp(Math.Max(needW, texture?.Width ?? 0)));
-            var h = Math.Min(height, RoundUp(Math.Max(needH, texture?.Height ?? 0)));
+            var h = Math.Min(height, RoundUp(Math.Max(needH, heldRows)));
             // Sprites queued earlier this frame may still name the old texture; it goes at the next frame.
             _retired?.Dispose();
             _retired = texture;
@@ -275,7 +296,9 @@ internal sealed class AtlasPage : IDisposable
             if (grow)
             {
                 _dirtyGpu.Clear();
-                _dirtyGpu.Add(new XnaRectangle(0, 0, Math.Max(1, needW), Math.Max(1, needH)));
+                // Everything the old texture held, in the pixels' used rows, and what is new.
+                var rows = Math.Min(pixels.Length / (width * 4), Math.Max(needH, heldRows));
+                _dirtyGpu.Add(new XnaRectangle(0, 0, w, Math.Max(1, rows)));
             }
         }
         foreach (var r in _dirtyGpu) Send(texture, pixels, r);
@@ -291,7 +314,7 @@ internal sealed class AtlasPage : IDisposable
     private void Send(Texture2D target, byte[] pixels, XnaRectangle r)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (r.X == 0 && r.Width == width)
+        if (r.X == 0 && r.Width == width && target.Width == width)
         {
             target.SetData(0, r, pixels, r.Y * width * 4, r.Width * r.Height * 4);
             return;

@@ -148,7 +148,7 @@ internal sealed class AtlasSet : IDisposable
             var page = _pages[e.page];
             if (page.EnsureDrawable(device))
             {
-                if (_sent.Add(src.key)) page.MarkCached(e.x, e.y, e.width, e.height);
+                if (_sent.Add(src.key)) page.MarkCached(e.x, e.y, e.trimWidth, e.trimHeight);
                 region = RegionOf(page, e);
                 page.Upload(device);
                 return true;
@@ -188,36 +188,38 @@ internal sealed class AtlasSet : IDisposable
 
     private AtlasEntry Place(string key, int w, int h, byte[] pixels)
     {
+        // Only the part worth drawing is packed: the clear edges around it would be texture memory never sampled.
+        var t = AlphaTrim.Of(pixels, w, h);
         for (var i = 0; i < _pages.Count; i++)
         {
-            if (!_pages[i].TryReserve(w, h, out var x, out var y)) continue;
+            if (!_pages[i].TryReserve(t.Width, t.Height, out var x, out var y)) continue;
             if (!_pages[i].EnsureLoaded())
             {
                 Invalidate(i);
-                if (!_pages[i].TryReserve(w, h, out x, out y)) continue;
+                if (!_pages[i].TryReserve(t.Width, t.Height, out x, out y)) continue;
             }
-            return Store(key, i, x, y, w, h, pixels);
+            return Store(key, i, x, y, w, h, t, pixels);
         }
-        var big = w + AtlasPage.Padding > PageSize || h + AtlasPage.Padding > PageSize;
+        var big = t.Width + AtlasPage.Padding > PageSize || t.Height + AtlasPage.Padding > PageSize;
         var fresh = big
-            ? new AtlasPage(_pages.Count, RoundUp4(w + AtlasPage.Padding), RoundUp4(h + AtlasPage.Padding))
+            ? new AtlasPage(_pages.Count, RoundUp4(t.Width + AtlasPage.Padding), RoundUp4(t.Height + AtlasPage.Padding))
             : new AtlasPage(_pages.Count, PageSize, PageSize);
         fresh.EnsureLoaded();
         _pages.Add(fresh);
-        if (!fresh.TryReserve(w, h, out var fx, out var fy)) throw new InvalidOperationException("A fresh page has no room.");
-        return Store(key, fresh.index, fx, fy, w, h, pixels);
+        if (!fresh.TryReserve(t.Width, t.Height, out var fx, out var fy)) throw new InvalidOperationException("A fresh page has no room.");
+        return Store(key, fresh.index, fx, fy, w, h, t, pixels);
     }
 
     private static int RoundUp4(int n) => (n + 3) & ~3;
 
+    // The region's source is the whole picture, placed so that its trimmed part lands where that part is packed.
     private static AtlasRegion RegionOf(AtlasPage page, in AtlasEntry e) =>
-        new(page, new XnaRectangle(e.x, e.y, e.width, e.height), new XnaRectangle(e.trimX, e.trimY, e.trimWidth, e.trimHeight),
+        new(page, new XnaRectangle(e.x - e.trimX, e.y - e.trimY, e.width, e.height), new XnaRectangle(e.trimX, e.trimY, e.trimWidth, e.trimHeight),
             new XnaRectangle(e.opaqueX, e.opaqueY, e.opaqueWidth, e.opaqueHeight));
 
-    private AtlasEntry Store(string key, int page, int x, int y, int w, int h, byte[] pixels)
+    private AtlasEntry Store(string key, int page, int x, int y, int w, int h, XnaRectangle t, byte[] pixels)
     {
-        _pages[page].Blit(x, y, w, h, pixels);
-        var t = AlphaTrim.Of(pixels, w, h);
+        _pages[page].Blit(x, y, t.Width, t.Height, pixels, t.X, t.Y, w);
         var o = AlphaTrim.Opaque(pixels, w, h);
         var e = new AtlasEntry(page, x, y, w, h, t.X, t.Y, t.Width, t.Height, o.X, o.Y, o.Width, o.Height);
         _entries[key] = e;
