@@ -8,6 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTrace.Mark("main");
+        NativeHeap.Settle();
         if (!GameOptions.TryTake(args, out var game, out var hostArgs, out var gameError))
         {
             Console.Error.WriteLine(gameError);
