@@ -18,8 +18,11 @@ internal sealed class AtlasCache
     /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
     public const int KeepScales = 3;
 
-    /// <summary>A cache grown past this many pages (art edited many times) is rebuilt from scratch.</summary>
-    public const int MaxPages = 12;
+    /// <summary>
+    /// A cache grown past this many pages' worth of texels (art edited many times) is rebuilt from scratch. It is
+    /// counted in texels, not pages: each backdrop has a page of its own, and there are a score of them.
+    /// </summary>
+    public const long MaxTexels = 48L * AtlasSet.PageSize * AtlasSet.PageSize;
 
     private readonly Logger _log;
 
@@ -75,7 +78,7 @@ internal sealed class AtlasCache
                     return Discard(folder, "a line is malformed");
                 }
             }
-            if (pages.Count > MaxPages) return Discard(folder, "it has grown too large");
+            if (pages.Sum(static p => (long)p.width * p.height) > MaxTexels) return Discard(folder, "it has grown too large");
             set.Adopt(pages, entries);
             return true;
         }

@@ -190,7 +190,8 @@ internal sealed class AtlasSet : IDisposable
     {
         // Only the part worth drawing is packed: the clear edges around it would be texture memory never sampled.
         var t = AlphaTrim.Of(pixels, w, h);
-        for (var i = 0; i < _pages.Count; i++)
+        var ownPage = OwnsPage(t.Width, t.Height);
+        for (var i = 0; i < _pages.Count && !ownPage; i++)
         {
             if (!_pages[i].TryReserve(t.Width, t.Height, out var x, out var y)) continue;
             if (!_pages[i].EnsureLoaded())
@@ -200,8 +201,7 @@ internal sealed class AtlasSet : IDisposable
             }
             return Store(key, i, x, y, w, h, t, pixels);
         }
-        var big = t.Width + AtlasPage.Padding > PageSize || t.Height + AtlasPage.Padding > PageSize;
-        var fresh = big
+        var fresh = ownPage
             ? new AtlasPage(_pages.Count, RoundUp4(t.Width + AtlasPage.Padding), RoundUp4(t.Height + AtlasPage.Padding))
             : new AtlasPage(_pages.Count, PageSize, PageSize);
         fresh.EnsureLoaded();
@@ -211,6 +211,14 @@ internal sealed class AtlasSet : IDisposable
     }
 
     private static int RoundUp4(int n) => (n + 3) & ~3;
+
+    /// <summary>
+    /// A picture at least half a page each way (a backdrop) gets a page of its own, which nothing else shares: a
+    /// scene then loads it only if it shows it, instead of every backdrop that shares a page with its small art.
+    /// </summary>
+    public static bool OwnsPage(int width, int height) =>
+        (width + AtlasPage.Padding > PageSize / 2 && height + AtlasPage.Padding > PageSize / 2)
+        || width + AtlasPage.Padding > PageSize || height + AtlasPage.Padding > PageSize;
 
     // The region's source is the whole picture, placed so that its trimmed part lands where that part is packed.
     private static AtlasRegion RegionOf(AtlasPage page, in AtlasEntry e) =>
