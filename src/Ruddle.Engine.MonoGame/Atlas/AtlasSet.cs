@@ -92,6 +92,9 @@ internal sealed class AtlasSet : IDisposable
 
     public bool Has(ArtSource src) => Settled()._entries.ContainsKey(src.key);
 
+    /// <summary>A cached picture on a page of its own (<see cref="OwnsPage"/>).</summary>
+    public bool HasOwnPage(ArtSource src) => Settled()._entries.TryGetValue(src.key, out var e) && OwnsPage(e.trimWidth, e.trimHeight);
+
     /// <summary>Starts rasterising a picture this set lacks.</summary>
     public void Request(ArtSource src)
     {
