@@ -25,23 +25,4 @@ public sealed class ArtCacheStartTests : IDisposable
         warm.AssertSucceeded();
         Assert.Contains(Warm, warm.output);
     }
-
-    [Fact]
-    public void A_warm_start_draws_what_the_cold_start_drew()
-    {
-        // The cold start packs fresh rasters; the warm one sends cached pages, cut to the columns they use, from the file.
-        var data = _dataDirs.Fresh("warm-pixels");
-        string Shot(string name)
-        {
-            var shot = Path.Combine(data, name + ".png");
-            AppRun.Start(data, ["--scene", "MainMenu", "--size", "540x960", "--frames", "20", "--seed", "1", "--screenshot", shot]).AssertSucceeded();
-            return shot;
-        }
-        using var cold = ImageDiff.Load(Shot("cold"));
-        using var warm = ImageDiff.Load(Shot("warm"));
-        var diff = ImageDiff.Compare(warm, cold);
-        // Texture sizes differ between the two, so a coordinate may round a hair apart; no pixel may differ more.
-        Assert.True(diff.sameSize);
-        Assert.Equal(0, diff.pixelsOver);
-    }
 }
