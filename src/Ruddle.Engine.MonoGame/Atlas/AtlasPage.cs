@@ -73,7 +73,7 @@ internal sealed class AtlasPage : IDisposable
     private bool _dropped;
     private Func<byte[]?>? _readAgain;
     private CachedPageFile? _file;
-    private Task<(byte[] bytes, int rows)?>? _fileRead;
+    private Task<int?>? _fileRead;
 
     /// <summary>The cached file this page comes from, if any.</summary>
     public CachedPageFile? file => _file;
@@ -86,7 +86,7 @@ internal sealed class AtlasPage : IDisposable
     {
         if (_file == null || _fileRead != null || !_dropped || !_mayDrop || _allOnGpu) return;
         var file = _file;
-        _fileRead = Task.Run(file.ReadFile);
+        _fileRead = Task.Run(file.Warm);
     }
 
     /// <summary>True when the page goes to the GPU straight from its cached file on its first use.</summary>
@@ -109,7 +109,7 @@ internal sealed class AtlasPage : IDisposable
         Prefetch();
         var read = _fileRead!.GetAwaiter().GetResult();
         _fileRead = null;
-        if (read is not { } r) return false;
+        if (read is not { } storedRows) return false;
         var rows = Math.Min(height, usedRows + Padding);
         var columns = textureWidth;
         var rowBytes = width * 4;
@@ -118,8 +118,8 @@ internal sealed class AtlasPage : IDisposable
         if (_uploadBuffer.Length < band) _uploadBuffer = new byte[band];
         // Exactly as wide and tall as what it holds: a page from the cache gains no pictures unless it is read whole again.
         var target = new Texture2D(device, columns, rows, false, SurfaceFormat.Color);
-        var stored = Math.Min(r.rows, rows);
-        var sent = _file!.Inflate(r.bytes, stored * rowBytes, (offset, pixels, count) =>
+        var stored = Math.Min(storedRows, rows);
+        var sent = _file!.Inflate(stored * rowBytes, (offset, pixels, count) =>
         {
             var bandRows = count / rowBytes;
             // Each row's used columns moved up against the previous one's, in place, for a texture narrower than the page.

@@ -68,16 +68,45 @@ internal sealed class CachedPageFile
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var header = bytes.AsSpan(0, Math.Min(bytes.Length, HeaderBytes));
-            var rows = header.Length == HeaderBytes ? BitConverter.ToInt32(header[12..16]) : -1;
-            if (header.Length < HeaderBytes || !header[..4].SequenceEqual(Magic)
-                || BitConverter.ToInt32(header[4..8]) != width || BitConverter.ToInt32(header[8..12]) != height
-                || rows < 0 || rows > height || BitConverter.ToInt64(header[16..24]) != token)
+            var rows = RowsIn(bytes.AsSpan(0, Math.Min(bytes.Length, HeaderBytes)));
+            return rows < 0 ? null : (bytes, rows);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Unreadable(e);
+            return null;
+        }
+    }
+
+    /// <summary>The stored row count a header names; -1 (logged) when it is not this page's.</summary>
+    private int RowsIn(ReadOnlySpan<byte> header)
+    {
+        var rows = header.Length == HeaderBytes ? BitConverter.ToInt32(header[12..16]) : -1;
+        if (header.Length == HeaderBytes && header[..4].SequenceEqual(Magic)
+            && BitConverter.ToInt32(header[4..8]) == width && BitConverter.ToInt32(header[8..12]) == height
+            && rows >= 0 && rows <= height && BitConverter.ToInt64(header[16..24]) == token) return rows;
+        _log.Write(LogLevel.Warning, $"Cached atlas page {path} does not belong to its manifest; its pictures are drawn again.");
+        return -1;
+    }
+
+    /// <summary>
+    /// Reads the file through once, without keeping it, so that the operating system has it at hand when it is
+    /// inflated; the stored row count, or null (logged) when the file is unusable.
+    /// </summary>
+    public int? Warm()
+    {
+        Interlocked.Increment(ref _reads);
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            var rows = RowsIn(header[..file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false)]);
+            if (rows < 0) return null;
+            Span<byte> skip = stackalloc byte[16384];
+            while (file.Read(skip) > 0)
             {
-                _log.Write(LogLevel.Warning, $"Cached atlas page {path} does not belong to its manifest; its pictures are drawn again.");
-                return null;
             }
-            return (bytes, rows);
+            return rows;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -87,16 +116,18 @@ internal sealed class CachedPageFile
     }
 
     /// <summary>
-    /// Inflates a file read by <see cref="ReadFile"/> band by band: <paramref name="take"/> gets each band's byte
-    /// offset in the page, the band (in <paramref name="buffer"/>, which holds whole rows) and its length in bytes.
-    /// False (logged) when the data is damaged.
+    /// Inflates the file band by band as it is read, so that neither it nor the page is ever held whole:
+    /// <paramref name="take"/> gets each band's byte offset in the page, the band (in <paramref name="buffer"/>,
+    /// which holds whole rows) and its length in bytes. False (logged) when the file is missing or damaged.
     /// </summary>
-    public bool Inflate(byte[] file, int pixelBytes, Action<int, byte[], int> take, byte[] buffer)
+    public bool Inflate(int pixelBytes, Action<int, byte[], int> take, byte[] buffer)
     {
         try
         {
-            using var stream = new MemoryStream(file, HeaderBytes, file.Length - HeaderBytes, writable: false);
-            using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (RowsIn(header[..file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false)]) < 0) return false;
+            using var inflate = new ZLibStream(file, CompressionMode.Decompress);
             var bandBytes = buffer.Length / (width * 4) * width * 4;
             for (var offset = 0; offset < pixelBytes; offset += bandBytes)
             {
@@ -106,7 +137,7 @@ internal sealed class CachedPageFile
             }
             return true;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
         {
             return Unreadable(e);
         }
