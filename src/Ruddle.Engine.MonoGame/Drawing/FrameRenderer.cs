@@ -292,12 +292,15 @@ internal sealed class FrameRenderer : IDisposable
     {
         Begin(view);
         var large = (long)(CutShare * view.Width * view.Height);
+        // Only whole frames cut large pictures around holes: inside a changed rectangle a hole saves few pixels, and
+        // each piece cut costs this thread a draw call more than filling the hole costs the rasteriser.
+        var cut = !cull && _holes.Count > 0;
         if (camera != null)
         {
             for (var i = 0; i < _renderers.Count; i++)
             {
                 if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
-                _cutting = _holes.Count > 0 && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
+                _cutting = cut && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
                 _cutOrder = i;
                 if (_renderers[i] is SpriteRenderer sr) DrawSprite(sr, camera, box);
                 _cutting = false;
@@ -307,7 +310,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (cull && !_uiBounds[i].Intersects(_limit)) continue;
             if (i == 0 && _skipFirstUi) continue;
-            _cutting = _holes.Count > 0 && _uiBounds[i].Width * (long)_uiBounds[i].Height >= large;
+            _cutting = cut && _uiBounds[i].Width * (long)_uiBounds[i].Height >= large;
             _cutOrder = _renderers.Count + i;
             DrawUi(_ui[i], box, view);
             _cutting = false;
