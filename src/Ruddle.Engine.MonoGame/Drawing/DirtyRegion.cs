@@ -35,6 +35,18 @@ internal sealed class DirtyRegion
         }
     }
 
+    /// <summary>The smallest rectangle around every rectangle, empty when there are none.</summary>
+    public XnaRectangle bounds
+    {
+        get
+        {
+            if (count == 0) return XnaRectangle.Empty;
+            var u = _rects[0];
+            for (var i = 1; i < count; i++) u = XnaRectangle.Union(u, _rects[i]);
+            return u;
+        }
+    }
+
     public void Clear()
     {
         count = 0;

@@ -24,6 +24,12 @@ internal sealed class FrameRenderer : IDisposable
 
     // The window pixels each gathered sprite and interface item can touch, in the same order.
     private readonly List<XnaRectangle> _spriteBounds = new();
+
+    // Each gathered sprite as placed for the main camera (null where it was not), drawn from without placing it
+    // again while the art it was placed from is unchanged.
+    private readonly List<Placement?> _placements = new();
+    private long _placedAtUploads = -1;
+    private System.Numerics.Vector2 _placedFor;
     private readonly List<XnaRectangle> _uiBounds = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Dictionary<RenderTexture, (RenderTarget2D target, long frame)> _targets = new();
@@ -128,16 +134,20 @@ internal sealed class FrameRenderer : IDisposable
         var uploads = AtlasPage.uploads;
         _snapshot.BeginFrame(targetWidth, targetHeight, _atlas.version, text != null, _camera);
         _spriteBounds.Clear();
+        _placements.Clear();
+        _placedAtUploads = uploads;
+        _placedFor = box.windowSize;
         _holes.Clear();
         var minHole = (long)(MinHoleShare * view.Width * view.Height);
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            Texture2D? texture = null;
-            var opaque = XnaRectangle.Empty;
-            var bounds = _camera != null && r is SpriteRenderer sr ? SpriteBounds(sr, _camera, box, view, out texture, out opaque) : XnaRectangle.Empty;
+            Placement? placed = _camera != null && r is SpriteRenderer sr && TryPlace(sr, _camera, box, out var p) ? p : null;
+            var bounds = placed is { } q ? XnaRectangle.Intersect(q.Bounds(), view) : XnaRectangle.Empty;
+            var opaque = placed is { } h && r is SpriteRenderer { color.a: >= 1f } ? Intersect(h.Hides(), view) : XnaRectangle.Empty;
+            _placements.Add(placed);
             _spriteBounds.Add(bounds);
-            _snapshot.AddSprite(r, texture, bounds);
+            _snapshot.AddSprite(r, placed?.texture, bounds);
             if (i > 0) AddHole(opaque, minHole, i);
         }
         _uiBounds.Clear();
@@ -292,14 +302,18 @@ internal sealed class FrameRenderer : IDisposable
     {
         Begin(view);
         var large = (long)(CutShare * view.Width * view.Height);
+        // Only whole frames cut large pictures around holes: inside a changed rectangle a hole saves few pixels, and
+        // each piece cut costs this thread a draw call more than filling the hole costs the rasteriser.
+        var cut = !cull && _holes.Count > 0;
+        var reuse = AtlasPage.uploads == _placedAtUploads && _placedFor == box.windowSize;
         if (camera != null)
         {
             for (var i = 0; i < _renderers.Count; i++)
             {
                 if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
-                _cutting = _holes.Count > 0 && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
+                _cutting = cut && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
                 _cutOrder = i;
-                if (_renderers[i] is SpriteRenderer sr) DrawSprite(sr, camera, box);
+                if (_renderers[i] is SpriteRenderer sr) DrawSprite(sr, camera, box, reuse ? _placements[i] : null);
                 _cutting = false;
             }
         }
@@ -307,7 +321,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (cull && !_uiBounds[i].Intersects(_limit)) continue;
             if (i == 0 && _skipFirstUi) continue;
-            _cutting = _holes.Count > 0 && _uiBounds[i].Width * (long)_uiBounds[i].Height >= large;
+            _cutting = cut && _uiBounds[i].Width * (long)_uiBounds[i].Height >= large;
             _cutOrder = _renderers.Count + i;
             DrawUi(_ui[i], box, view);
             _cutting = false;
@@ -498,14 +512,6 @@ internal sealed class FrameRenderer : IDisposable
         return true;
     }
 
-    private XnaRectangle SpriteBounds(SpriteRenderer sr, Camera camera, in Letterbox box, XnaRectangle view, out Texture2D? texture, out XnaRectangle opaque)
-    {
-        var placed = TryPlace(sr, camera, box, out var p);
-        texture = p.texture;
-        opaque = placed && sr.color.a >= 1f ? Intersect(p.Hides(), view) : XnaRectangle.Empty;
-        return placed ? XnaRectangle.Intersect(p.Bounds(), view) : XnaRectangle.Empty;
-    }
-
     /// <summary>Keeps the largest holes seen, each at least <paramref name="least"/> pixels.</summary>
     private void AddHole(XnaRectangle hole, long least, int order)
     {
@@ -586,9 +592,12 @@ internal sealed class FrameRenderer : IDisposable
         if (cut.Right < piece.Right) into.Add(new XnaRectangle(cut.Right, cut.Y, piece.Right - cut.Right, cut.Height));
     }
 
-    private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box)
+    /// <summary>Draws a sprite, from its placement as gathered when there is one, else placing it now.</summary>
+    private void DrawSprite(SpriteRenderer sr, Camera camera, in Letterbox box, Placement? placed = null)
     {
-        if (!TryPlace(sr, camera, box, out var p)) return;
+        Placement p;
+        if (placed is { } gathered) p = gathered;
+        else if (!TryPlace(sr, camera, box, out p)) return;
         var bounds = p.Bounds();
         if (!bounds.Intersects(_limit)) return;
         var t = sr.transform;

@@ -8,7 +8,7 @@ namespace Ruddle.Engine.MonoGame.Drawing;
 /// frame afterwards and the next frame need only draw what changed. Only for a software rasteriser on X (Mesa's
 /// llvmpipe or softpipe), where drawing costs CPU for every pixel filled and a swap is itself a copy to the window;
 /// a GPU draws a whole frame for next to nothing and keeps the usual swap. Called through the GL and SDL functions
-/// MonoGame's context already uses, touching no GL state. Only the rectangles a frame changed are copied, unless
+/// MonoGame's context already uses, touching no GL state. Only the box around what a frame changed is copied, unless
 /// the window system reports the window's contents damaged (exposed), when the next frame is copied whole.
 /// </summary>
 internal sealed class KeptBackBuffer : IDisposable
@@ -123,14 +123,13 @@ internal sealed class KeptBackBuffer : IDisposable
             {
                 _copySubBuffer(display, drawable, 0, 0, width, height);
             }
-            else
+            else if (changed.count > 0)
             {
-                // The copy counts rows from the bottom, as GL does.
-                for (var i = 0; i < changed.count && !_copyFailed; i++)
-                {
-                    var r = changed[i];
-                    _copySubBuffer(display, drawable, r.X, height - r.Bottom, r.Width, r.Height);
-                }
+                // One copy of the box around every changed rectangle: each copy is a round trip to the X server,
+                // which costs this thread more than the server's copying of the pixels between them, and those
+                // pixels already show what the back buffer holds. The copy counts rows from the bottom, as GL does.
+                var r = changed.bounds;
+                _copySubBuffer(display, drawable, r.X, height - r.Bottom, r.Width, r.Height);
             }
         }
         finally

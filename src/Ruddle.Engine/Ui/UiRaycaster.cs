@@ -23,8 +23,14 @@ internal static class UiRaycaster
     /// <summary>A nested canvas that draws and takes hits on its own, so the walk of its parent canvas skips it.</summary>
     public static bool SortsOnItsOwn(Transform t)
     {
-        var c = t.gameObject.GetComponent<Canvas>();
-        return c != null && c.enabled && c.overrideSorting;
+        // The first live canvas decides, as GetComponent would find it; the plain list and the sealed type make
+        // this test, run for every child of every walk, a few compares.
+        var comps = t.gameObject.componentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Canvas c && c.IsAlive) return c.enabled && c.overrideSorting;
+        }
+        return false;
     }
 
     private static bool Hit(Transform t, in UiNode node, Vector2 point, out Graphic? hit)
@@ -42,7 +48,7 @@ internal static class UiRaycaster
             }
         }
         if (!node.blocksRaycasts || (node.clipped && !node.clip.Contains(point))) return false;
-        var comps = t.gameObject.Components;
+        var comps = t.gameObject.componentList;
         var haveLocal = false;
         var local = Vector2.Zero;
         for (var i = comps.Count - 1; i >= 0; i--)
