@@ -160,8 +160,6 @@ internal sealed class DesktopGame : Game
             return (world, loaded);
         });
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
-        if (Environment.GetEnvironmentVariable("RUDDLE_PARTIAL_REDRAW") != "0") _keeper = KeptBackBuffer.TryCreate();
-        if (_keeper != null) log.Write(LogLevel.Info, $"Software rasteriser ({_keeper.renderer}): frames draw only what changed.");
         if (PartialRedrawCheck.wanted) _check = new PartialRedrawCheck(GraphicsDevice, log);
         StartupTrace.Mark("renderer ready");
         (_world, _font) = worldReady.GetAwaiter().GetResult();
@@ -186,6 +184,20 @@ internal sealed class DesktopGame : Game
         // The first frame draws from pages already on the GPU, not reading and sending them inside its draw.
         _atlas.UploadLoaded();
         StartupTrace.Mark("art uploaded");
+    }
+
+    /// <summary>
+    /// Has frames draw only what changed, where the driver allows it. Set up once the first frame is out, which is
+    /// drawn whole and swapped all the same; the next one is swapped too, so the driver sets up its copy to the
+    /// window with the back buffer kept.
+    /// </summary>
+    private void KeepBackBuffer()
+    {
+        if (Environment.GetEnvironmentVariable("RUDDLE_PARTIAL_REDRAW") == "0") return;
+        _keeper = KeptBackBuffer.TryCreate();
+        if (_keeper == null) return;
+        _host.log.Write(LogLevel.Info, $"Software rasteriser ({_keeper.renderer}): frames draw only what changed.");
+        SwapNext();
     }
 
     /// <summary>
@@ -338,6 +350,7 @@ internal sealed class DesktopGame : Game
         if (_stats.frames == 1)
         {
             StartupTrace.Mark("first frame presented");
+            KeepBackBuffer();
             DesktopHost.StartupCodeRecorded(_atlas?.artMade ?? false);
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
