@@ -154,6 +154,7 @@ public sealed class DesktopHost
                 log.Write(LogLevel.Error, problem);
                 return ExitNoContent;
             }
+            game.StartWorld();
             game.Run();
             return game.exitCode;
         }
