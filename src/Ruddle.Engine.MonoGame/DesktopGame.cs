@@ -115,34 +115,31 @@ internal sealed class DesktopGame : Game
         return (Math.Max(DesktopOptions.MinWindowSide, height * 9 / 16), height);
     }
 
-    protected override void LoadContent()
+    /// <summary>
+    /// Starts the world on workers before the window opens, as SDL and the driver take this thread for a while and
+    /// nothing of the world needs the window: the services, the font, the game's registration, and then, once
+    /// <see cref="LoadContent"/> has the atlas and the capture, the first scene. The scene is handed over to the
+    /// game thread with the managers and cameras it woke.
+    /// </summary>
+    public void StartWorld()
     {
-        windowOpened = true;
-        StartupTrace.Mark("window open");
         var log = _host.log;
         var folders = _host.folders;
-        // Slow, independent start-up work runs on worker threads while this one sets up the GPU and the world.
         var seed = _options.seed;
         var servicesReady = Task.Run(() => new WorldServices(folders, seed, log));
         var font = GameFont.LoadInBackground(_host.font, log);
         _ = Task.Run(WarmFirstFrame);
         _audio = GuardedAudioBackend.Create(log);
-        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(folders.writable, "cache", "atlas"), log, FileOf, folders.content);
-        _atlas.SetScale(Box().scale);
-        StartupTrace.Mark("atlas scaled");
-        _capture = new FrameCapture(GraphicsDevice, log);
-        // The world is made and the game registered on a worker while this thread has the driver build its
-        // shaders: registering touches no graphics, and compiling the game's code for it overlaps the wait.
-        var atlas = _atlas;
-        var capture = _capture;
         var audio = _audio;
         var stats = _stats;
-        var worldReady = Task.Run(() =>
+        var graphics = _graphicsReady.Task;
+        var scene = _options.scene ?? _host.firstScene;
+        _worldReady = Task.Run(() =>
         {
             var services = servicesReady.GetAwaiter().GetResult();
             var world = new World(services);
-            services.resources.RegisterLoader<Sprite>(atlas.LoadSprite);
-            services.Set<IScreenCapture>(capture);
+            // Pictures asked for while registering wait for the atlas, which needs the window.
+            services.resources.RegisterLoader<Sprite>((path, file) => graphics.GetAwaiter().GetResult().atlas.LoadSprite(path, file));
             services.Set<IAudioBackend>(audio);
             var loaded = font.GetAwaiter().GetResult();
             if (loaded != null) services.Set<ITextMeasurer>(new FontTextMeasurer(loaded));
@@ -152,40 +149,75 @@ internal sealed class DesktopGame : Game
                 stats.SceneLoaded();
             };
             _host.registerGame?.Invoke(world);
-            // The worker goes back to the pool; only the game thread may call the world its own.
-            world.LeaveThread();
             StartupTrace.Mark("game registered");
             // Only now: the mapper takes the game's generated metadata at registration, and its first use freezes it.
             _ = Task.Run(WarmJson);
-            return (world, loaded);
+            var (atlas, capture) = graphics.GetAwaiter().GetResult();
+            services.resources.RegisterLoader<Sprite>(atlas.LoadSprite);
+            services.Set<IScreenCapture>(capture);
+            var known = scene != null && world.scenes.Contains(scene);
+            if (known)
+            {
+                world.LoadScene(scene!);
+                StartupTrace.Mark("first scene loaded");
+            }
+            // The worker goes back to the pool; only the game thread may call the world its own.
+            world.HandOver();
+            return (world, loaded, known);
         });
+    }
+
+    private readonly TaskCompletionSource<(SpriteAtlas atlas, FrameCapture capture)> _graphicsReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task<(World world, GameFont? font, bool sceneKnown)>? _worldReady;
+
+    protected override void LoadContent()
+    {
+        windowOpened = true;
+        StartupTrace.Mark("window open");
+        var log = _host.log;
+        if (_worldReady == null) StartWorld();
+        _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(_host.folders.writable, "cache", "atlas"), log, FileOf, _host.folders.content);
+        _atlas.SetScale(Box().scale);
+        _capture = new FrameCapture(GraphicsDevice, log);
+        _graphicsReady.TrySetResult((_atlas, _capture));
+        StartupTrace.Mark("atlas scaled");
+        // The driver builds its shaders here, while the workers build the first scene.
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
-        if (Environment.GetEnvironmentVariable("RUDDLE_PARTIAL_REDRAW") != "0") _keeper = KeptBackBuffer.TryCreate();
-        if (_keeper != null) log.Write(LogLevel.Info, $"Software rasteriser ({_keeper.renderer}): frames draw only what changed.");
         if (PartialRedrawCheck.wanted) _check = new PartialRedrawCheck(GraphicsDevice, log);
         StartupTrace.Mark("renderer ready");
-        (_world, _font) = worldReady.GetAwaiter().GetResult();
-        _world.MakeCurrent();
+        (_world, _font, var sceneKnown) = _worldReady!.GetAwaiter().GetResult();
+        _world.TakeThread();
         StartupTrace.Mark("world ready");
         if (_font != null && _world.services.Get<ITextMeasurer>() is FontTextMeasurer measurer)
         {
             _renderer.text = new TextDrawer(_font, measurer);
         }
 
-        var scene = _options.scene ?? _host.firstScene;
-        if (scene == null || !_world.scenes.Contains(scene))
+        if (!sceneKnown)
         {
-            log.Write(LogLevel.Error, $"No scene '{scene}'. Scenes: {string.Join(", ", _world.scenes.Names())}.");
+            log.Write(LogLevel.Error, $"No scene '{_options.scene ?? _host.firstScene}'. Scenes: {string.Join(", ", _world.scenes.Names())}.");
             exitCode = DesktopHost.ExitBadArguments;
             Exit();
             return;
         }
-        _world.LoadScene(scene);
-        StartupTrace.Mark("first scene loaded");
         if (_options.skipSeconds > 0f) FastForward(_options.skipSeconds);
         // The first frame draws from pages already on the GPU, not reading and sending them inside its draw.
         _atlas.UploadLoaded();
         StartupTrace.Mark("art uploaded");
+    }
+
+    /// <summary>
+    /// Has frames draw only what changed, where the driver allows it. Set up once the first frame is out, which is
+    /// drawn whole and swapped all the same; the next one is swapped too, so the driver sets up its copy to the
+    /// window with the back buffer kept.
+    /// </summary>
+    private void KeepBackBuffer()
+    {
+        if (Environment.GetEnvironmentVariable("RUDDLE_PARTIAL_REDRAW") == "0") return;
+        _keeper = KeptBackBuffer.TryCreate();
+        if (_keeper == null) return;
+        _host.log.Write(LogLevel.Info, $"Software rasteriser ({_keeper.renderer}): frames draw only what changed.");
+        SwapNext();
     }
 
     /// <summary>
@@ -338,6 +370,7 @@ internal sealed class DesktopGame : Game
         if (_stats.frames == 1)
         {
             StartupTrace.Mark("first frame presented");
+            KeepBackBuffer();
             DesktopHost.StartupCodeRecorded(_atlas?.artMade ?? false);
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();

@@ -134,9 +134,14 @@ public sealed class DesktopHost
     /// <summary>Opens the window and runs until it closes (or the frame count runs out); returns the exit code.</summary>
     public int Run()
     {
-        log.Write(LogLevel.Info, $"Ruddle starting; data {folders.writable}, content {folders.content}.");
-        // Checked on a worker while the game object is made, and settled before the window shows.
-        var checking = Task.Run(() => (ContentCheck.Verify(folders.content, log, out var why), why));
+        // Logged and checked on a worker while this thread has SDL open the window: the log's first line sets up
+        // the clock's time zone and the error stream, which the window need not wait for. Lines keep their order,
+        // as this thread logs nothing more before the check is settled.
+        var checking = Task.Run(() =>
+        {
+            log.Write(LogLevel.Info, $"Ruddle starting; data {folders.writable}, content {folders.content}.");
+            return (ContentCheck.Verify(folders.content, log, out var why), why);
+        });
         DesktopGame? game = null;
         try
         {
@@ -149,12 +154,14 @@ public sealed class DesktopHost
                 log.Write(LogLevel.Error, problem);
                 return ExitNoContent;
             }
+            game.StartWorld();
             game.Run();
             return game.exitCode;
         }
         catch (Exception e) when (game == null || !game.windowOpened)
         {
-            // Nothing could be shown: most often no display or no OpenGL driver.
+            // Nothing could be shown: most often no display or no OpenGL driver. Logged after the starting line.
+            ((Task)checking).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
             log.Write(LogLevel.Error, $"Cannot open a window: {e.GetType().Name}: {e.Message}");
             log.Write(LogLevel.Error, "A display is needed (or SDL_VIDEODRIVER=offscreen) with OpenGL: apt-get install libgl1 libgl1-mesa-dri libegl1");
             return ExitNoWindow;

@@ -109,6 +109,39 @@ public sealed partial class World : IDisposable
         if (_current == this) _current = null;
     }
 
+    // What the thread that built this world left for the one that takes it over (see HandOver).
+    private Component?[]? _leftManagers;
+    private (Camera? main, List<Camera>? live) _leftCameras;
+    private bool _handedOver;
+
+    /// <summary>
+    /// Leaves this thread with the managers and cameras its scenes woke here, for the thread that calls
+    /// <see cref="TakeThread"/>: managers and the main camera are found per thread, so a scene built on a worker
+    /// is played on another thread only with them. This thread must hold no other world's.
+    /// </summary>
+    public void HandOver()
+    {
+        _leftManagers = ManagerPlaces.held;
+        ManagerPlaces.held = null;
+        _leftCameras = Camera.LeaveThread();
+        _handedOver = true;
+        LeaveThread();
+    }
+
+    /// <summary>Becomes this thread's world, with what <see cref="HandOver"/> left; the thread must hold no other world's.</summary>
+    public void TakeThread()
+    {
+        if (_handedOver)
+        {
+            ManagerPlaces.held = _leftManagers;
+            Camera.EnterThread(_leftCameras);
+            _leftManagers = null;
+            _leftCameras = default;
+            _handedOver = false;
+        }
+        MakeCurrent();
+    }
+
     /// <summary>Builds template objects: everything created inside is inert until instantiated.</summary>
     public SceneObject BuildTemplate(Func<SceneObject> build)
     {

@@ -58,6 +58,18 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Takes this thread's cameras away from it, for <see cref="World.HandOver"/>.</summary>
+    internal static (Camera? main, List<Camera>? live) LeaveThread()
+    {
+        var left = (_main, _live);
+        _main = null;
+        _live = null;
+        return left;
+    }
+
+    /// <summary>Gives this thread the cameras another one left, for <see cref="World.TakeThread"/>.</summary>
+    internal static void EnterThread((Camera? main, List<Camera>? live) left) => (_main, _live) = left;
+
     protected internal override void Awake()
     {
         var current = _main;
