@@ -22,6 +22,11 @@ public abstract class Component
     internal bool enabledCalled;
     internal bool startQueued;
     internal bool alive = true;
+    // Set while Update has nothing to do until the component itself is asked for something (see Doze).
+    internal bool dozing;
+    // Its place in the world's update list at the last walk over every place, and that list's version then.
+    internal int updatePlace = -1;
+    internal int updatePlaceVersion = -1;
 
     public SceneObject gameObject => _gameObject ?? NotAttached();
     public Transform transform => gameObject.transform;
@@ -66,6 +71,20 @@ public abstract class Component
     }
 
     internal void MarkDead() => alive = false;
+
+    /// <summary>
+    /// From the end of this Update on, Update is not called again until <see cref="Wake"/>: for a component whose
+    /// Update would do nothing until one of its own methods gives it work again.
+    /// </summary>
+    protected void Doze() => dozing = true;
+
+    /// <summary>Ends a doze: Update runs again from this frame's own place in the update order on, if that is still ahead.</summary>
+    protected void Wake()
+    {
+        if (!dozing) return;
+        dozing = false;
+        _gameObject?.world?.Wake(this);
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

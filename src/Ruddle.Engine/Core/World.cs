@@ -317,10 +317,13 @@ public sealed partial class World : IDisposable
         if (_awakeAt == livenessChanges && _awakeListVersion == _updateListVersion)
         {
             from = n;
-            for (var k = 0; k < _awake.Count; k++)
+            _walk = Walking.Awake;
+            for (_walkAt = 0; _walkAt < _awake.Count; _walkAt++)
             {
-                var i = _awake[k];
-                RunUpdate(_updateList[i]);
+                var i = _awake[_walkAt];
+                var c = _updateList[i];
+                RunUpdate(c);
+                if (c.dozing) _awake.RemoveAt(_walkAt--);
                 // Something woke up: the rest of the walk looks at every place again.
                 if (livenessChanges != _awakeAt)
                 {
@@ -328,6 +331,7 @@ public sealed partial class World : IDisposable
                     break;
                 }
             }
+            _walk = Walking.None;
             if (from == n) return;
             _awakeAt = -1;
             for (var i = from; i < n; i++) RunUpdate(_updateList[i]);
@@ -335,18 +339,47 @@ public sealed partial class World : IDisposable
         }
         _awake.Clear();
         var at = livenessChanges;
-        for (var i = 0; i < n; i++)
+        _walk = Walking.Every;
+        for (_walkAt = 0; _walkAt < n; _walkAt++)
         {
-            if (RunUpdate(_updateList[i])) _awake.Add(i);
+            var c = _updateList[_walkAt];
+            c.updatePlace = _walkAt;
+            c.updatePlaceVersion = _updateListVersion;
+            if (RunUpdate(c) && !c.dozing) _awake.Add(_walkAt);
         }
+        _walk = Walking.None;
         _awakeAt = at;
         _awakeListVersion = _updateListVersion;
     }
 
-    /// <summary>Updates a component if it is live and started; false when it was skipped.</summary>
+    private enum Walking { None, Awake, Every }
+
+    private Walking _walk;
+    private int _walkAt;
+
+    /// <summary>A dozing component has work again: its place goes back among the places the next walks visit.</summary>
+    internal void Wake(Component c)
+    {
+        if (c.updatePlaceVersion != _updateListVersion) return;
+        var place = c.updatePlace;
+        if (_walk == Walking.Every)
+        {
+            // A place still ahead is visited, and listed, by this walk itself.
+            if (place >= _walkAt) return;
+        }
+        // Otherwise only a list the next walk will use needs the place: any other walk visits every place.
+        else if (_awakeAt != livenessChanges || _awakeListVersion != _updateListVersion) return;
+        var k = _awake.BinarySearch(place);
+        if (k >= 0) return;
+        k = ~k;
+        _awake.Insert(k, place);
+        if (_walk == Walking.Awake && k <= _walkAt) _walkAt++;
+    }
+
+    /// <summary>Updates a component if it is live, started and not dozing; false when it was skipped.</summary>
     private bool RunUpdate(Component c)
     {
-        if (!c.started || !c.isActiveAndEnabled) return false;
+        if (!c.started || c.dozing || !c.isActiveAndEnabled) return false;
         var t0 = Mark();
         try { c.Update(); }
         catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
