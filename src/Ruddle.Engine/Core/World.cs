@@ -380,12 +380,27 @@ public sealed partial class World : IDisposable
     private bool RunUpdate(Component c)
     {
         if (!c.started || c.dozing || !c.isActiveAndEnabled) return false;
-        var t0 = Mark();
+        // The profiled path is kept apart so that this one, run for every component every frame, stays lean.
+        if (profiler != null)
+        {
+            RunProfiledUpdate(c, profiler);
+            return true;
+        }
         try { c.Update(); }
-        catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
-        profiler?.Stop(c.GetType(), t0);
+        catch (Exception e) { UpdateFailed(c, e); }
         return true;
     }
+
+    private static void RunProfiledUpdate(Component c, FrameProfiler p)
+    {
+        var t0 = FrameProfiler.Start();
+        try { c.Update(); }
+        catch (Exception e) { UpdateFailed(c, e); }
+        p.Stop(c.GetType(), t0);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void UpdateFailed(Component c, Exception e) => Log.Error($"Update of {c} failed: {e}");
 
     private FrameProfiler.Mark Mark() => profiler != null ? FrameProfiler.Start() : default;
 
