@@ -106,7 +106,8 @@ public sealed partial class Animator : Component
     private void StepLayer(int index, float dt)
     {
         var rt = _layers[index];
-        var st = StateOf(index);
+        // Prepared and in a state, as nearly every layer is on nearly every frame, the state is the layer's own.
+        var st = rt.state is { } own && _controller is { } c && ReferenceEquals(_prepared, c) && _preparedEdits == AnimationEdits.count ? own : StateOf(index);
         if (st == null) return;
         var prev = rt.time;
         if (rt.resting && StillResting(rt))
