@@ -721,9 +721,30 @@ public sealed partial class World : IDisposable
             }
             return null;
         }
-        SceneObject? hit = null;
-        Walk(o => { if (hit == null && o.name == nameOrPath) hit = o; }, includeInactive: false);
-        return hit;
+        // Depth first in child order, as Walk visits: game code asks for names on drops and taps, so the search
+        // stops at the first hit and copies nothing.
+        return FindNamed(activeScene.Roots, nameOrPath) ?? FindNamed(persistentScene.Roots, nameOrPath);
+    }
+
+    private static SceneObject? FindNamed(List<SceneObject> roots, string name)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FindNamed(roots[i], name) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindNamed(SceneObject o, string name)
+    {
+        if (!o.IsAlive || !o.activeInHierarchy) return null;
+        if (o.name == name) return o;
+        var children = o.transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindNamed(children[i].gameObject, name) is { } hit) return hit;
+        }
+        return null;
     }
 
     /// <summary>Every live object in the active and persistent scenes, depth first in child order.</summary>
