@@ -24,9 +24,6 @@ public abstract class Component
     internal bool alive = true;
     // Set while Update has nothing to do until the component itself is asked for something (see Doze).
     internal bool dozing;
-    // Its place in the world's update list at the last walk over every place, and that list's version then.
-    internal int updatePlace = -1;
-    internal int updatePlaceVersion = -1;
 
     public SceneObject gameObject => _gameObject ?? NotAttached();
     public Transform transform => gameObject.transform;

@@ -343,8 +343,6 @@ public sealed partial class World : IDisposable
         for (_walkAt = 0; _walkAt < n; _walkAt++)
         {
             var c = _updateList[_walkAt];
-            c.updatePlace = _walkAt;
-            c.updatePlaceVersion = _updateListVersion;
             if (RunUpdate(c) && !c.dozing) _awake.Add(_walkAt);
         }
         _walk = Walking.None;
@@ -360,20 +358,27 @@ public sealed partial class World : IDisposable
     /// <summary>A dozing component has work again: its place goes back among the places the next walks visit.</summary>
     internal void Wake(Component c)
     {
-        if (c.updatePlaceVersion != _updateListVersion) return;
-        var place = c.updatePlace;
-        if (_walk == Walking.Every)
-        {
-            // A place still ahead is visited, and listed, by this walk itself.
-            if (place >= _walkAt) return;
-        }
-        // Otherwise only a list the next walk will use needs the place: any other walk visits every place.
-        else if (_awakeAt != livenessChanges || _awakeListVersion != _updateListVersion) return;
+        // Only a list the next walk will use needs the place: any other walk visits every place.
+        if (_walk != Walking.Every && (_awakeAt != livenessChanges || _awakeListVersion != _updateListVersion)) return;
+        // Wakes are rare (a sound asked for): the place is searched for rather than kept on every component.
+        var place = PlaceOf(c);
+        // A place still ahead is visited, and listed, by a walk over every place itself.
+        if (place < 0 || (_walk == Walking.Every && place >= _walkAt)) return;
         var k = _awake.BinarySearch(place);
         if (k >= 0) return;
         k = ~k;
         _awake.Insert(k, place);
         if (_walk == Walking.Awake && k <= _walkAt) _walkAt++;
+    }
+
+    private int PlaceOf(Component c)
+    {
+        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updateList);
+        for (var i = 0; i < list.Length; i++)
+        {
+            if (ReferenceEquals(list[i], c)) return i;
+        }
+        return -1;
     }
 
     /// <summary>Updates a component if it is live, started and not dozing; false when it was skipped.</summary>
