@@ -60,6 +60,21 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_size_less_box_follows_a_renderer_added_or_destroyed_later()
+    {
+        using var t = new TestWorld();
+        var o = t.Object("bin", 0, 0);
+        var box = o.AddComponent<BoxCollider2D>();
+        Assert.False(box.OverlapPoint(new Vector2(0, 2.9f)));
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.sprite = new Sprite("Test/Tall", 100, 300, new Vector2(0.5f, 0f));
+        Assert.True(box.OverlapPoint(new Vector2(0, 2.9f)));
+        Component.Destroy(sr);
+        Assert.False(box.OverlapPoint(new Vector2(0, 2.9f)));
+        Assert.True(box.OverlapPoint(new Vector2(0, 0.4f)));
+    }
+
+    [Fact]
     public void A_kept_shape_follows_every_change_of_placement_up_the_chain()
     {
         using var t = new TestWorld();

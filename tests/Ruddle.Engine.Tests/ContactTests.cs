@@ -90,6 +90,23 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_collider_swapped_for_another_within_one_frame_takes_part_in_the_next_step()
+    {
+        using var t = new TestWorld();
+        var (bin, binLog) = Body(t, "bin", 0, trigger: true);
+        var (first, _) = Body(t, "first", 3);
+        var (second, _) = Body(t, "second", 0.5f);
+        second.SetActive(false);
+        t.Step(3);
+        // As many colliders as before, but not the same ones.
+        first.SetActive(false);
+        second.SetActive(true);
+        t.Step();
+        Assert.Equal(["second"], binLog.touched);
+        Assert.True(bin.IsAlive);
+    }
+
+    [Fact]
     public void Disabled_handlers_hear_nothing_and_colliders_of_one_object_ignore_each_other()
     {
         using var t = new TestWorld();

@@ -106,7 +106,8 @@ public sealed partial class Animator : Component
     private void StepLayer(int index, float dt)
     {
         var rt = _layers[index];
-        var st = StateOf(index);
+        // Prepared and in a state, as nearly every layer is on nearly every frame, the state is the layer's own.
+        var st = rt.state is { } own && _controller is { } c && ReferenceEquals(_prepared, c) && _preparedEdits == AnimationEdits.count ? own : StateOf(index);
         if (st == null) return;
         var prev = rt.time;
         if (rt.resting && StillResting(rt))
@@ -374,11 +375,18 @@ public sealed partial class Animator : Component
     }
 
     // Game code sets the same few parameters every frame by the same literal names; a controller's parameters
-    // keep their places once added, so a name's place is looked up once per animator and controller.
-    private readonly string?[] _recentNames = new string?[4];
-    private readonly int[] _recentIndices = new int[4];
+    // keep their places and kinds once added, so a name's place and kind are looked up once per animator and
+    // controller, and kept side by side.
+    private readonly RecentParameter[] _recent = new RecentParameter[4];
     private AnimatorController? _recentFor;
     private int _recentNext;
+
+    private struct RecentParameter
+    {
+        public string? name;
+        public int index;
+        public AnimatorControllerParameterType type;
+    }
 
     private int Index(string parameter, AnimatorControllerParameterType type)
     {
@@ -388,36 +396,39 @@ public sealed partial class Animator : Component
             ReportParameter(parameter, "cannot be used: the animator has no controller");
             return -1;
         }
-        var i = RecentIndex(parameter);
+        var i = RecentIndex(parameter, out var actual);
         if (i < 0)
         {
             ReportParameter(parameter, "does not exist");
             return -1;
         }
-        var actual = _controller.parameterList[i].type;
         var fits = actual == type || (type == AnimatorControllerParameterType.Bool && actual == AnimatorControllerParameterType.Trigger);
         if (fits) return i;
         ReportParameter(parameter, $"is a {actual}, not a {type}");
         return -1;
     }
 
-    private int RecentIndex(string parameter)
+    private int RecentIndex(string parameter, out AnimatorControllerParameterType type)
     {
         var c = _controller!;
         if (!ReferenceEquals(_recentFor, c))
         {
-            Array.Clear(_recentNames);
+            Array.Clear(_recent);
             _recentFor = c;
         }
-        for (var k = 0; k < _recentNames.Length; k++)
+        var recent = _recent;
+        for (var k = 0; k < recent.Length; k++)
         {
-            if (ReferenceEquals(_recentNames[k], parameter)) return _recentIndices[k];
+            if (!ReferenceEquals(recent[k].name, parameter)) continue;
+            type = recent[k].type;
+            return recent[k].index;
         }
         var i = c.IndexOf(parameter);
+        type = default;
         if (i < 0) return i;
-        _recentNames[_recentNext] = parameter;
-        _recentIndices[_recentNext] = i;
-        _recentNext = (_recentNext + 1) % _recentNames.Length;
+        type = c.parameterList[i].type;
+        recent[_recentNext] = new RecentParameter { name = parameter, index = i, type = type };
+        _recentNext = (_recentNext + 1) % recent.Length;
         return i;
     }
 

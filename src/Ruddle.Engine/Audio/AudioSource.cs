@@ -135,6 +135,7 @@ public sealed class AudioSource : Component
         StopMain();
         _scheduled = true;
         _startAt = Clock + seconds;
+        Wake();
     }
 
     /// <summary>Plays a clip once on top of whatever plays, at volume × volumeScale; Stop ends it too.</summary>
@@ -144,6 +145,7 @@ public sealed class AudioSource : Component
         var scale = Math.Max(0f, volumeScale);
         var v = Backend().Play(oneShot!, Loudness(scale), _pitch, false, 0f);
         _oneShots.Add((v, scale));
+        Wake();
     }
 
     /// <summary>Stops the clip, a scheduled start and every one-shot; the start offset goes back to 0.</summary>
@@ -187,6 +189,8 @@ public sealed class AudioSource : Component
             _oneShots[i].voice.Recycle();
             _oneShots.RemoveAt(i);
         }
+        // Most sources are silent most of the time: nothing to watch until the next sound is asked for.
+        if (!_scheduled && _voice == null && _oneShots.Count == 0) Doze();
     }
 
     private double Clock => gameObject.world?.unscaledTime ?? 0;
@@ -211,6 +215,7 @@ public sealed class AudioSource : Component
         _markClock = Clock;
         _markPosition = offset;
         _startOffset = 0;
+        Wake();
     }
 
     private void StopMain()

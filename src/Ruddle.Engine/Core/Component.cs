@@ -22,6 +22,8 @@ public abstract class Component
     internal bool enabledCalled;
     internal bool startQueued;
     internal bool alive = true;
+    // Set while Update has nothing to do until the component itself is asked for something (see Doze).
+    internal bool dozing;
 
     public SceneObject gameObject => _gameObject ?? NotAttached();
     public Transform transform => gameObject.transform;
@@ -66,6 +68,20 @@ public abstract class Component
     }
 
     internal void MarkDead() => alive = false;
+
+    /// <summary>
+    /// From the end of this Update on, Update is not called again until <see cref="Wake"/>: for a component whose
+    /// Update would do nothing until one of its own methods gives it work again.
+    /// </summary>
+    protected void Doze() => dozing = true;
+
+    /// <summary>Ends a doze: Update runs again from this frame's own place in the update order on, if that is still ahead.</summary>
+    protected void Wake()
+    {
+        if (!dozing) return;
+        dozing = false;
+        _gameObject?.world?.Wake(this);
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

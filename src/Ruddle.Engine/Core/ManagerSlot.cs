@@ -22,14 +22,27 @@ public static class ManagerSlot<T> where T : Component
         set => ManagerPlaces.Set(_place, value);
     }
 
+    // Read by many components every frame: inlined into a caller that names the manager kind, the place is a
+    // constant there instead of a shared generic's static looked up on each call.
     public static T? Instance
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
-            var h = _holder;
-            if (h != null && (!h.IsAlive || h.gameObject.world != World.Current)) _holder = h = null;
+            var held = ManagerPlaces.held;
+            var place = _place;
+            if (held == null || (uint)place >= (uint)held.Length) return null;
+            var h = Unsafe.As<T?>(held[place]);
+            if (h != null && (!h.IsAlive || h.gameObject.world != World.Current)) return Forget(held, place);
             return h;
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T? Forget(Component?[] held, int place)
+    {
+        held[place] = null;
+        return null;
     }
 
     /// <summary>Claims the place for a newly awake manager. Returns false when the claimant should stop being the manager.</summary>

@@ -83,6 +83,9 @@ public sealed class SceneObject
     internal List<Component> componentList => _components;
 
     private int _componentsVersion;
+
+    /// <summary>Bumped whenever a component is added or removed, so a looked-up component can be kept until then.</summary>
+    internal int componentsVersion => _componentsVersion;
     private int _kindsVersion = -1;
     private ComponentKinds _kinds;
 

@@ -350,10 +350,13 @@ public sealed partial class World : IDisposable
         if (_awakeAt == livenessChanges && _awakeListVersion == _updateListVersion)
         {
             from = n;
-            for (var k = 0; k < _awake.Count; k++)
+            _walk = Walking.Awake;
+            for (_walkAt = 0; _walkAt < _awake.Count; _walkAt++)
             {
-                var i = _awake[k];
-                RunUpdate(_updateList[i]);
+                var i = _awake[_walkAt];
+                var c = _updateList[i];
+                RunUpdate(c);
+                if (c.dozing) _awake.RemoveAt(_walkAt--);
                 // Something woke up: the rest of the walk looks at every place again.
                 if (livenessChanges != _awakeAt)
                 {
@@ -361,6 +364,7 @@ public sealed partial class World : IDisposable
                     break;
                 }
             }
+            _walk = Walking.None;
             if (from == n) return;
             _awakeAt = -1;
             for (var i = from; i < n; i++) RunUpdate(_updateList[i]);
@@ -368,24 +372,73 @@ public sealed partial class World : IDisposable
         }
         _awake.Clear();
         var at = livenessChanges;
-        for (var i = 0; i < n; i++)
+        _walk = Walking.Every;
+        for (_walkAt = 0; _walkAt < n; _walkAt++)
         {
-            if (RunUpdate(_updateList[i])) _awake.Add(i);
+            var c = _updateList[_walkAt];
+            if (RunUpdate(c) && !c.dozing) _awake.Add(_walkAt);
         }
+        _walk = Walking.None;
         _awakeAt = at;
         _awakeListVersion = _updateListVersion;
     }
 
-    /// <summary>Updates a component if it is live and started; false when it was skipped.</summary>
+    private enum Walking { None, Awake, Every }
+
+    private Walking _walk;
+    private int _walkAt;
+
+    /// <summary>A dozing component has work again: its place goes back among the places the next walks visit.</summary>
+    internal void Wake(Component c)
+    {
+        // Only a list the next walk will use needs the place: any other walk visits every place.
+        if (_walk != Walking.Every && (_awakeAt != livenessChanges || _awakeListVersion != _updateListVersion)) return;
+        // Wakes are rare (a sound asked for): the place is searched for rather than kept on every component.
+        var place = PlaceOf(c);
+        // A place still ahead is visited, and listed, by a walk over every place itself.
+        if (place < 0 || (_walk == Walking.Every && place >= _walkAt)) return;
+        var k = _awake.BinarySearch(place);
+        if (k >= 0) return;
+        k = ~k;
+        _awake.Insert(k, place);
+        if (_walk == Walking.Awake && k <= _walkAt) _walkAt++;
+    }
+
+    private int PlaceOf(Component c)
+    {
+        var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updateList);
+        for (var i = 0; i < list.Length; i++)
+        {
+            if (ReferenceEquals(list[i], c)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Updates a component if it is live, started and not dozing; false when it was skipped.</summary>
     private bool RunUpdate(Component c)
     {
-        if (!c.started || !c.isActiveAndEnabled) return false;
-        var t0 = Mark();
+        if (!c.started || c.dozing || !c.isActiveAndEnabled) return false;
+        // The profiled path is kept apart so that this one, run for every component every frame, stays lean.
+        if (profiler != null)
+        {
+            RunProfiledUpdate(c, profiler);
+            return true;
+        }
         try { c.Update(); }
-        catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
-        profiler?.Stop(c.GetType(), t0);
+        catch (Exception e) { UpdateFailed(c, e); }
         return true;
     }
+
+    private static void RunProfiledUpdate(Component c, FrameProfiler p)
+    {
+        var t0 = FrameProfiler.Start();
+        try { c.Update(); }
+        catch (Exception e) { UpdateFailed(c, e); }
+        p.Stop(c.GetType(), t0);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void UpdateFailed(Component c, Exception e) => Log.Error($"Update of {c} failed: {e}");
 
     private FrameProfiler.Mark Mark() => profiler != null ? FrameProfiler.Start() : default;
 
@@ -706,9 +759,30 @@ public sealed partial class World : IDisposable
             }
             return null;
         }
-        SceneObject? hit = null;
-        Walk(o => { if (hit == null && o.name == nameOrPath) hit = o; }, includeInactive: false);
-        return hit;
+        // Depth first in child order, as Walk visits: game code asks for names on drops and taps, so the search
+        // stops at the first hit and copies nothing.
+        return FindNamed(activeScene.Roots, nameOrPath) ?? FindNamed(persistentScene.Roots, nameOrPath);
+    }
+
+    private static SceneObject? FindNamed(List<SceneObject> roots, string name)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FindNamed(roots[i], name) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindNamed(SceneObject o, string name)
+    {
+        if (!o.IsAlive || !o.activeInHierarchy) return null;
+        if (o.name == name) return o;
+        var children = o.transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindNamed(children[i].gameObject, name) is { } hit) return hit;
+        }
+        return null;
     }
 
     /// <summary>Every live object in the active and persistent scenes, depth first in child order.</summary>

@@ -31,7 +31,14 @@ public sealed class WorldServices : IDisposable
     /// <summary>Extra services a backend or the game registers by type (audio, input, screen capture).</summary>
     private readonly Dictionary<Type, object> _extra = new();
 
-    public void Set<T>(T service) where T : class => _extra[typeof(T)] = service;
+    public void Set<T>(T service) where T : class
+    {
+        _extra[typeof(T)] = service;
+        focusNavigator = null;
+    }
+
+    /// <summary>The focus navigator as last looked up (asked for every frame), until any service is set again.</summary>
+    internal Ui.FocusNavigator? focusNavigator;
     public T? Get<T>() where T : class => _extra.GetValueOrDefault(typeof(T)) as T;
 
     public void Dispose()

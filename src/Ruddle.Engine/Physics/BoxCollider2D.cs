@@ -48,11 +48,25 @@ public sealed class BoxCollider2D : Collider2D
 
     private static bool SameRect(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
 
+    // The sprite renderer a size-less box follows, looked up again only when the object's components change.
+    private SpriteRenderer? _renderer;
+    private int _rendererVersion = -1;
+
+    private SpriteRenderer? Renderer()
+    {
+        var o = gameObject;
+        var sr = _renderer;
+        if (_rendererVersion == o.componentsVersion && (sr == null || sr.IsAlive)) return sr;
+        _renderer = sr = o.GetComponent<SpriteRenderer>();
+        _rendererVersion = o.componentsVersion;
+        return sr;
+    }
+
     private Rect LocalRect()
     {
         if (!_sizeSet)
         {
-            var sr = gameObject.GetComponent<SpriteRenderer>();
+            var sr = Renderer();
             if (sr?.sprite != null)
             {
                 var b = sr.localBounds;

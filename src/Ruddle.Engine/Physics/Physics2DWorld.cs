@@ -71,8 +71,11 @@ public sealed class Physics2DWorld
     /// <summary>Finds the pairs that touch now but did not at the last step and tells both objects, oldest pair first.</summary>
     internal void Step()
     {
-        _live.Clear();
         _steps++;
+        // The colliders taking part are nearly always those of the last step: then the last step's list, already
+        // close to sorted, stands as it is instead of being refilled.
+        var live = 0;
+        var same = true;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -80,13 +83,24 @@ public sealed class Physics2DWorld
             c.RefreshShape();
             if (!c.hasArea) continue;
             var wants = WantsContacts(c.gameObject);
+            var before = c.steppedAt == _steps - 1;
             // Taking part in the last step too, with the same shape and the same wish for contacts: every pair of
             // such colliders was tested then exactly as it would be now.
-            c.still = c.steppedAt == _steps - 1 && c.steppedShape == c.shapeVersion && c.wantsContacts == wants;
+            c.still = before && c.steppedShape == c.shapeVersion && c.wantsContacts == wants;
             c.steppedAt = _steps;
             c.steppedShape = c.shapeVersion;
             c.wantsContacts = wants;
-            _live.Add(c);
+            live++;
+            same &= before;
+        }
+        if (!same || live != _live.Count)
+        {
+            _live.Clear();
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                var c = _colliders[i];
+                if (c.steppedAt == _steps) _live.Add(c);
+            }
         }
         _touchingNow.Clear();
         _begun.Clear();
@@ -112,7 +126,6 @@ public sealed class Physics2DWorld
             }
         }
         (_touching, _touchingNow) = (_touchingNow, _touching);
-        _live.Clear();
         SortBegun();
         for (var i = 0; i < _begun.Count; i++)
         {
@@ -136,6 +149,8 @@ public sealed class Physics2DWorld
             var x = live[i];
             var key = x.worldBounds.xMin;
             var j = i - 1;
+            // Already in place, as most are: no write.
+            if (!LeftOf(key, live[j].worldBounds.xMin)) continue;
             while (j >= 0 && LeftOf(key, live[j].worldBounds.xMin))
             {
                 live[j + 1] = live[j];

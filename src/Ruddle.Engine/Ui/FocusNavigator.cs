@@ -25,11 +25,15 @@ public sealed class FocusNavigator
     public static FocusNavigator For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (world.services.focusNavigator is { } kept) return kept;
         var n = world.services.Get<FocusNavigator>();
-        if (n != null) return n;
-        n = new FocusNavigator(world);
-        world.services.Set(n);
-        EventSystem.For(world);
+        if (n == null)
+        {
+            n = new FocusNavigator(world);
+            world.services.Set(n);
+            EventSystem.For(world);
+        }
+        world.services.focusNavigator = n;
         return n;
     }
 

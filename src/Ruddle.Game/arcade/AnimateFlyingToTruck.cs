@@ -38,6 +38,7 @@ public sealed class AnimateFlyingToTruck : Component
         _intermediatePoint2 = new Vector2(p.X + a, p.Y + 1);
         _elapsedTime = 0;
         _isAnimating = true;
+        Wake();
         // The piece stops being a falling piece: its own slide and fade would fight the flight.
         var piece = GetComponent<TrashBehaviour>();
         if (piece != null)
@@ -57,7 +58,12 @@ public sealed class AnimateFlyingToTruck : Component
 
     protected override void Update()
     {
-        if (!_isAnimating) return;
+        if (!_isAnimating)
+        {
+            // Every piece carries one; it has nothing to do until its flight is asked for.
+            Doze();
+            return;
+        }
         _elapsedTime += Time.deltaTime;
         var progress = _totalAnimationTime > 0 ? _elapsedTime / _totalAnimationTime : 1f;
         var t = MathF.Min(progress, 1f);

@@ -27,6 +27,26 @@ public class FindTests
     }
 
     [Fact]
+    public void Find_by_name_takes_the_first_depth_first_then_the_persistent_scene()
+    {
+        using var host = TestWorld.Host();
+        var first = new SceneObject("A");
+        var deep = new SceneObject("Truck", new SceneObject("B", first.transform).transform);
+        var shallow = new SceneObject("Truck", first.transform);
+        var later = new SceneObject("Truck");
+        var kept = new SceneObject("Kept");
+        Component.DontDestroyOnLoad(kept);
+        Assert.Same(deep, host.world.Find("Truck"));
+        deep.transform.parent!.gameObject.SetActive(false);
+        Assert.Same(shallow, host.world.Find("Truck"));
+        Component.Destroy(shallow);
+        host.Step();
+        Assert.Same(later, host.world.Find("Truck"));
+        Assert.Same(kept, host.world.Find("Kept"));
+        Assert.Null(host.world.Find("Nothing"));
+    }
+
+    [Fact]
     public void Find_by_name_and_type_skips_inactive_unless_asked()
     {
         using var host = TestWorld.Host();

@@ -49,7 +49,9 @@ public class SteadyPlayAllocationTests
             player.BeforeFrame();
             host.Step();
         }
-        var steady = new Steadiness<(int, int, int, int, string?)>(() => Shown(gm));
+        // The level banner shows a new level's text when play is not frozen, which may be some frames after the level changed.
+        var banner = host.world.FindObjectOfType<Ruddle.Game.Displays.PhaseBanner>()?.GetComponentInChildren<Ruddle.Engine.Ui.Text>(true);
+        var steady = new Steadiness<(int, int, int, int, string?, string?)>(() => Shown(gm, banner));
 
         var noisy = FrameAllocations.Noisy(host, 3600, steady.Quiet, stop: () => gm.isGameOver, eachFrame: player.BeforeFrame);
 
@@ -58,8 +60,8 @@ public class SteadyPlayAllocationTests
         Assert.True(noisy.Count <= FrameAllocations.RuntimeAllowance, string.Join(", ", noisy.Take(10)));
     }
 
-    private static (int, int, int, int, string?) Shown(GameManagerScript gm) =>
-        (gm.fallingRecyclingPieces.Count, gm.totalSpawnEvents, gm.score, gm.currentPhase, gm.materialRecievedDisplay?.text?.text);
+    private static (int, int, int, int, string?, string?) Shown(GameManagerScript gm, Ruddle.Engine.Ui.Text? banner) =>
+        (gm.fallingRecyclingPieces.Count, gm.totalSpawnEvents, gm.score, gm.currentPhase, gm.materialRecievedDisplay?.text?.text, banner?.text);
 
     private static (int, int, int, int, int, int, int, bool) Signature(GameManagerScript gm) =>
         (gm.totalSpawnEvents, gm.score, gm.totalMissCount, gm.totalCatchCount, gm.numberOfTruckloads, gm.fullBinsLoaded,

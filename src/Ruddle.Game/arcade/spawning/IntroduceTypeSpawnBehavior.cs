@@ -26,9 +26,11 @@ public sealed class IntroduceTypeSpawnBehavior : SpawnBehavior
 
     public bool HasRecyclingPieceBeenIntroduced(SceneObject piece)
     {
+        // Asked for every template at every spawn: the template's piece is looked up once, not once per definition.
+        var p = PieceFacts.Piece(piece);
         foreach (var d in _activePieces)
         {
-            if (PieceFacts.Matches(piece, d)) return true;
+            if (PieceFacts.Matches(p, d)) return true;
         }
         return false;
     }

@@ -14,8 +14,11 @@ internal static class PieceFacts
 
     public static bool IsBasic(SceneObject template) => FillOf(template) == 1;
 
-    public static bool Matches(SceneObject template, TrashDefinition definition) =>
-        TypeOf(template) == definition.trashType && FillOf(template) == (definition.isFillImmediately ? 5 : 1);
+    public static bool Matches(SceneObject template, TrashDefinition definition) => Matches(Piece(template), definition);
+
+    /// <summary>As <see cref="Matches(SceneObject, TrashDefinition)"/>, for a template's piece already looked up.</summary>
+    public static bool Matches(TrashBehaviour? piece, TrashDefinition definition) =>
+        (piece?.trashType ?? TrashType.Unknown) == definition.trashType && (piece?.configuredFillAmount ?? 1) == (definition.isFillImmediately ? 5 : 1);
 
     /// <summary>A uniform pick from the list, or null when it is empty.</summary>
     public static SceneObject? Pick(List<SceneObject> pool) => pool.Count == 0 ? null : pool[SharedRandom.Current.Range(pool.Count)];
