@@ -237,10 +237,12 @@ internal sealed class AtlasSet : IDisposable
     /// <summary>
     /// A picture at least half a page each way (a backdrop) gets a page of its own, which nothing else shares: a
     /// scene then loads it only if it shows it, instead of every backdrop that shares a page with its small art.
+    /// So does one over half a page tall (a column blocker): a page's texture is as tall as its lowest picture, and
+    /// such a picture would make a page of a few small ones cost the rows of a whole page.
     /// </summary>
     public static bool OwnsPage(int width, int height) =>
         (width + AtlasPage.Padding > PageSize / 2 && height + AtlasPage.Padding > PageSize / 2)
-        || width + AtlasPage.Padding > PageSize || height + AtlasPage.Padding > PageSize;
+        || width + AtlasPage.Padding > PageSize || height + AtlasPage.Padding > PageSize / 2;
 
     // The region's source is the whole picture, placed so that its trimmed part lands where that part is packed.
     private static AtlasRegion RegionOf(AtlasPage page, in AtlasEntry e) =>
