@@ -135,6 +135,8 @@ internal sealed class AtlasSet : IDisposable
             if (task.IsCompletedSuccessfully) (done ??= new List<string>()).Add(key);
         }
         if (done == null) return;
+        // Tallest first: the skyline packs a batch far tighter that way, and a page's texture is as tall as its rows.
+        done.Sort((a, b) => _pendingSizes[b].height.CompareTo(_pendingSizes[a].height) is var c and not 0 ? c : string.CompareOrdinal(a, b));
         foreach (var key in done)
         {
             var pixels = _pending[key].Result;
