@@ -12,8 +12,11 @@ internal sealed class AtlasCache
 {
     private const string Magic = "ruddle-atlas";
 
-    /// <summary>Bumped whenever the manifest's lines change, so that a manifest of another layout is rebuilt, not misread.</summary>
-    public const int FormatVersion = 4;
+    /// <summary>
+    /// Bumped whenever the manifest's lines or the way pictures share pages change, so that a cache of another
+    /// layout is rebuilt, not misread.
+    /// </summary>
+    public const int FormatVersion = 5;
 
     /// <summary>Scales kept on disk; older ones are removed when a new one is made.</summary>
     public const int KeepScales = 3;

@@ -42,6 +42,9 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Names the version of this page last written to the cache; its manifest line carries the same.</summary>
     public long diskToken { get; set; }
 
+    /// <summary>Whether its pictures are large ones (<see cref="AtlasSet"/> keeps the two apart); null while it holds none.</summary>
+    public bool? holdsLarge { get; set; }
+
     /// <summary>Changed since the cache last saved it.</summary>
     public bool dirtyOnDisk { get; set; }
 

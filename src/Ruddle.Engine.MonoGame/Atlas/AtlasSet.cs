@@ -87,13 +87,21 @@ internal sealed class AtlasSet : IDisposable
     public void Adopt(List<AtlasPage> pages, Dictionary<string, AtlasEntry> entries)
     {
         _pages.AddRange(pages);
-        foreach (var (k, e) in entries) _entries[k] = e;
+        foreach (var (k, e) in entries)
+        {
+            _entries[k] = e;
+            _pages[e.page].holdsLarge = IsLarge(e.trimWidth, e.trimHeight);
+        }
     }
 
     public bool Has(ArtSource src) => Settled()._entries.ContainsKey(src.key);
 
-    /// <summary>A cached picture on a page of its own (<see cref="OwnsPage"/>).</summary>
-    public bool HasOwnPage(ArtSource src) => Settled()._entries.TryGetValue(src.key, out var e) && OwnsPage(e.trimWidth, e.trimHeight);
+    /// <summary>
+    /// A cached picture whose page goes to the GPU only when one of its pictures is drawn: a backdrop, on a page of
+    /// its own (<see cref="OwnsPage"/>), or a panel, on a page of large pictures (<see cref="IsLarge"/>).
+    /// </summary>
+    public bool WaitsForFirstDraw(ArtSource src) =>
+        Settled()._entries.TryGetValue(src.key, out var e) && (OwnsPage(e.trimWidth, e.trimHeight) || IsLarge(e.trimWidth, e.trimHeight));
 
     /// <summary>Starts rasterising a picture this set lacks.</summary>
     public void Request(ArtSource src)
@@ -127,6 +135,8 @@ internal sealed class AtlasSet : IDisposable
             if (task.IsCompletedSuccessfully) (done ??= new List<string>()).Add(key);
         }
         if (done == null) return;
+        // Tallest first: the skyline packs a batch far tighter that way, and a page's texture is as tall as its rows.
+        done.Sort((a, b) => _pendingSizes[b].height.CompareTo(_pendingSizes[a].height) is var c and not 0 ? c : string.CompareOrdinal(a, b));
         foreach (var key in done)
         {
             var pixels = _pending[key].Result;
@@ -194,8 +204,10 @@ internal sealed class AtlasSet : IDisposable
         // Only the part worth drawing is packed: the clear edges around it would be texture memory never sampled.
         var t = AlphaTrim.Of(pixels, w, h);
         var ownPage = OwnsPage(t.Width, t.Height);
+        var large = IsLarge(t.Width, t.Height);
         for (var i = 0; i < _pages.Count && !ownPage; i++)
         {
+            if (_pages[i].holdsLarge is { } l && l != large) continue;
             if (!_pages[i].TryReserve(t.Width, t.Height, out var x, out var y)) continue;
             if (!_pages[i].EnsureLoaded())
             {
@@ -215,13 +227,24 @@ internal sealed class AtlasSet : IDisposable
 
     private static int RoundUp4(int n) => (n + 3) & ~3;
 
+    /// <summary>Reference pixels a picture covers, at least, to count as large: a quarter of the design screen.</summary>
+    private static readonly float LargeArea = Camera.DesignSize.X * Camera.DesignSize.Y / 4f;
+
+    /// <summary>
+    /// A panel or card shown over play (pause, stage end), one at a time and seldom. Large pictures share pages only
+    /// with each other, so a scene's small art, which it draws all the time, never brings their pages along.
+    /// </summary>
+    private bool IsLarge(int width, int height) => (float)width * height >= LargeArea * scale * scale;
+
     /// <summary>
     /// A picture at least half a page each way (a backdrop) gets a page of its own, which nothing else shares: a
     /// scene then loads it only if it shows it, instead of every backdrop that shares a page with its small art.
+    /// So does one over half a page tall (a column blocker): a page's texture is as tall as its lowest picture, and
+    /// such a picture would make a page of a few small ones cost the rows of a whole page.
     /// </summary>
     public static bool OwnsPage(int width, int height) =>
         (width + AtlasPage.Padding > PageSize / 2 && height + AtlasPage.Padding > PageSize / 2)
-        || width + AtlasPage.Padding > PageSize || height + AtlasPage.Padding > PageSize;
+        || width + AtlasPage.Padding > PageSize || height + AtlasPage.Padding > PageSize / 2;
 
     // The region's source is the whole picture, placed so that its trimmed part lands where that part is packed.
     private static AtlasRegion RegionOf(AtlasPage page, in AtlasEntry e) =>
@@ -231,6 +254,7 @@ internal sealed class AtlasSet : IDisposable
     private AtlasEntry Store(string key, int page, int x, int y, int w, int h, XnaRectangle t, byte[] pixels)
     {
         _pages[page].Blit(x, y, t.Width, t.Height, pixels, t.X, t.Y, w);
+        _pages[page].holdsLarge = IsLarge(t.Width, t.Height);
         var o = AlphaTrim.Opaque(pixels, w, h);
         var e = new AtlasEntry(page, x, y, w, h, t.X, t.Y, t.Width, t.Height, o.X, o.Y, o.Width, o.Height);
         _entries[key] = e;

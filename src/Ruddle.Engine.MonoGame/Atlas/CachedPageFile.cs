@@ -3,9 +3,9 @@ using System.IO.Compression;
 namespace Ruddle.Engine.MonoGame.Atlas;
 
 /// <summary>
-/// One atlas page's pixels in the disk cache: a header, then only its used rows, deflated. Read whole when the
-/// page must hold its pixels (a picture is packed onto it), or inflated band by band straight to the GPU when it
-/// only has to be shown, so that no page-sized buffer is ever made for it.
+/// One atlas page's pixels in the disk cache: a header, then only its used rows, deflated. Inflated whole when
+/// the page must hold its pixels (a picture is packed onto it), or band by band straight to the GPU when it only
+/// has to be shown, so that no page-sized buffer is ever made for it.
 /// </summary>
 internal sealed class CachedPageFile
 {
@@ -37,45 +37,36 @@ internal sealed class CachedPageFile
     public int reads => _reads;
     private int _reads;
 
-    /// <summary>The page's used rows, inflated; null (logged) when the file is missing, damaged or not this page's.</summary>
+    /// <summary>
+    /// The page's used rows, inflated as the file is read, so the file itself is never held; null (logged) when the
+    /// file is missing, damaged or not this page's.
+    /// </summary>
     public byte[]? ReadPixels()
-    {
-        var file = ReadFile();
-        if (file == null) return null;
-        var pixels = new byte[file.Value.rows * width * 4];
-        return Inflate(file.Value.bytes, pixels) ? pixels : null;
-    }
-
-    private bool Inflate(byte[] file, byte[] pixels)
-    {
-        try
-        {
-            using var stream = new MemoryStream(file, HeaderBytes, file.Length - HeaderBytes, writable: false);
-            using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(pixels);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
-        {
-            return Unreadable(e);
-        }
-    }
-
-    /// <summary>The file's bytes and its row count, checked against the manifest; null (logged) when unusable.</summary>
-    public (byte[] bytes, int rows)? ReadFile()
     {
         Interlocked.Increment(ref _reads);
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var rows = RowsIn(bytes.AsSpan(0, Math.Min(bytes.Length, HeaderBytes)));
-            return rows < 0 ? null : (bytes, rows);
+            using var file = Open(out var rows);
+            if (rows < 0) return null;
+            var pixels = new byte[rows * width * 4];
+            using var inflate = new ZLibStream(file, CompressionMode.Decompress);
+            inflate.ReadExactly(pixels);
+            return pixels;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
         {
             Unreadable(e);
             return null;
         }
+    }
+
+    /// <summary>The file, read past its header, and the stored row count the header names (-1, logged, when not this page's).</summary>
+    private FileStream Open(out int rows)
+    {
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        rows = RowsIn(header[..file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false)]);
+        return file;
     }
 
     /// <summary>The stored row count a header names; -1 (logged) when it is not this page's.</summary>
@@ -98,9 +89,7 @@ internal sealed class CachedPageFile
         Interlocked.Increment(ref _reads);
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            var rows = RowsIn(header[..file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false)]);
+            using var file = Open(out var rows);
             if (rows < 0) return null;
             Span<byte> skip = stackalloc byte[16384];
             while (file.Read(skip) > 0)
@@ -124,9 +113,8 @@ internal sealed class CachedPageFile
     {
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            if (RowsIn(header[..file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false)]) < 0) return false;
+            using var file = Open(out var rows);
+            if (rows < 0) return false;
             using var inflate = new ZLibStream(file, CompressionMode.Decompress);
             var bandBytes = buffer.Length / (width * 4) * width * 4;
             for (var offset = 0; offset < pixelBytes; offset += bandBytes)

@@ -151,7 +151,8 @@ internal sealed class SpriteAtlas : IDisposable
     /// Sends the cached art of every sprite loaded so far to the GPU: called once the first scene is loaded, so
     /// that its first frame draws without reading, inflating or uploading anything. Pictures not cached yet are
     /// left to be rasterised as before. A backdrop waits for its first draw: a scene often loads a default one
-    /// and swaps it before showing anything, and each is a page of its own.
+    /// and swaps it before showing anything, and each is a page of its own. So do panels: a stage loads its pause
+    /// and end panels at the start but shows them seldom, and they are on pages of their own kind.
     /// </summary>
     public void UploadLoaded()
     {
@@ -159,7 +160,7 @@ internal sealed class SpriteAtlas : IDisposable
         if (set == null) return;
         foreach (var src in _byFile.Values)
         {
-            if (!set.Has(src) || set.HasOwnPage(src) || !set.TryResolve(src, _device, wait: false, out var region)) continue;
+            if (!set.Has(src) || set.WaitsForFirstDraw(src) || !set.TryResolve(src, _device, wait: false, out var region)) continue;
             src.region = region;
             src.regionVersion = _version;
         }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Ruddle.Engine;
 
@@ -14,18 +14,12 @@ namespace Ruddle.Engine;
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly ConcurrentDictionary<Type, FieldPlan[]> PlanCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> CopierCache = new();
     // Asked for every shared reference (a sprite, a clip) of every spawned piece; reading attributes allocates.
     private static readonly ConcurrentDictionary<Type, bool> ByValueCache = new();
 
-    /// <summary>How one field is copied: plain values by a compiled assignment, references through the remapping.</summary>
-    private sealed class FieldPlan
-    {
-        public required FieldInfo field;
-        public Action<object, object>? direct;
-        public Func<object, object?>? get;
-        public Action<object, object?>? set;
-    }
+    /// <summary>Copies every field of one type from the source to the copy, remapping references through the map.</summary>
+    private delegate void FieldCopier(object src, object dst, Dictionary<object, object> map);
 
     // One map and one list per thread, kept between clones: a piece spawns every second or so, and its copy should
     // cost the new objects and nothing else.
@@ -83,52 +77,35 @@ internal static class Cloner
         return dst;
     }
 
-    private static void CopyFields(object src, object dst, Dictionary<object, object> map)
+    private static void CopyFields(object src, object dst, Dictionary<object, object> map) =>
+        CopierCache.GetOrAdd(src.GetType(), Compile)(src, dst, map);
+
+    // Instantiate runs for every falling piece, so each type's copy is compiled once, as one method: plain values
+    // are assigned, everything else goes through CopyValue. One method a type keeps the code the runtime makes small.
+    private static FieldCopier Compile(Type t)
     {
-        foreach (var plan in Plans(src.GetType()))
+        var method = new DynamicMethod("Copy" + t.Name, null, [typeof(object), typeof(object), typeof(Dictionary<object, object>)], typeof(Cloner), skipVisibility: true);
+        var il = method.GetILGenerator();
+        var copyValue = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+        foreach (var f in Fields(t))
         {
-            if (plan.direct != null)
+            var owner = f.DeclaringType!;
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldfld, f);
+            if (f.IsInitOnly || !IsPlain(f.FieldType))
             {
-                plan.direct(src, dst);
-                continue;
+                if (f.FieldType.IsValueType) il.Emit(OpCodes.Box, f.FieldType);
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, copyValue);
+                il.Emit(f.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, f.FieldType);
             }
-            var value = CopyValue(plan.get != null ? plan.get(src) : plan.field.GetValue(src), map);
-            if (plan.set != null) plan.set(dst, value);
-            else plan.field.SetValue(dst, value);
+            il.Emit(OpCodes.Stfld, f);
         }
-    }
-
-    // Instantiate runs for every falling piece, so field copies are compiled once per type instead of going
-    // through reflection (and boxing) every time.
-    private static FieldPlan[] Plans(Type t) => PlanCache.GetOrAdd(t, x =>
-    {
-        var fields = Fields(x);
-        var plans = new FieldPlan[fields.Length];
-        for (var i = 0; i < fields.Length; i++) plans[i] = Plan(fields[i]);
-        return plans;
-    });
-
-    private static FieldPlan Plan(FieldInfo f)
-    {
-        var owner = f.DeclaringType!;
-        var src = Expression.Parameter(typeof(object), "src");
-        var dst = Expression.Parameter(typeof(object), "dst");
-        var plan = new FieldPlan { field = f };
-        var srcField = Expression.Field(Expression.Convert(src, owner), f);
-        if (!f.IsInitOnly && IsPlain(f.FieldType))
-        {
-            var assign = Expression.Assign(Expression.Field(Expression.Convert(dst, owner), f), srcField);
-            plan.direct = Expression.Lambda<Action<object, object>>(assign, src, dst).Compile();
-            return plan;
-        }
-        plan.get = Expression.Lambda<Func<object, object?>>(Expression.Convert(srcField, typeof(object)), src).Compile();
-        if (!f.IsInitOnly)
-        {
-            var value = Expression.Parameter(typeof(object), "value");
-            var assign = Expression.Assign(Expression.Field(Expression.Convert(dst, owner), f), Expression.Convert(value, f.FieldType));
-            plan.set = Expression.Lambda<Action<object, object?>>(assign, dst, value).Compile();
-        }
-        return plan;
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<FieldCopier>();
     }
 
     /// <summary>A value type whose copy shares no reference (numbers, enums, vectors, colours).</summary>

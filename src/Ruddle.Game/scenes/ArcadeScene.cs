@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ruddle.Engine;
 using Ruddle.Engine.Ui;
@@ -69,7 +70,11 @@ public static class ArcadeScene
         var bg = new SceneObject("Background");
         bg.transform.localPosition = new Vector3(0, 0, 50);
         var picture = bg.AddComponent<SpriteRenderer>();
-        picture.sprite = Resources.Load<Sprite>("Backgrounds/World1");
+        // The chosen stage's world from the start: loading World1 only for the stage to swap it would read (or, on a
+        // first start, rasterise) a backdrop that is never shown.
+        var world = GameManagerScript.ChosenStage().world;
+        picture.sprite = (world > 0 ? Resources.Load<Sprite>("Backgrounds/World" + world.ToString(CultureInfo.InvariantCulture)) : null)
+            ?? Resources.Load<Sprite>("Backgrounds/World1");
         // Far below every play sprite (trucks, blockers and pieces use orders down to -50000).
         picture.sortingOrder = -1_000_000;
         gm.background = picture;

@@ -12,6 +12,7 @@ public class CloneRuleTests
         { "a private field marked cloned is copied", h => h.marked, 7 },
         { "an auto-property whose backing field is marked cloned is copied", h => h.markedProperty, 7 },
         { "an auto-property with a private backing field starts at its default", h => h.runProperty, 0 },
+        { "a public read-only list is copied by value", h => h.readOnlyList.Count == 1 ? h.readOnlyList[0] : -1, 7 },
     };
 
     [Theory]

@@ -11,6 +11,7 @@ public sealed class RuleHolder : Component
     [Cloned] private int _marked;
     [field: Cloned] public int markedProperty { get; private set; }
     public int runProperty { get; private set; }
+    public readonly List<int> readOnlyList = new();
 
     public int run => _run;
     public int marked => _marked;
@@ -19,5 +20,6 @@ public sealed class RuleHolder : Component
     {
         scene = notCloned = _run = _marked = value;
         markedProperty = runProperty = value;
+        readOnlyList.Add(value);
     }
 }
