@@ -222,9 +222,21 @@ internal sealed class DesktopGame : Game
 
     /// <summary>
     /// Makes, on a worker, the comparer the renderer tells an unchanged frame by: made on first use by reflection,
-    /// it would otherwise cost the first frame's update a few milliseconds on the game thread.
+    /// it would otherwise cost the first frame's update a few milliseconds on the game thread. The input pump's
+    /// first run is paid here too. A warm-up that fails only leaves its cost to the first frame.
     /// </summary>
-    private static void WarmFirstFrame() => _ = EqualityComparer<float>.Default;
+    private static void WarmFirstFrame()
+    {
+        _ = EqualityComparer<float>.Default;
+        try
+        {
+            InputPump.Warm();
+        }
+        catch (Exception e)
+        {
+            StartupTrace.Mark("input warm-up failed: " + e.GetType().Name);
+        }
+    }
 
     /// <summary>The JSON mapper's one-time set-up, which the first scene's reading of its saves would otherwise pay.</summary>
     private static void WarmJson()
