@@ -130,6 +130,7 @@ internal sealed class DesktopGame : Game
         var font = GameFont.LoadInBackground(_host.font, log);
         _ = Task.Run(WarmFirstFrame);
         _audio = GuardedAudioBackend.Create(log);
+        _audio.HoldMaking();
         var audio = _audio;
         var stats = _stats;
         var graphics = _graphicsReady.Task;
@@ -200,7 +201,12 @@ internal sealed class DesktopGame : Game
             Exit();
             return;
         }
-        if (_options.skipSeconds > 0f) FastForward(_options.skipSeconds);
+        if (_options.skipSeconds > 0f)
+        {
+            // The skipped seconds' sounds are made and started as they come, as in play.
+            _audio?.MakeHeldSamples();
+            FastForward(_options.skipSeconds);
+        }
         // The first frame draws from pages already on the GPU, not reading and sending them inside its draw.
         _atlas.UploadLoaded();
         StartupTrace.Mark("art uploaded");
@@ -383,6 +389,7 @@ internal sealed class DesktopGame : Game
         {
             StartupTrace.Mark("first frame presented");
             KeepBackBuffer();
+            _audio?.MakeHeldSamples();
             DesktopHost.StartupCodeRecorded(_atlas?.artMade ?? false);
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
