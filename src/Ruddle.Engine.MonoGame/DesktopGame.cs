@@ -164,12 +164,18 @@ internal sealed class DesktopGame : Game
             }
             // The worker goes back to the pool; only the game thread may call the world its own.
             world.HandOver();
-            return (world, loaded, known);
+            return new FirstWorld(world, loaded, known);
         });
     }
 
-    private readonly TaskCompletionSource<(SpriteAtlas atlas, FrameCapture capture)> _graphicsReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private Task<(World world, GameFont? font, bool sceneKnown)>? _worldReady;
+    // Results are classes, not tuples: a task of a tuple is generic code over a value type, which the precompiled
+    // code lacks and the game thread would compile on its way to the first frame.
+    private sealed record WindowGraphics(SpriteAtlas atlas, FrameCapture capture);
+
+    private sealed record FirstWorld(World world, GameFont? font, bool sceneKnown);
+
+    private readonly TaskCompletionSource<WindowGraphics> _graphicsReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task<FirstWorld>? _worldReady;
 
     protected override void LoadContent()
     {
@@ -180,7 +186,7 @@ internal sealed class DesktopGame : Game
         _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(_host.folders.writable, "cache", "atlas"), log, FileOf, _host.folders.content);
         _atlas.SetScale(Box().scale);
         _capture = new FrameCapture(GraphicsDevice, log);
-        _graphicsReady.TrySetResult((_atlas, _capture));
+        _graphicsReady.TrySetResult(new WindowGraphics(_atlas, _capture));
         StartupTrace.Mark("atlas scaled");
         // The driver builds its shaders here, while the workers build the first scene.
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
