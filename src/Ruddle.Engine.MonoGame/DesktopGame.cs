@@ -86,6 +86,11 @@ internal sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _graphics.DeviceReset += (_, _) => SwapNext();
+        if (StartupTrace.on)
+        {
+            _graphics.PreparingDeviceSettings += (_, _) => StartupTrace.Mark("device asked for");
+            _graphics.DeviceCreated += (_, _) => StartupTrace.Mark("device created");
+        }
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Activated += (_, _) => OnFocus(true);
