@@ -63,6 +63,11 @@ internal sealed class DesktopGame : Game
     private int _copiesSinceSwap = -1;
     private int _framesSinceWhole;
 
+    /// <summary>Updates after which held sounds are made even if no frame was shown yet (a window kept hidden).</summary>
+    private const int HoldSoundsAtMostUpdates = 30;
+
+    private int _updates;
+
     public DesktopGame(DesktopHost host)
     {
         _host = host;
@@ -300,6 +305,7 @@ internal sealed class DesktopGame : Game
         _player?.Invoke();
         w.Update(dt);
         _frameOpen = true;
+        if (++_updates == HoldSoundsAtMostUpdates) _audio?.MakeHeldSamples();
         _audio?.Update();
         FollowScale(box.scale);
         _atlas?.Update();
