@@ -63,6 +63,11 @@ internal sealed class DesktopGame : Game
     private int _copiesSinceSwap = -1;
     private int _framesSinceWhole;
 
+    /// <summary>Updates after which held sounds are made even if no frame was shown yet (a window kept hidden).</summary>
+    private const int HoldSoundsAtMostUpdates = 30;
+
+    private int _updates;
+
     public DesktopGame(DesktopHost host)
     {
         _host = host;
@@ -86,6 +91,11 @@ internal sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _graphics.DeviceReset += (_, _) => SwapNext();
+        if (StartupTrace.on)
+        {
+            _graphics.PreparingDeviceSettings += (_, _) => StartupTrace.Mark("device asked for");
+            _graphics.DeviceCreated += (_, _) => StartupTrace.Mark("device created");
+        }
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Activated += (_, _) => OnFocus(true);
@@ -130,6 +140,7 @@ internal sealed class DesktopGame : Game
         var font = GameFont.LoadInBackground(_host.font, log);
         _ = Task.Run(WarmFirstFrame);
         _audio = GuardedAudioBackend.Create(log);
+        _audio.HoldMaking();
         var audio = _audio;
         var stats = _stats;
         var graphics = _graphicsReady.Task;
@@ -163,12 +174,18 @@ internal sealed class DesktopGame : Game
             }
             // The worker goes back to the pool; only the game thread may call the world its own.
             world.HandOver();
-            return (world, loaded, known);
+            return new FirstWorld(world, loaded, known);
         });
     }
 
-    private readonly TaskCompletionSource<(SpriteAtlas atlas, FrameCapture capture)> _graphicsReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private Task<(World world, GameFont? font, bool sceneKnown)>? _worldReady;
+    // Results are classes, not tuples: a task of a tuple is generic code over a value type, which the precompiled
+    // code lacks and the game thread would compile on its way to the first frame.
+    private sealed record WindowGraphics(SpriteAtlas atlas, FrameCapture capture);
+
+    private sealed record FirstWorld(World world, GameFont? font, bool sceneKnown);
+
+    private readonly TaskCompletionSource<WindowGraphics> _graphicsReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Task<FirstWorld>? _worldReady;
 
     protected override void LoadContent()
     {
@@ -179,7 +196,7 @@ internal sealed class DesktopGame : Game
         _atlas = new SpriteAtlas(GraphicsDevice, Path.Combine(_host.folders.writable, "cache", "atlas"), log, FileOf, _host.folders.content);
         _atlas.SetScale(Box().scale);
         _capture = new FrameCapture(GraphicsDevice, log);
-        _graphicsReady.TrySetResult((_atlas, _capture));
+        _graphicsReady.TrySetResult(new WindowGraphics(_atlas, _capture));
         StartupTrace.Mark("atlas scaled");
         // The driver builds its shaders here, while the workers build the first scene.
         _renderer = new FrameRenderer(GraphicsDevice, _atlas) { collectUi = _host.collectUi };
@@ -200,7 +217,12 @@ internal sealed class DesktopGame : Game
             Exit();
             return;
         }
-        if (_options.skipSeconds > 0f) FastForward(_options.skipSeconds);
+        if (_options.skipSeconds > 0f)
+        {
+            // The skipped seconds' sounds are made and started as they come, as in play.
+            _audio?.MakeHeldSamples();
+            FastForward(_options.skipSeconds);
+        }
         // The first frame draws from pages already on the GPU, not reading and sending them inside its draw.
         _atlas.UploadLoaded();
         StartupTrace.Mark("art uploaded");
@@ -222,9 +244,21 @@ internal sealed class DesktopGame : Game
 
     /// <summary>
     /// Makes, on a worker, the comparer the renderer tells an unchanged frame by: made on first use by reflection,
-    /// it would otherwise cost the first frame's update a few milliseconds on the game thread.
+    /// it would otherwise cost the first frame's update a few milliseconds on the game thread. The input pump's
+    /// first run is paid here too. A warm-up that fails only leaves its cost to the first frame.
     /// </summary>
-    private static void WarmFirstFrame() => _ = EqualityComparer<float>.Default;
+    private static void WarmFirstFrame()
+    {
+        _ = EqualityComparer<float>.Default;
+        try
+        {
+            InputPump.Warm();
+        }
+        catch (Exception e)
+        {
+            StartupTrace.Mark("input warm-up failed: " + e.GetType().Name);
+        }
+    }
 
     /// <summary>The JSON mapper's one-time set-up, which the first scene's reading of its saves would otherwise pay.</summary>
     private static void WarmJson()
@@ -271,6 +305,7 @@ internal sealed class DesktopGame : Game
         _player?.Invoke();
         w.Update(dt);
         _frameOpen = true;
+        if (++_updates == HoldSoundsAtMostUpdates) _audio?.MakeHeldSamples();
         _audio?.Update();
         FollowScale(box.scale);
         _atlas?.Update();
@@ -371,6 +406,7 @@ internal sealed class DesktopGame : Game
         {
             StartupTrace.Mark("first frame presented");
             KeepBackBuffer();
+            _audio?.MakeHeldSamples();
             DesktopHost.StartupCodeRecorded(_atlas?.artMade ?? false);
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();

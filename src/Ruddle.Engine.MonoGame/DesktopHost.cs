@@ -22,11 +22,7 @@ public sealed class DesktopHost
         var writable = options.dataDir ?? DataFolders.DefaultWritable();
         Directory.CreateDirectory(writable);
         folders = new DataFolders(writable, content);
-        RecordStartupCode(writable, options.scene);
         log = new Logger { minimumLevel = LogLevel.Info, writeToStandardError = true };
-        var logFile = folders.WritableFile("ruddle.log");
-        KeepLogSmall(logFile);
-        log.OpenFile(logFile);
     }
 
     /// <summary>
@@ -83,6 +79,45 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>
+    /// Opens the log, logs and checks on a thread of its own while this one has SDL open the window: the log file's
+    /// opening and its first line (which sets up the clock's time zone and the error stream) need not hold the
+    /// window up. Lines keep their order, as the game thread logs nothing before the check is settled. The noting
+    /// of compiled code and the thread pool (the world is built on it next) start there too: the first reads the
+    /// last start's list, the second makes its threads, several milliseconds each that SDL need not wait for.
+    /// The font comes back through the task; why the game cannot start, if it cannot, in <see cref="_contentProblem"/>.
+    /// </summary>
+    private Task<FontFile?> StartChecking()
+    {
+        var checking = new TaskCompletionSource<FontFile?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                RecordStartupCode(folders.writable, options.scene);
+                _ = Task.Run(static () => { });
+                var logFile = folders.WritableFile("ruddle.log");
+                KeepLogSmall(logFile);
+                log.OpenFile(logFile);
+                log.Write(LogLevel.Info, $"Ruddle starting; data {folders.writable}, content {folders.content}.");
+                var font = ContentCheck.Verify(folders.content, log, out _contentProblem);
+                checking.SetResult(font);
+            }
+            catch (Exception e)
+            {
+                checking.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Start-up check",
+        };
+        thread.Start();
+        return checking.Task;
+    }
+
+    private string? _contentProblem;
+
     /// <summary>The log is appended to; past this size it is moved to ruddle.log.1 (replacing the older one).</summary>
     public const long MaxLogBytes = 1 << 20;
 
@@ -134,22 +169,15 @@ public sealed class DesktopHost
     /// <summary>Opens the window and runs until it closes (or the frame count runs out); returns the exit code.</summary>
     public int Run()
     {
-        // Logged and checked on a worker while this thread has SDL open the window: the log's first line sets up
-        // the clock's time zone and the error stream, which the window need not wait for. Lines keep their order,
-        // as this thread logs nothing more before the check is settled.
-        var checking = Task.Run(() =>
-        {
-            log.Write(LogLevel.Info, $"Ruddle starting; data {folders.writable}, content {folders.content}.");
-            return (ContentCheck.Verify(folders.content, log, out var why), why);
-        });
+        var checking = StartChecking();
         DesktopGame? game = null;
         try
         {
             game = new DesktopGame(this);
             _game = game;
-            (font, var problem) = checking.GetAwaiter().GetResult();
+            font = checking.GetAwaiter().GetResult();
             StartupTrace.Mark("content checked");
-            if (problem != null)
+            if (_contentProblem is { } problem)
             {
                 log.Write(LogLevel.Error, problem);
                 return ExitNoContent;

@@ -54,6 +54,22 @@ public sealed class PendingSoundTests : IDisposable
     }
 
     [Fact]
+    public void Held_samples_are_not_made_until_released_and_the_sound_then_starts()
+    {
+        _gate.Set();
+        _backend.HoldMaking();
+        var voice = (PendingVoice)_backend.Play(_clip, 1f, 1f, loop: true, 0f);
+        _backend.Update();
+        Assert.False(_clip.isReady);
+        Assert.Null(voice.started);
+
+        _backend.MakeHeldSamples();
+        _ = _clip.samples;
+        _backend.Update();
+        Assert.NotNull(voice.started);
+    }
+
+    [Fact]
     public void A_sound_stopped_before_it_could_start_never_starts()
     {
         var voice = (PendingVoice)_backend.Play(_clip, 1f, 1f, loop: false, 0f);

@@ -13,6 +13,7 @@ internal sealed class GuardedAudioBackend : IAudioBackend
     private readonly List<PendingVoice> _pending = new();
     private Task? _opening;
     private MonoGameAudioBackend? _real;
+    private bool _holdMaking;
 
     private GuardedAudioBackend(Logger log)
     {
@@ -58,7 +59,7 @@ internal sealed class GuardedAudioBackend : IAudioBackend
         // while the device still opens, starts a frame or so later instead of holding up the frame that asked.
         if (!clip.isReady || _opening is { IsCompleted: false })
         {
-            clip.PrepareInBackground();
+            if (!_holdMaking) clip.PrepareInBackground();
             var pending = new PendingVoice(clip, volume, pitch, loop, offsetSeconds);
             _pending.Add(pending);
             return pending;
@@ -91,6 +92,23 @@ internal sealed class GuardedAudioBackend : IAudioBackend
             }
         }
         return _silent.Play(clip, volume, pitch, loop, offsetSeconds);
+    }
+
+    /// <summary>
+    /// Until <see cref="MakeHeldSamples"/>, sounds whose samples are still to be made wait without having them made
+    /// on a worker. The first scene's music loop takes a core for most of start-up, and on a busy machine that slows
+    /// the game thread on its way to the first frame; it is made, and starts, once that frame is out.
+    /// </summary>
+    public void HoldMaking() => _holdMaking = true;
+
+    /// <summary>Has the samples the waiting sounds need made on workers, and every later sound's as it comes.</summary>
+    public void MakeHeldSamples()
+    {
+        _holdMaking = false;
+        foreach (var p in _pending)
+        {
+            if (!p.stopped) p.clip.PrepareInBackground();
+        }
     }
 
     /// <summary>Once per frame: frees finished voices.</summary>

@@ -45,6 +45,24 @@ internal sealed class InputPump : IDisposable
 
     public void OnFocus(bool focused) => _focusEvent = focused;
 
+    /// <summary>
+    /// Runs, against a state of its own, what a frame's pump runs but the mouse: the key tables, SDL's key state,
+    /// MonoGame's keyboard and pad readers and the input state's calls. Their first use loads and binds code, a
+    /// few milliseconds the first frame would otherwise wait for, so a worker pays it while the window opens.
+    /// MonoGame's readers only read the lists the game thread's event handling fills; should one change under
+    /// them, it is this throwaway read that fails, never the game's. The mouse asks the window, so it is left out.
+    /// </summary>
+    public static void Warm()
+    {
+        var pump = new InputPump();
+        var input = new InputState();
+        input.ClearFocusChange();
+        pump.ReadKeys(Keyboard.GetState());
+        pump.PassKeys(input);
+        pump.PumpPad(input, windowActive: true);
+        input.BeginFrame(System.Numerics.Vector2.Zero, pressed: false);
+    }
+
     public void Pump(InputState input, in Letterbox box, bool windowActive)
     {
         input.ClearFocusChange();
@@ -55,17 +73,7 @@ internal sealed class InputPump : IDisposable
         }
 
         var keyboard = Keyboard.GetState();
-        _held.Clear();
-        foreach (var (xna, key) in KeyMap.Keys)
-        {
-            if (keyboard.IsKeyDown(xna)) _held.Add(key);
-        }
-        AddKeysByPosition();
-        foreach (var key in _tapped)
-        {
-            if (!_held.Contains(key)) _held.Add(key);
-        }
-        _tapped.Clear();
+        ReadKeys(keyboard);
         PassKeys(input);
         PumpPad(input, windowActive);
 
@@ -87,6 +95,22 @@ internal sealed class InputPump : IDisposable
         _typed.Clear();
         input.screenSize = Camera.DesignSize;
         input.BeginFrame(position, pressed, typed);
+    }
+
+    /// <summary>The keys held now: named ones, letters and digits by position, and those tapped since the last frame.</summary>
+    private void ReadKeys(KeyboardState keyboard)
+    {
+        _held.Clear();
+        foreach (var (xna, key) in KeyMap.Keys)
+        {
+            if (keyboard.IsKeyDown(xna)) _held.Add(key);
+        }
+        AddKeysByPosition();
+        foreach (var key in _tapped)
+        {
+            if (!_held.Contains(key)) _held.Add(key);
+        }
+        _tapped.Clear();
     }
 
     /// <summary>Letters and digits come from SDL's scancode table, so they follow key positions on any layout.</summary>
