@@ -15,6 +15,13 @@ internal sealed class TextDrawer
     private readonly GameFont _font;
     private readonly ITextMeasurer _measurer;
 
+    // Centred and right-aligned lines by the pixel size they were measured at: measuring walks every glyph and
+    // its kerning, and the interface draws the same lines frame after frame.
+    private readonly Dictionary<(string line, int size), float> _widths = new();
+
+    /// <summary>Lines remembered before the list starts afresh, so numbers that keep changing cannot grow it.</summary>
+    private const int MaxWidths = 512;
+
     public TextDrawer(GameFont font, ITextMeasurer measurer)
     {
         _font = font;
@@ -55,13 +62,22 @@ internal sealed class TextDrawer
             var left = TextAlign.Horizontal(item.alignment) switch
             {
                 0 => topLeft.X,
-                1 => topLeft.X + (width - font.MeasureString(line).X * k) / 2f,
-                _ => topLeft.X + width - font.MeasureString(line).X * k,
+                1 => topLeft.X + (width - Width(font, line, size) * k) / 2f,
+                _ => topLeft.X + width - Width(font, line, size) * k,
             };
             var lineTop = top + i * lineHeight + glyphOffset;
             // Every line turns about the rectangle's centre; origin is in the font's unscaled pixels.
             var origin = new XnaVector2((centre.X - left) / k, (centre.Y - lineTop) / k);
             font.DrawText(batch, line, centre, color, rotation, origin, scale);
         }
+    }
+
+    private float Width(DynamicSpriteFont font, string line, int size)
+    {
+        if (_widths.TryGetValue((line, size), out var w)) return w;
+        if (_widths.Count >= MaxWidths) _widths.Clear();
+        w = font.MeasureString(line).X;
+        _widths[(line, size)] = w;
+        return w;
     }
 }
