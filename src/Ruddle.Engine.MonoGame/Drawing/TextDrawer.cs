@@ -16,8 +16,9 @@ internal sealed class TextDrawer
     private readonly ITextMeasurer _measurer;
 
     // Centred and right-aligned lines by the pixel size they were measured at: measuring walks every glyph and
-    // its kerning, and the interface draws the same lines frame after frame.
-    private readonly Dictionary<(string line, int size), float> _widths = new();
+    // its kerning, and the interface draws the same lines frame after frame. Lines are told apart by reference, as
+    // a text keeps its lines until they change: a copy is only measured once more.
+    private readonly Dictionary<(string line, int size), float> _widths = new(SameLine.Instance);
 
     /// <summary>Lines remembered before the list starts afresh, so numbers that keep changing cannot grow it.</summary>
     private const int MaxWidths = 512;
@@ -79,5 +80,14 @@ internal sealed class TextDrawer
         w = font.MeasureString(line).X;
         _widths[(line, size)] = w;
         return w;
+    }
+
+    private sealed class SameLine : IEqualityComparer<(string line, int size)>
+    {
+        public static readonly SameLine Instance = new();
+
+        public bool Equals((string line, int size) a, (string line, int size) b) => ReferenceEquals(a.line, b.line) && a.size == b.size;
+
+        public int GetHashCode((string line, int size) key) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.line) * 31 + key.size;
     }
 }
