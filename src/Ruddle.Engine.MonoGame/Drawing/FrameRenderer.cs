@@ -241,10 +241,19 @@ internal sealed class FrameRenderer : IDisposable
                 _filled += dirty[i].Width * (double)dirty[i].Height;
             }
             End();
+            // Rectangles that do not meet share no pixel, so the backdrop can go back into all of them first, with
+            // one change of blending for all, and then everything above it; where two overlap, each is drawn whole
+            // before the next.
+            var split = !backdrop.IsEmpty && Apart(dirty);
             for (var i = 0; i < dirty.count; i++)
             {
                 _limit = dirty[i];
-                DrawScene(camera, box, view, cull: true);
+                DrawScene(camera, box, view, cull: true, to: split ? 1 : int.MaxValue);
+            }
+            for (var i = 0; i < dirty.count && split; i++)
+            {
+                _limit = dirty[i];
+                DrawScene(camera, box, view, cull: true, from: 1);
             }
         }
         lastDrawCalls = _device.Metrics.DrawCount - before;
@@ -299,7 +308,24 @@ internal sealed class FrameRenderer : IDisposable
         return Inner(topLeft.X, topLeft.Y, item.rect.width * box.scale, item.rect.height * box.scale).Contains(view);
     }
 
-    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull)
+    /// <summary>Whether no two of the rectangles share a pixel.</summary>
+    private static bool Apart(DirtyRegion region)
+    {
+        for (var i = 0; i < region.count; i++)
+        {
+            for (var j = i + 1; j < region.count; j++)
+            {
+                if (region[i].Intersects(region[j])) return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the frame's items in order, from place <paramref name="from"/> up to <paramref name="to"/> (the world's
+    /// sprites first when there is a camera, then the interface's items), inside the frame's limit.
+    /// </summary>
+    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull, int from = 0, int to = int.MaxValue)
     {
         Begin(view);
         var large = (long)(CutShare * view.Width * view.Height);
@@ -309,7 +335,7 @@ internal sealed class FrameRenderer : IDisposable
         var reuse = AtlasPage.uploads == _placedAtUploads && _placedFor == box.windowSize;
         if (camera != null)
         {
-            for (var i = 0; i < _renderers.Count; i++)
+            for (var i = Math.Max(from, 0); i < Math.Min(to, _renderers.Count); i++)
             {
                 if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
                 _cutting = cut && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
@@ -318,7 +344,8 @@ internal sealed class FrameRenderer : IDisposable
                 _cutting = false;
             }
         }
-        for (var i = 0; i < _ui.Count; i++)
+        var uiPlace = camera != null ? _renderers.Count : 0;
+        for (var i = Math.Max(from - uiPlace, 0); i < _ui.Count && uiPlace + i < to; i++)
         {
             if (cull && !_uiBounds[i].Intersects(_limit)) continue;
             if (i == 0 && _skipFirstUi) continue;
