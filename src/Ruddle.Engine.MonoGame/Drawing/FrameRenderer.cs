@@ -41,6 +41,9 @@ internal sealed class FrameRenderer : IDisposable
     private Camera? _camera;
     private bool _begun;
     private bool _batchOpen;
+
+    // Pictures and texts of the batch begun, drawn at its end in an order with fewer texture changes.
+    private readonly BatchOrder _order = new();
     private bool _opaque;
 
     /// <summary>The art folder whose pictures are all opaque edge to edge.</summary>
@@ -633,7 +636,7 @@ internal sealed class FrameRenderer : IDisposable
         var area = p.source.Width * p.scale.X * p.source.Height * p.scale.Y;
         if (_cutting && DrawAroundHoles(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, bounds, area, sr.sprite!.path)) return;
         CountPixels(bounds, area, sr.sprite!.path);
-        Batch.Draw(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, 0f);
+        _order.AddQuad(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, bounds);
     }
 
     /// <summary>
@@ -692,9 +695,11 @@ internal sealed class FrameRenderer : IDisposable
                 DrawImage(item, box);
                 break;
             case UiDrawKind.Text:
-                if (text == null || !TextBounds(item, box).Intersects(clip)) break;
+                if (text == null) break;
+                var bounds = TextBounds(item, box);
+                if (!bounds.Intersects(clip)) break;
                 UseBlending(false);
-                text.Draw(Batch, item, box);
+                _order.AddText(item, box, bounds);
                 CountText(item, box);
                 break;
         }
@@ -716,7 +721,7 @@ internal sealed class FrameRenderer : IDisposable
         if (_cutting && DrawAroundHoles(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale,
                 SpriteEffects.None, bounds, area, item.sprite?.path ?? SolidName)) return;
         CountPixels(bounds, area, item.sprite?.path ?? SolidName);
-        Batch.Draw(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, 0f);
+        _order.AddQuad(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, bounds);
     }
 
     /// <summary>The whole window pixels an upright, untinted interface picture hides: a plain rectangle all of it.</summary>
@@ -951,6 +956,7 @@ internal sealed class FrameRenderer : IDisposable
     private void End()
     {
         if (!_begun) return;
+        if (_order.count > 0) _order.Send(Batch, text);
         if (_batchOpen) _batch.End();
         _batchOpen = false;
         _begun = false;
