@@ -40,6 +40,10 @@ internal sealed class FrameRenderer : IDisposable
     private Camera? _foundCamera;
     private Camera? _camera;
     private bool _begun;
+    private bool _batchOpen;
+
+    // Pictures and texts of the batch begun, drawn at its end in an order with fewer texture changes.
+    private readonly BatchOrder _order = new();
     private bool _opaque;
 
     /// <summary>The art folder whose pictures are all opaque edge to edge.</summary>
@@ -89,7 +93,7 @@ internal sealed class FrameRenderer : IDisposable
         _white.SetData([XnaColor.White]);
         // The driver builds its shaders on the first draw; do it now, while worker threads read the art cache.
         Begin(new XnaRectangle(0, 0, 1, 1));
-        _batch.Draw(_white, new XnaRectangle(0, 0, 1, 1), XnaColor.Transparent);
+        Batch.Draw(_white, new XnaRectangle(0, 0, 1, 1), XnaColor.Transparent);
         End();
     }
 
@@ -236,14 +240,23 @@ internal sealed class FrameRenderer : IDisposable
             {
                 if (backdrop.Contains(dirty[i])) continue;
                 if (!_begun) Begin(view, opaque: true);
-                _batch.Draw(_white, dirty[i], background);
+                Batch.Draw(_white, dirty[i], background);
                 _filled += dirty[i].Width * (double)dirty[i].Height;
             }
             End();
+            // Rectangles that do not meet share no pixel, so the backdrop can go back into all of them first, with
+            // one change of blending for all, and then everything above it; where two overlap, each is drawn whole
+            // before the next.
+            var split = !backdrop.IsEmpty && Apart(dirty);
             for (var i = 0; i < dirty.count; i++)
             {
                 _limit = dirty[i];
-                DrawScene(camera, box, view, cull: true);
+                DrawScene(camera, box, view, cull: true, to: split ? 1 : int.MaxValue);
+            }
+            for (var i = 0; i < dirty.count && split; i++)
+            {
+                _limit = dirty[i];
+                DrawScene(camera, box, view, cull: true, from: 1);
             }
         }
         lastDrawCalls = _device.Metrics.DrawCount - before;
@@ -298,7 +311,24 @@ internal sealed class FrameRenderer : IDisposable
         return Inner(topLeft.X, topLeft.Y, item.rect.width * box.scale, item.rect.height * box.scale).Contains(view);
     }
 
-    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull)
+    /// <summary>Whether no two of the rectangles share a pixel.</summary>
+    private static bool Apart(DirtyRegion region)
+    {
+        for (var i = 0; i < region.count; i++)
+        {
+            for (var j = i + 1; j < region.count; j++)
+            {
+                if (region[i].Intersects(region[j])) return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the frame's items in order, from place <paramref name="from"/> up to <paramref name="to"/> (the world's
+    /// sprites first when there is a camera, then the interface's items), inside the frame's limit.
+    /// </summary>
+    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull, int from = 0, int to = int.MaxValue)
     {
         Begin(view);
         var large = (long)(CutShare * view.Width * view.Height);
@@ -308,7 +338,7 @@ internal sealed class FrameRenderer : IDisposable
         var reuse = AtlasPage.uploads == _placedAtUploads && _placedFor == box.windowSize;
         if (camera != null)
         {
-            for (var i = 0; i < _renderers.Count; i++)
+            for (var i = Math.Max(from, 0); i < Math.Min(to, _renderers.Count); i++)
             {
                 if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
                 _cutting = cut && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
@@ -317,7 +347,8 @@ internal sealed class FrameRenderer : IDisposable
                 _cutting = false;
             }
         }
-        for (var i = 0; i < _ui.Count; i++)
+        var uiPlace = camera != null ? _renderers.Count : 0;
+        for (var i = Math.Max(from - uiPlace, 0); i < _ui.Count && uiPlace + i < to; i++)
         {
             if (cull && !_uiBounds[i].Intersects(_limit)) continue;
             if (i == 0 && _skipFirstUi) continue;
@@ -437,23 +468,23 @@ internal sealed class FrameRenderer : IDisposable
             for (var k = 1; view.X - (k - 1) * view.Width > 0 || view.Right + (k - 1) * view.Width < width; k++)
             {
                 var flip = k % 2 == 1 ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
-                _batch.Draw(texture, new XnaRectangle(view.X - k * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
-                _batch.Draw(texture, new XnaRectangle(view.Right + (k - 1) * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                Batch.Draw(texture, new XnaRectangle(view.X - k * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                Batch.Draw(texture, new XnaRectangle(view.Right + (k - 1) * view.Width, view.Y, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
             }
             for (var k = 1; view.Y - (k - 1) * view.Height > 0 || view.Bottom + (k - 1) * view.Height < height; k++)
             {
                 var flip = k % 2 == 1 ? SpriteEffects.FlipVertically : SpriteEffects.None;
-                _batch.Draw(texture, new XnaRectangle(view.X, view.Y - k * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
-                _batch.Draw(texture, new XnaRectangle(view.X, view.Bottom + (k - 1) * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                Batch.Draw(texture, new XnaRectangle(view.X, view.Y - k * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
+                Batch.Draw(texture, new XnaRectangle(view.X, view.Bottom + (k - 1) * view.Height, view.Width, view.Height), region.source, dim, 0f, XnaVector2.Zero, flip, 0f);
             }
             return;
         }
         // The frame was cleared to the camera's colour, which then fills the bars.
         if (camera != null) return;
-        if (view.X > 0) _batch.Draw(_white, new XnaRectangle(0, 0, view.X, height), XnaColor.Black);
-        if (view.Right < width) _batch.Draw(_white, new XnaRectangle(view.Right, 0, width - view.Right, height), XnaColor.Black);
-        if (view.Y > 0) _batch.Draw(_white, new XnaRectangle(0, 0, width, view.Y), XnaColor.Black);
-        if (view.Bottom < height) _batch.Draw(_white, new XnaRectangle(0, view.Bottom, width, height - view.Bottom), XnaColor.Black);
+        if (view.X > 0) Batch.Draw(_white, new XnaRectangle(0, 0, view.X, height), XnaColor.Black);
+        if (view.Right < width) Batch.Draw(_white, new XnaRectangle(view.Right, 0, width - view.Right, height), XnaColor.Black);
+        if (view.Y > 0) Batch.Draw(_white, new XnaRectangle(0, 0, width, view.Y), XnaColor.Black);
+        if (view.Bottom < height) Batch.Draw(_white, new XnaRectangle(0, view.Bottom, width, height - view.Bottom), XnaColor.Black);
     }
 
     /// <summary>Where and how a sprite's quad is drawn, in window pixels.</summary>
@@ -566,7 +597,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             End();
             Begin(piece, opaque);
-            _batch.Draw(texture, at, source, color, radians, origin, scale, effects, 0f);
+            Batch.Draw(texture, at, source, color, radians, origin, scale, effects, 0f);
             filled += piece.Width * (double)piece.Height;
         }
         End();
@@ -605,7 +636,7 @@ internal sealed class FrameRenderer : IDisposable
         var area = p.source.Width * p.scale.X * p.source.Height * p.scale.Y;
         if (_cutting && DrawAroundHoles(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, bounds, area, sr.sprite!.path)) return;
         CountPixels(bounds, area, sr.sprite!.path);
-        _batch.Draw(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, 0f);
+        _order.AddQuad(p.texture, p.at, p.source, XnaColors.Premultiplied(sr.color), p.radians, p.origin, p.scale, p.effects, bounds);
     }
 
     /// <summary>
@@ -664,9 +695,11 @@ internal sealed class FrameRenderer : IDisposable
                 DrawImage(item, box);
                 break;
             case UiDrawKind.Text:
-                if (text == null || !TextBounds(item, box).Intersects(clip)) break;
+                if (text == null) break;
+                var bounds = TextBounds(item, box);
+                if (!bounds.Intersects(clip)) break;
                 UseBlending(false);
-                text.Draw(_batch, item, box);
+                _order.AddText(item, box, bounds);
                 CountText(item, box);
                 break;
         }
@@ -688,7 +721,7 @@ internal sealed class FrameRenderer : IDisposable
         if (_cutting && DrawAroundHoles(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale,
                 SpriteEffects.None, bounds, area, item.sprite?.path ?? SolidName)) return;
         CountPixels(bounds, area, item.sprite?.path ?? SolidName);
-        _batch.Draw(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, 0f);
+        _order.AddQuad(texture, new XnaVector2(centre.X, centre.Y), drawn, XnaColors.Premultiplied(item.color), radians, origin, scale, SpriteEffects.None, bounds);
     }
 
     /// <summary>The whole window pixels an upright, untinted interface picture hides: a plain rectangle all of it.</summary>
@@ -876,15 +909,33 @@ internal sealed class FrameRenderer : IDisposable
         return r.Width > 0 && r.Height > 0 ? r : XnaRectangle.Empty;
     }
 
+    /// <summary>
+    /// Starts a batch with this cut and blending. The sprite batch itself begins at the first picture drawn in it:
+    /// a batch left empty (a changed rectangle's pass that starts with the opaque backdrop) then costs no state
+    /// changes at its end.
+    /// </summary>
     private void Begin(XnaRectangle scissor, bool opaque = false)
     {
         // Nothing outside the frame's limit is drawn; an empty cut still needs a valid rectangle.
         scissor = XnaRectangle.Intersect(scissor, _limit);
         _scissor = scissor;
         _opaque = opaque;
-        _device.ScissorRectangle = scissor;
-        _batch.Begin(SpriteSortMode.Deferred, opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _rasterizer);
         _begun = true;
+    }
+
+    /// <summary>The sprite batch to draw into, begun with the batch's cut and blending if it was not yet.</summary>
+    private SpriteBatch Batch
+    {
+        get
+        {
+            if (!_batchOpen)
+            {
+                _device.ScissorRectangle = _scissor;
+                _batch.Begin(SpriteSortMode.Deferred, _opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _rasterizer);
+                _batchOpen = true;
+            }
+            return _batch;
+        }
     }
 
     /// <summary>
@@ -905,7 +956,9 @@ internal sealed class FrameRenderer : IDisposable
     private void End()
     {
         if (!_begun) return;
-        _batch.End();
+        if (_order.count > 0) _order.Send(Batch, text);
+        if (_batchOpen) _batch.End();
+        _batchOpen = false;
         _begun = false;
     }
 

@@ -15,6 +15,14 @@ internal sealed class TextDrawer
     private readonly GameFont _font;
     private readonly ITextMeasurer _measurer;
 
+    // Centred and right-aligned lines by the pixel size they were measured at: measuring walks every glyph and
+    // its kerning, and the interface draws the same lines frame after frame. Lines are told apart by reference, as
+    // a text keeps its lines until they change: a copy is only measured once more.
+    private readonly Dictionary<(string line, int size), float> _widths = new(SameLine.Instance);
+
+    /// <summary>Lines remembered before the list starts afresh, so numbers that keep changing cannot grow it.</summary>
+    private const int MaxWidths = 512;
+
     public TextDrawer(GameFont font, ITextMeasurer measurer)
     {
         _font = font;
@@ -55,13 +63,31 @@ internal sealed class TextDrawer
             var left = TextAlign.Horizontal(item.alignment) switch
             {
                 0 => topLeft.X,
-                1 => topLeft.X + (width - font.MeasureString(line).X * k) / 2f,
-                _ => topLeft.X + width - font.MeasureString(line).X * k,
+                1 => topLeft.X + (width - Width(font, line, size) * k) / 2f,
+                _ => topLeft.X + width - Width(font, line, size) * k,
             };
             var lineTop = top + i * lineHeight + glyphOffset;
             // Every line turns about the rectangle's centre; origin is in the font's unscaled pixels.
             var origin = new XnaVector2((centre.X - left) / k, (centre.Y - lineTop) / k);
             font.DrawText(batch, line, centre, color, rotation, origin, scale);
         }
+    }
+
+    private float Width(DynamicSpriteFont font, string line, int size)
+    {
+        if (_widths.TryGetValue((line, size), out var w)) return w;
+        if (_widths.Count >= MaxWidths) _widths.Clear();
+        w = font.MeasureString(line).X;
+        _widths[(line, size)] = w;
+        return w;
+    }
+
+    private sealed class SameLine : IEqualityComparer<(string line, int size)>
+    {
+        public static readonly SameLine Instance = new();
+
+        public bool Equals((string line, int size) a, (string line, int size) b) => ReferenceEquals(a.line, b.line) && a.size == b.size;
+
+        public int GetHashCode((string line, int size) key) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.line) * 31 + key.size;
     }
 }

@@ -235,7 +235,7 @@ public sealed class SceneObject
     /// </summary>
     private void MarkUiMovedIfInterface()
     {
-        if (world != null && HasInterface(transform)) world.MarkUiMoved();
+        if (world != null && HasInterface(transform)) world.MarkUiMoved(transform);
     }
 
     private bool ParentLaysOutChildren() =>
@@ -255,7 +255,7 @@ public sealed class SceneObject
     {
         if (world == null) return;
         if (transform is not Ui.RectTransform || (kinds & (ComponentKinds.LayoutSelfController | ComponentKinds.LayoutGroup)) != 0) world.MarkUiDirty();
-        else world.MarkUiMoved();
+        else world.MarkGraphicMoved(this);
     }
 
     private static bool HasInterface(Transform t)

@@ -23,7 +23,7 @@ public class Transform
     private void Moved()
     {
         version++;
-        if (_isRect) gameObject.world?.MarkUiMoved();
+        if (_isRect) gameObject.world?.MarkUiMoved(this);
     }
 
     public SceneObject gameObject { get; }

@@ -52,8 +52,14 @@ public sealed partial class World : IDisposable
     public InputState input { get; } = new();
     public RenderRegistry renderers { get; } = new();
 
-    /// <summary>Bumped whenever anything on the interface changes, moves included; the pointer's hit is reused otherwise.</summary>
+    /// <summary>
+    /// Bumped whenever what lies under the pointer may have changed: any change to the interface's structure, and
+    /// moves and changes of the parts that take hits. The pointer's hit is reused otherwise.
+    /// </summary>
     public long uiVersion { get; private set; }
+
+    /// <summary>The interface version the pointer's hit was last found at; changes after it need not bump it again.</summary>
+    internal long uiVersionHit { get; set; } = -1;
 
     /// <summary>Bumped when something the layout pass depends on changes; the pass skips otherwise.</summary>
     public long uiLayoutVersion { get; private set; }
@@ -69,6 +75,21 @@ public sealed partial class World : IDisposable
     /// nothing to redo, but what lies under the pointer may have changed.
     /// </summary>
     public void MarkUiMoved() => uiVersion++;
+
+    /// <summary>
+    /// An interface rectangle moved, or was hidden, with everything below it: the pointer's hit can only change if
+    /// something there takes hits. Score pop-ups and bars move every frame in play and take none.
+    /// </summary>
+    internal void MarkUiMoved(Transform moved)
+    {
+        if (uiVersion == uiVersionHit && Ui.UiRaycaster.TakesHitsBelow(moved)) uiVersion++;
+    }
+
+    /// <summary>A picture or text of this object changed: the pointer's hit can only change if the object takes hits.</summary>
+    internal void MarkGraphicMoved(SceneObject changed)
+    {
+        if (uiVersion == uiVersionHit && Ui.UiRaycaster.TakesHits(changed)) uiVersion++;
+    }
 
     /// <summary>When set, the time each component type's updates take is added up here (benchmarks only).</summary>
     public FrameProfiler? profiler { get; set; }

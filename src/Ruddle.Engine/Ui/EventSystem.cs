@@ -177,6 +177,7 @@ public sealed class EventSystem
         }
         _lastHit = hit;
         _raycastVersion = _world.uiVersion;
+        _world.uiVersionHit = _raycastVersion;
         var p = pointer;
         p.delta = _hadPosition ? position - p.position : Vector2.Zero;
         p.position = position;

@@ -33,6 +33,32 @@ internal static class UiRaycaster
         return false;
     }
 
+    /// <summary>
+    /// Whether anything at or below <paramref name="t"/> can take the pointer's hits, shown or hidden, so that moving
+    /// or hiding the subtree can change what lies under the pointer.
+    /// </summary>
+    public static bool TakesHitsBelow(Transform t)
+    {
+        if (TakesHits(t.gameObject)) return true;
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (TakesHitsBelow(children[i])) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a graphic of this object can take the pointer's hits, enabled or not.</summary>
+    public static bool TakesHits(SceneObject o)
+    {
+        var comps = o.componentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { raycastTarget: true }) return true;
+        }
+        return false;
+    }
+
     private static bool Hit(Transform t, in UiNode node, Vector2 point, out Graphic? hit)
     {
         hit = null;

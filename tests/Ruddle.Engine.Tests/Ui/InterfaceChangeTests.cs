@@ -31,6 +31,35 @@ public class InterfaceChangeTests
         Assert.Equal(laidOut, rig.world.uiLayoutVersion);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_panel_sliding_under_an_idle_pointer_is_hit_while_a_label_that_takes_no_hits_moves_freely(bool takesHits)
+    {
+        using var rig = new UiRig();
+        var canvas = UiRig.Canvas();
+        var panel = UiRig.Box("Panel", canvas.transform, 400, 400, 200, 200);
+        var label = UiRig.Box("Label", panel, 0, 0, 100, 100).gameObject.AddComponent<Text>();
+        label.text = "ok";
+        label.raycastTarget = takesHits;
+        rig.Frame(Idle);
+        var es = EventSystem.For(rig.world);
+        Assert.False(es.isPointerOverUi);
+        var version = rig.world.uiVersion;
+
+        // The label moves with its panel, then on its own, then its words change.
+        panel.anchoredPosition = new Vector2(100, 100);
+        label.gameObject.rectTransform.anchoredPosition = new Vector2(10, 10);
+        label.text = "fine";
+        rig.Frame();
+
+        Assert.Equal(takesHits, es.isPointerOverUi);
+        Assert.Equal(takesHits, rig.world.uiVersion != version);
+        label.gameObject.SetActive(false);
+        rig.Frame();
+        Assert.False(es.isPointerOverUi);
+    }
+
     [Fact]
     public void Resizing_a_grid_lays_its_cells_out_again()
     {
