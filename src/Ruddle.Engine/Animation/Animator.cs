@@ -236,11 +236,13 @@ public sealed partial class Animator : Component
 
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
-        var conditions = t.conditions;
-        for (var i = 0; i < conditions.Count; i++)
+        // A transition is only taken once every condition's parameter was found, so the places its checks used stand.
+        var c = _controller!;
+        var indices = t.ParameterIndices(c);
+        for (var i = 0; i < indices.Length; i++)
         {
-            var index = _controller!.IndexOf(conditions[i].parameter);
-            if (index >= 0 && _controller.parameterList[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
+            var index = indices[i];
+            if (index >= 0 && c.parameterList[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
         }
     }
 
