@@ -29,8 +29,11 @@ public sealed class MaterialReceivedIndicator : Component
     public int queued => _animationQueue.Count;
     public bool isAnimating => _isAnimating;
 
-    public void DisplayMessage(TrashType trashType, int plus, int newTotal) =>
+    public void DisplayMessage(TrashType trashType, int plus, int newTotal)
+    {
         _animationQueue.Add(new MaterialReceivedAnimation(trashType, plus, newTotal));
+        Wake();
+    }
 
     protected override void Start()
     {
@@ -42,7 +45,12 @@ public sealed class MaterialReceivedIndicator : Component
 
     protected override void Update()
     {
-        if (_animationQueue.Count == 0) return;
+        if (_animationQueue.Count == 0)
+        {
+            // Nothing queued: the next delivery wakes the indicator.
+            Doze();
+            return;
+        }
         var gm = GameManagerScript.manager;
         var combo = comboIndicator?.GetComponent<ComboIndicator>();
         var showBonus = gm != null && gm.stageConfig.isComboIndicatorEnabled && combo != null && combo.resourceMultiplier > 1;
