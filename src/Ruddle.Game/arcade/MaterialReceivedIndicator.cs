@@ -52,7 +52,7 @@ public sealed class MaterialReceivedIndicator : Component
             return;
         }
         var gm = GameManagerScript.manager;
-        var combo = comboIndicator?.GetComponent<ComboIndicator>();
+        var combo = Combo();
         var showBonus = gm != null && gm.stageConfig.isComboIndicatorEnabled && combo != null && combo.resourceMultiplier > 1;
         var first = _animationQueue[0];
         if (!_isAnimating)
@@ -98,6 +98,16 @@ public sealed class MaterialReceivedIndicator : Component
             SetRise(text, 0);
             _isAnimating = false;
         }
+    }
+
+    // Components are only ever added after the first, so a live one found on the same object stays the first.
+    private ComboIndicator? _combo;
+
+    private ComboIndicator? Combo()
+    {
+        var o = comboIndicator;
+        if (_combo is { IsAlive: true } c && c.gameObject == o) return c;
+        return _combo = o?.GetComponent<ComboIndicator>();
     }
 
     private Sprite? Icon(TrashType type)
