@@ -210,18 +210,16 @@ public sealed partial class Animator : Component
 
     private bool Passes(AnimatorStateTransition t, AnimatorState current, double prevN, double nowN)
     {
-        var conditions = t.conditionList;
-        var indices = t.ParameterIndices(_controller!);
-        for (var i = 0; i < conditions.Count; i++)
+        var placed = t.PlacedConditions(_controller!);
+        for (var i = 0; i < placed.Length; i++)
         {
-            var c = conditions[i];
-            var index = indices[i];
-            if (index < 0)
+            ref readonly var c = ref placed[i];
+            if (c.index < 0)
             {
-                ReportParameter(c.parameter, "is tested by a transition but not declared");
+                ReportParameter(c.condition.parameter, "is tested by a transition but not declared");
                 return false;
             }
-            if (!c.Holds(_values[index])) return false;
+            if (!c.condition.Holds(_values[c.index])) return false;
         }
         if (!t.hasExitTime) return true;
         var e = t.exitTime;
@@ -237,12 +235,10 @@ public sealed partial class Animator : Component
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
         // A transition is only taken once every condition's parameter was found, so the places its checks used stand.
-        var c = _controller!;
-        var indices = t.ParameterIndices(c);
-        for (var i = 0; i < indices.Length; i++)
+        var placed = t.PlacedConditions(_controller!);
+        for (var i = 0; i < placed.Length; i++)
         {
-            var index = indices[i];
-            if (index >= 0 && c.parameterList[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
+            if (placed[i].isTrigger) SetValue(placed[i].index, 0f);
         }
     }
 
@@ -261,10 +257,10 @@ public sealed partial class Animator : Component
     {
         foreach (var layer in c.layers)
         {
-            foreach (var t in layer.anyStateTransitions) t.ParameterIndices(c);
+            foreach (var t in layer.anyStateTransitions) t.PlacedConditions(c);
             foreach (var st in layer.states)
             {
-                foreach (var t in st.transitions) t.ParameterIndices(c);
+                foreach (var t in st.transitions) t.PlacedConditions(c);
             }
         }
     }
