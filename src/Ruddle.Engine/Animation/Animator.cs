@@ -190,18 +190,32 @@ public sealed partial class Animator : Component
         var fresh = rt.fresh;
         rt.fresh = false;
         rt.time = prev + dt * Math.Max(0f, st.speed);
-        // A clip that has played out holds its last pose; sampling it again every frame would only cost time.
         var clip = st.clip;
-        if (fresh || clip == null || clip.loop || !rt.heldEnd)
+        // A clip that only poses what it drives reads and sets no parameter, so the transition can be found before
+        // sampling. One that restarts this very state poses everything again from its start: the pose at the new
+        // time would be overwritten at once (a mood shown through an any-state transition restarts every frame).
+        if (clip is { posesOnly: true })
         {
-            Sample(st, rt);
-            rt.heldEnd = clip != null && !clip.loop && rt.time >= clip.length;
+            var len = st.cycleLength;
+            var t = FindTransition(_controller!.layerList[index], st, prev / len, rt.time / len);
+            if (t == null || t.destination != st || t.offset != 0f) SampleStepped(rt, st, clip, fresh);
+            Take(index, rt, st, t);
+            return false;
         }
+        SampleStepped(rt, st, clip, fresh);
         var entries = rt.entries;
         FireEvents(rt, st, prev, rt.time, fresh);
         if (!isActiveAndEnabled || rt.entries != entries) return false;
         Decide(index, rt, st, prev);
         return false;
+    }
+
+    private void SampleStepped(AnimatorLayerRuntime rt, AnimatorState st, AnimationClip? clip, bool fresh)
+    {
+        // A clip that has played out holds its last pose; sampling it again every frame would only cost time.
+        if (!fresh && clip != null && !clip.loop && rt.heldEnd) return;
+        Sample(st, rt);
+        rt.heldEnd = clip != null && !clip.loop && rt.time >= clip.length;
     }
 
     private bool StillResting(AnimatorLayerRuntime rt) =>
@@ -211,11 +225,15 @@ public sealed partial class Animator : Component
     private void Decide(int index, AnimatorLayerRuntime rt, AnimatorState st, double prev)
     {
         var len = st.cycleLength;
-        var layer = _controller!.layerList[index];
-        var t = FindTransition(layer, st, prev / len, rt.time / len);
+        Take(index, rt, st, FindTransition(_controller!.layerList[index], st, prev / len, rt.time / len));
+    }
+
+    private void Take(int index, AnimatorLayerRuntime rt, AnimatorState st, AnimatorStateTransition? t)
+    {
         if (t == null)
         {
-            if (CanRest(rt, st, layer, rt.time / len))
+            var layer = _controller!.layerList[index];
+            if (CanRest(rt, st, layer, rt.time / st.cycleLength))
             {
                 rt.resting = true;
                 rt.restingEntries = rt.entries;
