@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ruddle.Game.Arcade;
 using Ruddle.Game.Stage;
 
@@ -16,8 +17,9 @@ public sealed class Planner
     private readonly List<RecycleBinProperties> _bins = new();
     private readonly List<TrashType> _material = new();
     private readonly List<int> _remaining = new();
-    private readonly List<TrashType> _trialMaterial = new();
-    private readonly List<int> _trialRemaining = new();
+    // A trial's bins, by place in _bins: the plan's own lists copied, as fixed arrays so copying is cheap.
+    private readonly TrashType[] _trialMaterial = new TrashType[4];
+    private readonly int[] _trialRemaining = new int[4];
     private readonly List<BotAction> _best = new();
     private readonly List<BotAction> _trialActions = new();
 
@@ -47,10 +49,10 @@ public sealed class Planner
 
     // What the last unfiltered plan was made from: a plan is a function of these alone, so the same inputs give the
     // same plan, and most frames (between ticks, nothing having moved) plan from the same inputs as the one before.
-    private readonly List<long> _inputs = new();
-    private readonly List<object?> _inputRefs = new();
-    private readonly List<long> _lastInputs = new();
-    private readonly List<object?> _lastInputRefs = new();
+    private List<long> _inputs = new();
+    private List<object?> _inputRefs = new();
+    private List<long> _lastInputs = new();
+    private List<object?> _lastInputRefs = new();
     private bool _lastValid;
 
     /// <summary>Plans for the pieces the filter lets through (all when null).</summary>
@@ -72,7 +74,7 @@ public sealed class Planner
             _material.Add(bin.acceptsTrashOfType);
             _remaining.Add(view.capacity - bin.trashCount);
         }
-        current = Evaluate(view, _binOf, _material, _remaining, consider);
+        current = Evaluate(view, _binOf, CollectionsMarshal.AsSpan(_material), CollectionsMarshal.AsSpan(_remaining), consider, null).GetValueOrDefault();
         firstWrongPiece = _firstWrong;
         planned = current;
         _best.Clear();
@@ -153,10 +155,9 @@ public sealed class Planner
             _inputs.Add(p.arrival);
         }
         var same = _lastValid && Same(_inputs, _lastInputs) && SameRefs(_inputRefs, _lastInputRefs);
-        _lastInputs.Clear();
-        _lastInputs.AddRange(_inputs);
-        _lastInputRefs.Clear();
-        _lastInputRefs.AddRange(_inputRefs);
+        // These inputs are the last ones for the next plan; the lists trade places rather than being copied.
+        (_inputs, _lastInputs) = (_lastInputs, _inputs);
+        (_inputRefs, _lastInputRefs) = (_lastInputRefs, _inputRefs);
         return same;
     }
 
@@ -204,10 +205,8 @@ public sealed class Planner
     private void Reset()
     {
         Array.Copy(_binOf, _trialBinOf, 4);
-        _trialMaterial.Clear();
-        _trialMaterial.AddRange(_material);
-        _trialRemaining.Clear();
-        _trialRemaining.AddRange(_remaining);
+        CollectionsMarshal.AsSpan(_material).CopyTo(_trialMaterial);
+        CollectionsMarshal.AsSpan(_remaining).CopyTo(_trialRemaining);
     }
 
     private void Consider(PlayView view, Func<PlayView.Piece, bool>? consider, BotAction first, int taps = 0, BinHomes tapAt = default)
@@ -224,9 +223,11 @@ public sealed class Planner
 
     private void Consider(PlayView view, Func<PlayView.Piece, bool>? consider, List<BotAction> actions)
     {
-        var o = Evaluate(view, _trialBinOf, _trialMaterial, _trialRemaining, consider);
-        if (o.CompareTo(planned) <= 0) return;
-        planned = o;
+        var n = _bins.Count;
+        var best = planned;
+        var o = Evaluate(view, _trialBinOf, _trialMaterial.AsSpan(0, n), _trialRemaining.AsSpan(0, n), consider, best);
+        if (o is not { } found || found.CompareTo(best) <= 0) return;
+        planned = found;
         _best.Clear();
         _best.AddRange(actions);
     }
@@ -242,17 +243,34 @@ public sealed class Planner
 
     private TrashBehaviour? _firstWrong;
 
-    private Outlook Evaluate(PlayView view, int[] binOf, List<TrashType> material, List<int> remaining, Func<PlayView.Piece, bool>? consider)
+    // 5 to the power of each number of groups still to come, to compare a partial weight with a whole one.
+    private static readonly long[] Pow5 = Powers();
+
+    private static long[] Powers()
+    {
+        var p = new long[GroupsWeighed + 1];
+        p[0] = 1;
+        for (var i = 1; i < p.Length; i++) p[i] = p[i - 1] * 5;
+        return p;
+    }
+
+    /// <summary>
+    /// The outlook of a set of bins; with a bar, null as soon as it is sure to fall short of it: the groups weighed
+    /// so far are digits ahead of every later one, so once they add up to less than the bar's, no later group can
+    /// make up for it.
+    /// </summary>
+    private Outlook? Evaluate(PlayView view, int[] binOf, ReadOnlySpan<TrashType> material, ReadOnlySpan<int> remaining, Func<PlayView.Piece, bool>? consider, Outlook? bar)
     {
         Span<int> left = stackalloc int[4];
-        for (var i = 0; i < remaining.Count; i++) left[i] = remaining[i];
+        remaining.CopyTo(left);
+        var barWeight = bar?.weight ?? 0;
         var firstWrong = int.MaxValue;
         _firstWrong = null;
         long weight = 0;
         var groups = 0;
         var groupArrival = int.MinValue;
         var groupRight = 0;
-        foreach (var p in view.pieces)
+        foreach (var p in CollectionsMarshal.AsSpan(view.pieces))
         {
             if (consider != null && !consider(p)) continue;
             if (p.arrival != groupArrival)
@@ -261,6 +279,7 @@ public sealed class Planner
                 {
                     weight = weight * 5 + Math.Min(groupRight, 4);
                     groups++;
+                    if (bar != null && weight < barWeight / Pow5[GroupsWeighed - groups]) return null;
                 }
                 groupArrival = p.arrival;
                 groupRight = 0;

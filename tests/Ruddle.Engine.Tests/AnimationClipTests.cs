@@ -68,6 +68,16 @@ public class AnimationClipTests
     }
 
     [Fact]
+    public void A_curve_gives_the_same_value_whatever_it_was_asked_before()
+    {
+        // A jump (two keys at 1) and uneven spans; times forward, backward, on keys and far apart.
+        Keyframe[] keys = [new(0, 0), new(0.5f, 2), new(1, 1), new(1, 5), new(1.2f, -1), new(3, 4), new(3.1f, 0)];
+        var shared = AnimationCurve.Smooth(keys);
+        float[] times = [0.1f, 0.2f, 0.6f, 0.55f, 1f, 0.999f, 1.1f, 3.05f, 0.3f, 2f, 1.2f, 1.19f, 3.1f, 0f, 0.5f, 1.3f, 1.31f, -1f, 2.9f];
+        foreach (var t in times) Assert.Equal(AnimationCurve.Smooth(keys).Evaluate(t), shared.Evaluate(t));
+    }
+
+    [Fact]
     public void Curves_drive_children_by_path_and_leave_the_root_to_the_game()
     {
         using var t = new TestWorld();

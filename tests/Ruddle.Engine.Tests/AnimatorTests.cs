@@ -315,6 +315,63 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_restarted_every_frame_shows_its_first_pose_and_leaves_its_last_one_to_the_next_state()
+    {
+        var c = new AnimatorController("c").AddBool("Stay", true).AddTrigger("Go");
+        var a1 = c.AddState("A", new AnimationClip("a", 1f)
+            .SetCurve("", AnimatedProperty.PositionX, new Keyframe(0, 0), new Keyframe(1, 10))
+            .SetCurve("", AnimatedProperty.ScaleX, new Keyframe(0, 1), new Keyframe(1, 3)));
+        var b = c.AddState("B", new AnimationClip("b", 1f).SetCurve("", AnimatedProperty.PositionX, new Keyframe(0, 5)));
+        c.baseLayer.AddAnyStateTransition(a1).When("Stay");
+        a1.AddTransition(b).When("Go");
+        using var t = new TestWorld();
+        var a = Make(t, c);
+        t.Step(5);
+        Assert.Equal(0f, a.transform.localPosition.X);
+        Assert.Equal(1f, a.transform.localScale.X);
+
+        a.SetBool("Stay", false);
+        a.SetTrigger("Go");
+        t.Step();
+        Assert.True(a.IsInState("B"));
+        Assert.Equal(5f, a.transform.localPosition.X);
+        // B drives no scale: A's pose one frame in stays.
+        Assert.Equal(1f + 2f * TestWorld.Frame, a.transform.localScale.X, 4);
+    }
+
+    [Fact]
+    public void An_animator_holding_every_pose_leaves_the_walk_and_comes_back_as_if_it_had_stepped()
+    {
+        var c = new AnimatorController("c").AddBool("Go");
+        var held = c.AddState("Held", new AnimationClip("held", 0.5f).SetCurve("", AnimatedProperty.PositionX, new Keyframe(0, 0), new Keyframe(0.5f, 2)));
+        var next = c.AddState("Next", new AnimationClip("next", 1f).SetCurve("", AnimatedProperty.PositionX, new Keyframe(0, 4), new Keyframe(1f, 8)));
+        held.AddTransition(next).When("Go").AfterExitTime(1f);
+        using var t = new TestWorld();
+        var a = Make(t, c);
+        t.Step(40);
+        Assert.True(a.dozing);
+        // Its clock still runs: 40 frames of a half-second clip.
+        Assert.Equal(40 * TestWorld.Frame / 0.5f, a.GetCurrentAnimatorStateInfo().normalizedTime, 3);
+
+        // Set from game code before the animators' turn, the parameter is taken in the same frame.
+        var setter = t.Object("game").AddComponent<Hook>();
+        setter.step = () => a.SetBool("Go", true);
+        t.Step();
+        Assert.False(a.dozing);
+        Assert.True(a.IsInState("Next"));
+        Assert.Equal(4f, a.transform.localPosition.X);
+        setter.step = null;
+        t.Step(30);
+        Assert.Equal(6f, a.transform.localPosition.X, 3);
+    }
+
+    private sealed class Hook : Component
+    {
+        public Action? step;
+        protected internal override void Update() => step?.Invoke();
+    }
+
+    [Fact]
     public void A_layer_holding_its_last_pose_still_counts_time_and_answers_parameters_and_edits_at_once()
     {
         var c = new AnimatorController("c").AddBool("Go");

@@ -43,6 +43,31 @@ public sealed class AnimationClip
     internal List<AnimationBinding> spriteCurves => _sprites;
     internal List<AnimationEvent> eventList => _events;
 
+    /// <summary>
+    /// Whether sampling only places, turns, sizes and pictures what the clip drives: no events, no colours (which may
+    /// go through the game's own components), no active flags and no custom values, so it runs no game code.
+    /// </summary>
+    internal bool posesOnly
+    {
+        get
+        {
+            // Curves are only ever added or replaced by one for the same property, so the counts tell a change.
+            if (_posesCurves != _curves.Count || _posesEvents != _events.Count)
+            {
+                _posesCurves = _curves.Count;
+                _posesEvents = _events.Count;
+                _posesOnly = _events.Count == 0 && _curves.TrueForAll(static c => c.property is AnimatedProperty.PositionX or AnimatedProperty.PositionY
+                    or AnimatedProperty.ScaleX or AnimatedProperty.ScaleY or AnimatedProperty.Rotation
+                    or AnimatedProperty.AnchoredPositionX or AnimatedProperty.AnchoredPositionY);
+            }
+            return _posesOnly;
+        }
+    }
+
+    private int _posesCurves = -1;
+    private int _posesEvents = -1;
+    private bool _posesOnly;
+
     public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve)
     {
         if (property == AnimatedProperty.Custom) throw new ArgumentException("Custom values are set with SetCustomCurve.", nameof(property));

@@ -5,6 +5,8 @@ public sealed class AnimationCurve
 {
     private readonly Keyframe[] _keys;
     private readonly float[] _slopes;
+    // Where the last evaluation found its time; only a starting guess, checked before use.
+    private int _lastSpan;
 
     public AnimationCurve(CurveInterpolation interpolation, params Keyframe[] keys)
     {
@@ -37,14 +39,26 @@ public sealed class AnimationCurve
         if (n == 0) return 0f;
         if (time < _keys[0].time) return _keys[0].value;
         if (time >= _keys[n - 1].time) return _keys[n - 1].value;
-        // The last key at or before the time.
-        int lo = 0, hi = n - 1;
-        while (hi - lo > 1)
+        // The last key at or before the time: playback moves forward a little each frame, so the span of the last
+        // call, or the one after it, nearly always holds it. Spans are distinct, so any span that holds the time is
+        // the one a search would find.
+        int lo, hi;
+        var guess = _lastSpan;
+        if ((uint)guess < (uint)(n - 1) && _keys[guess].time <= time && time < _keys[guess + 1].time) lo = guess;
+        else if ((uint)(guess + 1) < (uint)(n - 1) && _keys[guess + 1].time <= time && time < _keys[guess + 2].time) lo = guess + 1;
+        else
         {
-            var mid = (lo + hi) >> 1;
-            if (_keys[mid].time <= time) lo = mid;
-            else hi = mid;
+            lo = 0;
+            hi = n - 1;
+            while (hi - lo > 1)
+            {
+                var mid = (lo + hi) >> 1;
+                if (_keys[mid].time <= time) lo = mid;
+                else hi = mid;
+            }
         }
+        hi = lo + 1;
+        _lastSpan = lo;
         var a = _keys[lo];
         var b = _keys[hi];
         var h = b.time - a.time;

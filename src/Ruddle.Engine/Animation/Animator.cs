@@ -39,6 +39,7 @@ public sealed partial class Animator : Component
         set
         {
             if (ReferenceEquals(_controller, value)) return;
+            Rouse();
             _controller = value;
             _prepared = null;
         }
@@ -55,6 +56,8 @@ public sealed partial class Animator : Component
     {
         var s = StateOf(layer);
         if (s == null) return new AnimatorStateInfo("", 0f, 0f, false);
+        // Dozing, the clocks lag behind the frames slept through.
+        if (_asleep && gameObject.world is { } w) CatchUp(w, w.inFrame ? FrameTime(w) : 0f);
         var rt = _layers[layer];
         return new AnimatorStateInfo(s.name, (float)(rt.time / s.cycleLength), s.clip?.length ?? 0f, s.clip?.loop ?? false);
     }
@@ -62,6 +65,7 @@ public sealed partial class Animator : Component
     /// <summary>Jumps to a state by name (in the given layer, or the first layer that has it) and applies its pose.</summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
     {
+        Rouse();
         Prepare();
         if (_controller == null) return;
         for (var i = 0; i < _layers.Length; i++)
@@ -79,6 +83,7 @@ public sealed partial class Animator : Component
     /// <summary>Starts over: parameters at their defaults, every layer in its default state, targets looked up again.</summary>
     public void Rebind()
     {
+        Rouse();
         _prepared = null;
         _bindings?.Clear();
         Prepare();
@@ -87,7 +92,63 @@ public sealed partial class Animator : Component
     protected internal override void Update()
     {
         var w = gameObject.world;
-        if (w != null) Advance(updateMode == AnimatorUpdateMode.UnscaledTime ? w.unscaledDeltaTime : w.deltaTime);
+        if (w == null) return;
+        if (_asleep)
+        {
+            CatchUp(w, FrameTime(w));
+            _asleep = false;
+        }
+        _idle = false;
+        Advance(FrameTime(w));
+        // Every layer rests on a held pose: until something asks the animator for more, a step would only move
+        // the layers' clocks on, and that can wait until it wakes.
+        if (!_idle || !isActiveAndEnabled) return;
+        _asleep = true;
+        _asleepAt = Clock(w);
+        AnimatorSleepers.Of(w).Add(this);
+        Doze();
+    }
+
+    protected internal override void OnDisable()
+    {
+        // A disabled animator's clocks stand still: they are brought up to now before it stops counting.
+        Rouse();
+    }
+
+    private float FrameTime(World w) => updateMode == AnimatorUpdateMode.UnscaledTime ? w.unscaledDeltaTime : w.deltaTime;
+
+    private double Clock(World w) => updateMode == AnimatorUpdateMode.UnscaledTime ? w.unscaledTime : w.time;
+
+    // Set while the animator dozes, with the clock of the last frame it stepped.
+    private bool _asleep;
+    internal bool asleep => _asleep;
+    private double _asleepAt;
+    // Whether the last step found every layer resting on a held pose.
+    private bool _idle;
+
+    /// <summary>Ends a doze: the layers' clocks take up the frames slept through, and the next step runs as ever.</summary>
+    internal void Rouse()
+    {
+        if (!_asleep) return;
+        var w = gameObject.world;
+        if (w != null) CatchUp(w, w.inFrame ? FrameTime(w) : 0f);
+        _asleep = false;
+        Wake();
+    }
+
+    // The frames slept through: up to the one before this one when this frame's step is still to come (or its own
+    // time is being added by the caller).
+    private void CatchUp(World w, float thisFrame)
+    {
+        var upTo = Clock(w) - thisFrame;
+        var slept = upTo - _asleepAt;
+        if (!(slept > 0)) return;
+        _asleepAt = upTo;
+        var dt = Math.Max(0f, (float)slept * speed);
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (_layers[i].state is { } st) _layers[i].time += dt * Math.Max(0f, st.speed);
+        }
     }
 
     /// <summary>One animation step of the given frame time (before this animator's speed).</summary>
@@ -96,47 +157,65 @@ public sealed partial class Animator : Component
         Prepare();
         if (_controller == null) return;
         var dt = Math.Max(0f, frameTime * speed);
+        var idle = _layers.Length > 0;
         for (var i = 0; i < _layers.Length; i++)
         {
             if (!isActiveAndEnabled) return;
-            StepLayer(i, dt);
+            idle &= StepLayer(i, dt);
         }
+        _idle = idle;
     }
 
-    private void StepLayer(int index, float dt)
+    /// <summary>Steps a layer; true when it rested on a held pose, so that the step only moved its clock.</summary>
+    private bool StepLayer(int index, float dt)
     {
         var rt = _layers[index];
         // Prepared and in a state, as nearly every layer is on nearly every frame, the state is the layer's own.
         var st = rt.state is { } own && _controller is { } c && ReferenceEquals(_prepared, c) && _preparedEdits == AnimationEdits.count ? own : StateOf(index);
-        if (st == null) return;
+        if (st == null) return false;
         var prev = rt.time;
         if (rt.resting && StillResting(rt))
         {
             rt.time = prev + dt * Math.Max(0f, st.speed);
             // A looping clip without events still moves; only the transitions are known to stay shut, unless
             // what sampling drove set a parameter.
-            if (st.clip is not { loop: true }) return;
+            if (st.clip is not { loop: true }) return true;
             Sample(st, rt);
-            if (!isActiveAndEnabled || StillResting(rt)) return;
+            if (!isActiveAndEnabled || StillResting(rt)) return false;
             rt.resting = false;
             Decide(index, rt, st, prev);
-            return;
+            return false;
         }
         rt.resting = false;
         var fresh = rt.fresh;
         rt.fresh = false;
         rt.time = prev + dt * Math.Max(0f, st.speed);
-        // A clip that has played out holds its last pose; sampling it again every frame would only cost time.
         var clip = st.clip;
-        if (fresh || clip == null || clip.loop || !rt.heldEnd)
+        // A clip that only poses what it drives reads and sets no parameter, so the transition can be found before
+        // sampling. One that restarts this very state poses everything again from its start: the pose at the new
+        // time would be overwritten at once (a mood shown through an any-state transition restarts every frame).
+        if (clip is { posesOnly: true })
         {
-            Sample(st, rt);
-            rt.heldEnd = clip != null && !clip.loop && rt.time >= clip.length;
+            var len = st.cycleLength;
+            var t = FindTransition(_controller!.layerList[index], st, prev / len, rt.time / len);
+            if (t == null || t.destination != st || t.offset != 0f) SampleStepped(rt, st, clip, fresh);
+            Take(index, rt, st, t);
+            return false;
         }
+        SampleStepped(rt, st, clip, fresh);
         var entries = rt.entries;
         FireEvents(rt, st, prev, rt.time, fresh);
-        if (!isActiveAndEnabled || rt.entries != entries) return;
+        if (!isActiveAndEnabled || rt.entries != entries) return false;
         Decide(index, rt, st, prev);
+        return false;
+    }
+
+    private void SampleStepped(AnimatorLayerRuntime rt, AnimatorState st, AnimationClip? clip, bool fresh)
+    {
+        // A clip that has played out holds its last pose; sampling it again every frame would only cost time.
+        if (!fresh && clip != null && !clip.loop && rt.heldEnd) return;
+        Sample(st, rt);
+        rt.heldEnd = clip != null && !clip.loop && rt.time >= clip.length;
     }
 
     private bool StillResting(AnimatorLayerRuntime rt) =>
@@ -146,11 +225,15 @@ public sealed partial class Animator : Component
     private void Decide(int index, AnimatorLayerRuntime rt, AnimatorState st, double prev)
     {
         var len = st.cycleLength;
-        var layer = _controller!.layerList[index];
-        var t = FindTransition(layer, st, prev / len, rt.time / len);
+        Take(index, rt, st, FindTransition(_controller!.layerList[index], st, prev / len, rt.time / len));
+    }
+
+    private void Take(int index, AnimatorLayerRuntime rt, AnimatorState st, AnimatorStateTransition? t)
+    {
         if (t == null)
         {
-            if (CanRest(rt, st, layer, rt.time / len))
+            var layer = _controller!.layerList[index];
+            if (CanRest(rt, st, layer, rt.time / st.cycleLength))
             {
                 rt.resting = true;
                 rt.restingEntries = rt.entries;
@@ -210,18 +293,16 @@ public sealed partial class Animator : Component
 
     private bool Passes(AnimatorStateTransition t, AnimatorState current, double prevN, double nowN)
     {
-        var conditions = t.conditionList;
-        var indices = t.ParameterIndices(_controller!);
-        for (var i = 0; i < conditions.Count; i++)
+        var placed = t.PlacedConditions(_controller!);
+        for (var i = 0; i < placed.Length; i++)
         {
-            var c = conditions[i];
-            var index = indices[i];
-            if (index < 0)
+            ref readonly var c = ref placed[i];
+            if (c.index < 0)
             {
-                ReportParameter(c.parameter, "is tested by a transition but not declared");
+                ReportParameter(c.condition.parameter, "is tested by a transition but not declared");
                 return false;
             }
-            if (!c.Holds(_values[index])) return false;
+            if (!c.condition.Holds(_values[c.index])) return false;
         }
         if (!t.hasExitTime) return true;
         var e = t.exitTime;
@@ -236,11 +317,11 @@ public sealed partial class Animator : Component
 
     private void ConsumeTriggers(AnimatorStateTransition t)
     {
-        var conditions = t.conditions;
-        for (var i = 0; i < conditions.Count; i++)
+        // A transition is only taken once every condition's parameter was found, so the places its checks used stand.
+        var placed = t.PlacedConditions(_controller!);
+        for (var i = 0; i < placed.Length; i++)
         {
-            var index = _controller!.IndexOf(conditions[i].parameter);
-            if (index >= 0 && _controller.parameterList[index].type == AnimatorControllerParameterType.Trigger) SetValue(index, 0f);
+            if (placed[i].isTrigger) SetValue(placed[i].index, 0f);
         }
     }
 
@@ -259,10 +340,10 @@ public sealed partial class Animator : Component
     {
         foreach (var layer in c.layers)
         {
-            foreach (var t in layer.anyStateTransitions) t.ParameterIndices(c);
+            foreach (var t in layer.anyStateTransitions) t.PlacedConditions(c);
             foreach (var st in layer.states)
             {
-                foreach (var t in st.transitions) t.ParameterIndices(c);
+                foreach (var t in st.transitions) t.PlacedConditions(c);
             }
         }
     }
@@ -364,6 +445,7 @@ public sealed partial class Animator : Component
     {
         // Setting a parameter to the value it has is common (every frame, from game code) and changes nothing.
         if (_values[i].Equals(value)) return;
+        Rouse();
         _values[i] = value;
         _valuesVersion++;
     }

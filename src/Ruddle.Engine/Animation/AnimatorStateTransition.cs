@@ -94,18 +94,31 @@ public sealed class AnimatorStateTransition
         return this;
     }
 
-    private int[]? _indices;
+    private PlacedCondition[]? _placed;
     private AnimatorController? _indexedFor;
 
-    /// <summary>The controller's parameter index of each condition, looked up once instead of every frame.</summary>
-    internal int[] ParameterIndices(AnimatorController controller)
+    /// <summary>
+    /// Each condition with the controller's index of its parameter, looked up once instead of every frame, side by
+    /// side in one array: checking a transition then reads this object and that array only.
+    /// </summary>
+    internal PlacedCondition[] PlacedConditions(AnimatorController controller)
     {
-        if (_indices != null && _indexedFor == controller && _indices.Length == _conditions.Count) return _indices;
-        var indices = new int[_conditions.Count];
-        for (var i = 0; i < indices.Length; i++) indices[i] = controller.IndexOf(_conditions[i].parameter);
+        if (_placed != null && _indexedFor == controller && _placed.Length == _conditions.Count) return _placed;
+        var placed = new PlacedCondition[_conditions.Count];
+        for (var i = 0; i < placed.Length; i++)
+        {
+            var c = _conditions[i];
+            var index = controller.IndexOf(c.parameter);
+            // A parameter keeps its place and kind once added.
+            var trigger = index >= 0 && controller.parameterList[index].type == AnimatorControllerParameterType.Trigger;
+            placed[i] = new PlacedCondition(c, index, trigger);
+        }
         _indexedFor = controller;
-        return _indices = indices;
+        return _placed = placed;
     }
+
+    /// <summary>A condition and where its parameter sits in a controller (−1 when it is not declared there).</summary>
+    internal readonly record struct PlacedCondition(AnimatorCondition condition, int index, bool isTrigger);
 
     public override string ToString() => $"→ {destination.name}";
 }

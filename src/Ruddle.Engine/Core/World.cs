@@ -34,6 +34,9 @@ public sealed partial class World : IDisposable
     private int _templateDepth;
     private bool _inFrame;
 
+    /// <summary>Between the start of a frame's update and the end of its drawing.</summary>
+    internal bool inFrame => _inFrame;
+
     public World(WorldServices? services = null)
     {
         this.services = services ?? new WorldServices();

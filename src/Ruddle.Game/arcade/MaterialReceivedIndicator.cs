@@ -29,8 +29,11 @@ public sealed class MaterialReceivedIndicator : Component
     public int queued => _animationQueue.Count;
     public bool isAnimating => _isAnimating;
 
-    public void DisplayMessage(TrashType trashType, int plus, int newTotal) =>
+    public void DisplayMessage(TrashType trashType, int plus, int newTotal)
+    {
         _animationQueue.Add(new MaterialReceivedAnimation(trashType, plus, newTotal));
+        Wake();
+    }
 
     protected override void Start()
     {
@@ -42,9 +45,14 @@ public sealed class MaterialReceivedIndicator : Component
 
     protected override void Update()
     {
-        if (_animationQueue.Count == 0) return;
+        if (_animationQueue.Count == 0)
+        {
+            // Nothing queued: the next delivery wakes the indicator.
+            Doze();
+            return;
+        }
         var gm = GameManagerScript.manager;
-        var combo = comboIndicator?.GetComponent<ComboIndicator>();
+        var combo = Combo();
         var showBonus = gm != null && gm.stageConfig.isComboIndicatorEnabled && combo != null && combo.resourceMultiplier > 1;
         var first = _animationQueue[0];
         if (!_isAnimating)
@@ -90,6 +98,16 @@ public sealed class MaterialReceivedIndicator : Component
             SetRise(text, 0);
             _isAnimating = false;
         }
+    }
+
+    // Components are only ever added after the first, so a live one found on the same object stays the first.
+    private ComboIndicator? _combo;
+
+    private ComboIndicator? Combo()
+    {
+        var o = comboIndicator;
+        if (_combo is { IsAlive: true } c && c.gameObject == o) return c;
+        return _combo = o?.GetComponent<ComboIndicator>();
     }
 
     private Sprite? Icon(TrashType type)

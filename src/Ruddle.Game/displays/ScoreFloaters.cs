@@ -51,6 +51,7 @@ public sealed class ScoreFloaters : Component
             _popStarted[i] = Time.time;
             pops[i].rectTransform.anchoredPosition = at;
             pops[i].gameObject.SetActive(true);
+            Wake();
         }
         Float("+1", at, CatchSeconds, CatchRise, 1f, HudWidgets.Ink);
     }
@@ -65,6 +66,7 @@ public sealed class ScoreFloaters : Component
     protected override void Update()
     {
         var now = Time.time;
+        var showing = false;
         for (var i = 0; i < pops.Length; i++)
         {
             if (_popStarted[i] < 0) continue;
@@ -76,6 +78,7 @@ public sealed class ScoreFloaters : Component
                 pop.gameObject.SetActive(false);
                 continue;
             }
+            showing = true;
             var s = 0.5f + 0.8f * Ease.OutCubic(t);
             pop.transform.localScale = new Vector3(s, s, 1);
             pop.color = pop.color.WithAlpha(1 - t * t);
@@ -91,9 +94,12 @@ public sealed class ScoreFloaters : Component
                 text.gameObject.SetActive(false);
                 continue;
             }
+            showing = true;
             text.rectTransform.anchoredPosition = _floatFrom[i] + new Vector2(0, _floatRise[i] * Ease.OutCubic(t));
             text.color = text.color.WithAlpha(t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f);
         }
+        // Nothing left on the screen: the next catch or delivery wakes the display.
+        if (!showing) Doze();
     }
 
     private void Float(string value, Vector2 at, float seconds, float rise, float scale, Color color)
@@ -111,6 +117,7 @@ public sealed class ScoreFloaters : Component
         _floatFrom[i] = at;
         text.rectTransform.anchoredPosition = at;
         text.gameObject.SetActive(true);
+        Wake();
     }
 
     private static Vector2 OnScreen(Vector3 world)

@@ -109,7 +109,14 @@ public class FeedbackTests
         Fill(paper, 2);
         Assert.True(Truck.BinDroppedOntoTruck(paper.gameObject));
         // Three of five is past two thirds rounded down: 80 points a unit.
-        Assert.Equal("+240", floaters.floaters.Single(f => f.gameObject.activeSelf).text);
+        var delivery = floaters.floaters.Single(f => f.gameObject.activeSelf);
+        Assert.Equal("+240", delivery.text);
+        // The display had nothing to show before the delivery; the new text still rises and goes.
+        var startY = delivery.rectTransform.anchoredPosition.Y;
+        host.RunSeconds(ScoreFloaters.DeliverySeconds / 2);
+        Assert.True(delivery.rectTransform.anchoredPosition.Y > startY + ScoreFloaters.DeliveryRise / 2);
+        host.RunSeconds(ScoreFloaters.DeliverySeconds);
+        Assert.False(delivery.gameObject.activeSelf);
     }
 
     [Theory]
