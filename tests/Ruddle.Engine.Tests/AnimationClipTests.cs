@@ -68,6 +68,16 @@ public class AnimationClipTests
     }
 
     [Fact]
+    public void Keys_that_share_a_time_keep_the_order_given_when_the_rest_are_sorted()
+    {
+        // A jump from 5 down to 1 at time 1, among keys given out of order.
+        var curve = AnimationCurve.Linear(new Keyframe(2, 0), new Keyframe(1, 5), new Keyframe(0, 0), new Keyframe(1, 1));
+        Assert.Equal(4.995f, curve.Evaluate(0.999f), 1e-3f);
+        Assert.Equal(0.999f, curve.Evaluate(1.001f), 1e-3f);
+        Assert.Equal(2f, curve.duration);
+    }
+
+    [Fact]
     public void A_curve_gives_the_same_value_whatever_it_was_asked_before()
     {
         // A jump (two keys at 1) and uneven spans; times forward, backward, on keys and far apart.

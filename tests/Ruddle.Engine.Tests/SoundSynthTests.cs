@@ -95,6 +95,24 @@ public class SoundSynthTests
         Assert.Equal(loop.samples, SoundSynth.Loop("theme", 120f, 4, bass, hats).samples);
     }
 
+    [Fact]
+    public void A_loop_held_as_16_bit_is_the_float_loop_rounded_once_and_stays_so_when_made_later()
+    {
+        // Loud enough to be limited, so the peak scaling is checked too.
+        var lead = new MusicTrack(Waveform.Square, "C4 E4 G4 C5 | G4 - E4 .", 0.9f);
+        var pad = new MusicTrack(Waveform.Sine, "C3 - - - | G2 - - -", 0.8f, Envelope.Pad);
+        var floats = SoundSynth.Loop("theme", 100f, 2, lead, pad);
+        var held = SoundSynth.Later("theme", () => SoundSynth.LoopAs16Bit("theme", 100f, 2, lead, pad));
+
+        Assert.Null(floats.pcm16);
+        Assert.Equal(floats.frames, held.frames);
+        Assert.Equal(floats.length, held.length);
+        Assert.Equal(floats.samples.Select(AudioClip.To16Bit), held.pcm16!);
+        Assert.True(held.isReady);
+        var back = held.samples;
+        for (var i = 0; i < back.Length; i += 97) Assert.Equal(floats.samples[i], back[i], 1f / short.MaxValue);
+    }
+
     [Theory]
     [InlineData("A4", 440f)]
     [InlineData("A5", 880f)]

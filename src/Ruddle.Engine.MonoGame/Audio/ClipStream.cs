@@ -52,14 +52,25 @@ internal sealed class ClipStream
             _next = 0;
         }
         var n = (int)Math.Min(ChunkFrames, frames - _next);
-        var samples = _clip.samples;
         var inChannels = _clip.channels;
         var at = 0;
-        for (var f = 0; f < n; f++)
+        if (_clip.pcm16 is { } pcm)
         {
-            var first = (int)((_next + f) * inChannels);
-            // More than stereo: the front pair of each frame.
-            for (var c = 0; c < _outChannels; c++) at = Pcm16.Write(samples[first + c], _chunk, at);
+            for (var f = 0; f < n; f++)
+            {
+                var first = (int)((_next + f) * inChannels);
+                for (var c = 0; c < _outChannels; c++) at = Pcm16.Write(pcm[first + c], _chunk, at);
+            }
+        }
+        else
+        {
+            var samples = _clip.samples;
+            for (var f = 0; f < n; f++)
+            {
+                var first = (int)((_next + f) * inChannels);
+                // More than stereo: the front pair of each frame.
+                for (var c = 0; c < _outChannels; c++) at = Pcm16.Write(samples[first + c], _chunk, at);
+            }
         }
         instance.SubmitBuffer(_chunk, 0, at);
         _next += n;

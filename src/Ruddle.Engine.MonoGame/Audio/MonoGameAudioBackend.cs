@@ -83,6 +83,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     private byte[] Pcm(AudioClip clip)
     {
         if (_pcm.TryGetValue(clip, out var pcm)) return pcm;
+        if (clip.pcm16 is { } held) return Pcm16.FromClip16(held, clip.channels, clip.frames);
         var samples = clip.samples;
         if (clip.channels > 2)
         {

@@ -11,10 +11,24 @@ internal static class Pcm16
         return bytes;
     }
 
-    /// <summary>Writes one sample at <paramref name="at"/>; returns where the next one goes.</summary>
-    public static int Write(float sample, byte[] into, int at)
+    /// <summary>A clip held as 16-bit samples to PCM bytes, keeping the front pair of each frame of more than stereo.</summary>
+    public static byte[] FromClip16(short[] pcm, int channels, int frames)
     {
-        var v = float.IsNaN(sample) ? (short)0 : (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+        var outChannels = Math.Min(2, channels);
+        var bytes = new byte[frames * outChannels * 2];
+        var at = 0;
+        for (var f = 0; f < frames; f++)
+        {
+            for (var c = 0; c < outChannels; c++) at = Write(pcm[f * channels + c], bytes, at);
+        }
+        return bytes;
+    }
+
+    /// <summary>Writes one sample at <paramref name="at"/>; returns where the next one goes.</summary>
+    public static int Write(float sample, byte[] into, int at) => Write(AudioClip.To16Bit(sample), into, at);
+
+    public static int Write(short v, byte[] into, int at)
+    {
         into[at] = (byte)v;
         into[at + 1] = (byte)(v >> 8);
         return at + 2;

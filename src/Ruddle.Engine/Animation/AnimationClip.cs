@@ -105,7 +105,8 @@ public sealed class AnimationClip
     /// <summary>The sprite of the target's sprite renderer, stepped.</summary>
     public AnimationClip SetSprites(string path, params SpriteKeyframe[] keys)
     {
-        var sorted = keys.Select((k, i) => (k, i)).OrderBy(static p => p.k.time).ThenBy(static p => p.i).Select(static p => p.k).ToArray();
+        var sorted = (SpriteKeyframe[])keys.Clone();
+        StableKeySort.ByTime(sorted, static k => k.time);
         Replace(_sprites, new AnimationBinding(path, AnimatedProperty.Custom, null, null, sorted));
         return this;
     }

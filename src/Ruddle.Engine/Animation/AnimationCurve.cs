@@ -13,8 +13,7 @@ public sealed class AnimationCurve
         this.interpolation = interpolation;
         _keys = (Keyframe[])keys.Clone();
         // A stable sort keeps keys that share a time in the order given, so a jump can be written as two keys.
-        var ordered = _keys.Select((k, i) => (k, i)).OrderBy(static p => p.k.time).ThenBy(static p => p.i).Select(static p => p.k).ToArray();
-        ordered.CopyTo(_keys, 0);
+        StableKeySort.ByTime(_keys, static k => k.time);
         _slopes = new float[_keys.Length];
         for (var i = 1; i < _keys.Length - 1; i++)
         {

@@ -35,8 +35,8 @@ public static class SoundSynth
         var made = recipe();
         if (made.sampleRate != SampleRate || made.channels != 1)
             throw new InvalidOperationException($"The recipe for '{name}' made {made.sampleRate} Hz × {made.channels} channels, not {SampleRate} Hz mono.");
-        return made.samples;
-    }, SampleRate);
+        return made;
+    }, SampleRate, 1);
 
     /// <summary>
     /// Mixes notes into one clip. The clip lasts until the last note's release ends, or <paramref name="seconds"/>
@@ -92,6 +92,31 @@ public static class SoundSynth
     /// </summary>
     public static AudioClip Loop(string name, float bpm, int stepsPerBeat, params MusicTrack[] tracks)
     {
+        var (notes, seconds) = LoopNotes(bpm, stepsPerBeat, tracks);
+        return Render(name, notes, seconds, wrap: true);
+    }
+
+    /// <summary>
+    /// The loop <see cref="Loop"/> makes, held as 16-bit samples (<see cref="AudioClip.To16Bit"/>): what a 16-bit
+    /// device plays of it is the same, in half the memory, and its float mix is freed at once.
+    /// </summary>
+    public static AudioClip LoopAs16Bit(string name, float bpm, int stepsPerBeat, params MusicTrack[] tracks)
+    {
+        var (notes, seconds) = LoopNotes(bpm, stepsPerBeat, tracks);
+        var count = Math.Max(0, (int)Math.Round(seconds * SampleRate));
+        var pcm = new short[count];
+        using (var mix = new NativeFloats(count))
+        {
+            var buffer = mix.span;
+            foreach (var n in notes) RenderNote(buffer, n, SampleRate, wrap: true);
+            Limit(buffer);
+            for (var i = 0; i < count; i++) pcm[i] = AudioClip.To16Bit(buffer[i]);
+        }
+        return new AudioClip(name, pcm, SampleRate);
+    }
+
+    private static (SynthNote[] notes, float seconds) LoopNotes(float bpm, int stepsPerBeat, MusicTrack[] tracks)
+    {
         if (bpm <= 0 || stepsPerBeat <= 0) throw new ArgumentException("Tempo and steps per beat must be positive.");
         var step = 60f / bpm / stepsPerBeat;
         var parsed = new List<string[]>();
@@ -104,7 +129,7 @@ public static class SoundSynth
         }
         var notes = new List<SynthNote>();
         for (var k = 0; k < tracks.Length; k++) AddTrackNotes(notes, tracks[k], parsed[k], steps, step);
-        return Render(name, notes.ToArray(), steps * step, wrap: true);
+        return (notes.ToArray(), steps * step);
     }
 
     /// <summary>Frequency of a note name in equal temperament with A4 = 440 Hz: "C4", "F#3", "Bb5".</summary>
@@ -159,7 +184,7 @@ public static class SoundSynth
         return list.ToArray();
     }
 
-    private static void RenderNote(float[] buffer, SynthNote n, int sampleRate, bool wrap)
+    private static void RenderNote(Span<float> buffer, SynthNote n, int sampleRate, bool wrap)
     {
         if (buffer.Length == 0 || n.volume == 0f) return;
         var first = (int)Math.Round(n.start * sampleRate);
@@ -210,7 +235,7 @@ public static class SoundSynth
         return (state >> 8) / 8388608f - 1f;
     }
 
-    private static void Limit(float[] buffer)
+    private static void Limit(Span<float> buffer)
     {
         var peak = 0f;
         foreach (var s in buffer) peak = Math.Max(peak, Math.Abs(s));

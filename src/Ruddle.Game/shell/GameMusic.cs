@@ -63,7 +63,7 @@ internal static class GameMusic
         }
         var hat = song.swing ? ". x . x . x . x " : "x x x x x x x x ";
         tracks.Add(new MusicTrack(Waveform.Noise, Repeat(hat, song.chords.Length), song.drums ? 0.04f : 0.025f, new Envelope(0.001f, 0.025f, 0f, 0.01f)) { seed = 31 });
-        return SoundSynth.Loop("Music" + song.name, song.bpm, 2, tracks.ToArray());
+        return SoundSynth.LoopAs16Bit("Music" + song.name, song.bpm, 2, tracks.ToArray());
     }
 
     // Chord tones up and down, one a step.
