@@ -19,9 +19,13 @@ public static class HeadlessBench
 {
     // The tiered compiler starts counting calls once no new method has been compiled for a while (100 ms by
     // default) and compiles the promoted ones on a background thread, in bursts as each batch is promoted: the
-    // plays go on until the compiler has been quiet for a good while.
-    private static readonly TimeSpan _quietFor = TimeSpan.FromSeconds(0.5);
-    private static readonly TimeSpan _warmLimit = TimeSpan.FromSeconds(30);
+    // plays go on until the compiler has been quiet for a good while. On a single processor (a run pinned to one
+    // core) the runtime waits ten times as long before counting and the promotions come over some twenty seconds
+    // with lulls of a few seconds between them: a half-second lull there ended the warm-up before any promotion,
+    // and the window timed unoptimised code at about three times the cost.
+    private static readonly bool _singleProcessor = Environment.ProcessorCount == 1;
+    private static readonly TimeSpan _quietFor = TimeSpan.FromSeconds(_singleProcessor ? 6 : 0.5);
+    private static readonly TimeSpan _warmLimit = TimeSpan.FromSeconds(_singleProcessor ? 60 : 30);
     private const int _warmWindow = 5000;
 
     public static string Run(string stage, string bot, int warmupFrames, int frames)
