@@ -165,6 +165,6 @@ internal static class Trace
     {
         if (!On) return;
         using var self = Process.GetCurrentProcess();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {step} at {(DateTime.Now - self.StartTime).TotalMilliseconds:0.0} ms"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {step} at {(DateTime.Now - self.StartTime).TotalMilliseconds:0.0} ms thread-cpu={Ruddle.Engine.MonoGame.ThreadCpu.CallingThreadMs():0.0} ms"));
     }
 }

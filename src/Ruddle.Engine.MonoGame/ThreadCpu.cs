@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Ruddle.Engine.MonoGame;
 
@@ -29,6 +30,28 @@ internal readonly record struct ThreadCpu(double mainMs, double rasterMs)
             // A thread that ended while being read counts as nothing.
         }
         return new ThreadCpu(main * MsPerTick, raster * MsPerTick);
+    }
+
+    // Linux's clock id for the calling thread's CPU time.
+    private const int ThreadCpuClock = 3;
+
+    private struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>
+    /// The calling thread's CPU time in milliseconds, to the microsecond (the /proc figures count 10 ms ticks), for
+    /// start-up marks that tell a step that works from one that waits; -1 off Linux.
+    /// </summary>
+    public static double CallingThreadMs()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0) return -1;
+        return t.seconds * 1000.0 + t.nanoseconds / 1e6;
     }
 
     // A long soak reads every thread's line at each interim report; one buffer keeps that from making garbage.
