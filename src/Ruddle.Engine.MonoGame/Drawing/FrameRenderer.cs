@@ -756,40 +756,15 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Generously where a text's glyphs can fall: its lines' block placed as the drawer aligns it (the widest line
-    /// as measured, or the rectangle's width unmeasured), widened all round for glyphs that reach past their
-    /// advance or their line and for the drawn size measuring a little apart from the design size, turned with
-    /// the text about the rectangle's centre.
+    /// Where a text's glyphs fall: the box of their quads as the drawer places them, a pixel wider all round for
+    /// filtering (besides the pixel every quad's bounds add), turned with the text about the rectangle's centre.
     /// </summary>
-    private static XnaRectangle TextBounds(in UiDrawItem item, in Letterbox box)
+    private XnaRectangle TextBounds(in UiDrawItem item, in Letterbox box)
     {
-        if (item.lines == null || item.lines.Length == 0 || item.fontSize <= 0) return XnaRectangle.Empty;
-        var r = item.rect;
-        var widest = item.lineWidths is { Length: > 0 } ? 0f : r.width;
-        if (item.lineWidths != null)
-        {
-            foreach (var lw in item.lineWidths) widest = Math.Max(widest, lw);
-        }
-        var lineHeight = item.lineHeight > 0 ? item.lineHeight : item.fontSize;
-        var block = lineHeight * item.lines.Length;
-        // Offsets from the rectangle's centre, in design pixels, x to the right and y downwards as in the window.
-        var x0 = TextAlign.Horizontal(item.alignment) switch
-        {
-            0 => -r.width / 2f,
-            1 => -widest / 2f,
-            _ => r.width / 2f - widest,
-        };
-        var y0 = TextAlign.Vertical(item.alignment) switch
-        {
-            0 => -r.height / 2f,
-            1 => -block / 2f,
-            _ => r.height / 2f - block,
-        };
-        var margin = item.fontSize / 2f + 2f / Math.Max(box.scale, 0.01f);
-        var side = margin + widest * 0.05f;
-        var centre = box.DesignToWindow(r.center);
-        return QuadBounds(new XnaVector2(centre.X, centre.Y), (x0 - side) * box.scale, (y0 - margin) * box.scale,
-            (widest + 2f * side) * box.scale, (block + 2f * margin) * box.scale, -item.rotation * (MathF.PI / 180f));
+        if (text == null || !text.Bounds(item, box, out var b)) return XnaRectangle.Empty;
+        var centre = box.DesignToWindow(item.rect.center);
+        return QuadBounds(new XnaVector2(centre.X, centre.Y), b.x0 - centre.X - 1f, b.y0 - centre.Y - 1f, b.x1 - b.x0 + 2f, b.y1 - b.y0 + 2f,
+            -item.rotation * (MathF.PI / 180f));
     }
 
     /// <summary>The texture, source and design rectangle an interface picture is drawn from; false when it draws nothing.</summary>
