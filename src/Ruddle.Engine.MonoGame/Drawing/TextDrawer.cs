@@ -20,6 +20,9 @@ internal sealed class TextDrawer
     // apart by reference, as a text keeps its lines until they change: a copy is only measured once more.
     private readonly Dictionary<(string line, int size), LineMetrics> _lines = new(SameLine.Instance);
 
+    /// <summary>How far past its last advance a line's glyphs may reach, in shares of the font size.</summary>
+    private const float RightOverhang = 0.125f;
+
     /// <summary>Lines remembered before the list starts afresh, so numbers that keep changing cannot grow it.</summary>
     private const int MaxWidths = 512;
 
@@ -104,17 +107,14 @@ internal sealed class TextDrawer
     {
         if (_lines.TryGetValue((line, size), out var m)) return m;
         if (_lines.Count >= MaxWidths) _lines.Clear();
-        m = new LineMetrics { width = font.MeasureString(line).X, x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue };
-        foreach (var glyph in font.GetGlyphs(line, XnaVector2.Zero, XnaVector2.Zero, XnaVector2.One))
+        // The font's text bounds cover the glyphs' quads but end at the last advance, which a glyph's quad can
+        // pass: by at most a twelfth of the size over every line of the string tables, at sizes 9 to 80.
+        var b = font.TextBounds(line, XnaVector2.Zero);
+        m = new LineMetrics
         {
-            var r = glyph.Bounds;
-            if (r.Width <= 0 || r.Height <= 0) continue;
-            m.glyphs = true;
-            m.x0 = Math.Min(m.x0, r.Left);
-            m.y0 = Math.Min(m.y0, r.Top);
-            m.x1 = Math.Max(m.x1, r.Right);
-            m.y1 = Math.Max(m.y1, r.Bottom);
-        }
+            width = font.MeasureString(line).X, glyphs = b.X2 > b.X && b.Y2 > b.Y,
+            x0 = b.X, y0 = b.Y, x1 = b.X2 + size * RightOverhang, y1 = b.Y2,
+        };
         _lines[(line, size)] = m;
         return m;
     }
