@@ -5,15 +5,22 @@ namespace Ruddle.Engine.MonoGame.Drawing;
 /// <summary>
 /// The window pixels a frame changed, as a few rectangles: changes far apart (a moving piece at the top, a bin at
 /// the bottom) stay apart instead of making one rectangle across the screen. A rectangle joins another when the two
-/// together cover little more than each alone; past the limit the two whose union wastes least are joined.
+/// together cover little more than each alone, or than a pass of its own costs; past the limit the two whose union
+/// wastes least are joined.
 /// </summary>
 internal sealed class DirtyRegion
 {
     /// <summary>Most rectangles kept; each costs one more pass over the frame's items.</summary>
     public const int MaxRects = 8;
 
-    /// <summary>Two rectangles join when their union is at most this much larger than their areas together.</summary>
+    /// <summary>Two rectangles join when their union is at most this much larger than their areas together, plus a pass's worth.</summary>
     private const float JoinSlack = 1.2f;
+
+    /// <summary>
+    /// Pixels a rectangle's own pass is worth: each pass sends the frame's items again in draw calls of their own,
+    /// which cost the drawing thread more than the rasteriser's threads spend filling this many pixels more.
+    /// </summary>
+    private const float PassPixels = 10000f;
 
     private readonly XnaRectangle[] _rects = new XnaRectangle[MaxRects + 1];
 
@@ -132,7 +139,7 @@ internal sealed class DirtyRegion
         var a = _rects[i];
         var b = _rects[j];
         var u = XnaRectangle.Union(a, b);
-        return u.Width * (float)u.Height - JoinSlack * (a.Width * (float)a.Height + b.Width * (float)b.Height);
+        return u.Width * (float)u.Height - JoinSlack * (a.Width * (float)a.Height + b.Width * (float)b.Height) - PassPixels;
     }
 
     private void JoinPair((int i, int j) pair)

@@ -244,20 +244,16 @@ internal sealed class FrameRenderer : IDisposable
                 _filled += dirty[i].Width * (double)dirty[i].Height;
             }
             End();
-            // Rectangles that do not meet share no pixel, so the backdrop can go back into all of them first, with
-            // one change of blending for all, and then everything above it; where two overlap, each is drawn whole
-            // before the next.
-            var split = !backdrop.IsEmpty && Apart(dirty);
+            // Inside a changed rectangle the backdrop is blended like everything above it: its paint is opaque, so
+            // the pixels come out as written whole, and each rectangle then takes one batch instead of two. On this
+            // thread a batch costs far more than blending a rectangle's pixels costs the rasteriser.
+            _blendAll = true;
             for (var i = 0; i < dirty.count; i++)
             {
                 _limit = dirty[i];
-                DrawScene(camera, box, view, cull: true, to: split ? 1 : int.MaxValue);
+                DrawScene(camera, box, view, cull: true);
             }
-            for (var i = 0; i < dirty.count && split; i++)
-            {
-                _limit = dirty[i];
-                DrawScene(camera, box, view, cull: true, from: 1);
-            }
+            _blendAll = false;
         }
         lastDrawCalls = _device.Metrics.DrawCount - before;
         lastOverdraw = _filled / Math.Max(1.0, (double)view.Width * view.Height);
@@ -311,24 +307,11 @@ internal sealed class FrameRenderer : IDisposable
         return Inner(topLeft.X, topLeft.Y, item.rect.width * box.scale, item.rect.height * box.scale).Contains(view);
     }
 
-    /// <summary>Whether no two of the rectangles share a pixel.</summary>
-    private static bool Apart(DirtyRegion region)
-    {
-        for (var i = 0; i < region.count; i++)
-        {
-            for (var j = i + 1; j < region.count; j++)
-            {
-                if (region[i].Intersects(region[j])) return false;
-            }
-        }
-        return true;
-    }
-
     /// <summary>
-    /// Draws the frame's items in order, from place <paramref name="from"/> up to <paramref name="to"/> (the world's
-    /// sprites first when there is a camera, then the interface's items), inside the frame's limit.
+    /// Draws the frame's items in order (the world's sprites first when there is a camera, then the interface's
+    /// items), inside the frame's limit.
     /// </summary>
-    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull, int from = 0, int to = int.MaxValue)
+    private void DrawScene(Camera? camera, in Letterbox box, XnaRectangle view, bool cull)
     {
         Begin(view);
         var large = (long)(CutShare * view.Width * view.Height);
@@ -338,7 +321,7 @@ internal sealed class FrameRenderer : IDisposable
         var reuse = AtlasPage.uploads == _placedAtUploads && _placedFor == box.windowSize;
         if (camera != null)
         {
-            for (var i = Math.Max(from, 0); i < Math.Min(to, _renderers.Count); i++)
+            for (var i = 0; i < _renderers.Count; i++)
             {
                 if (cull && !_spriteBounds[i].Intersects(_limit)) continue;
                 _cutting = cut && _spriteBounds[i].Width * (long)_spriteBounds[i].Height >= large;
@@ -347,8 +330,7 @@ internal sealed class FrameRenderer : IDisposable
                 _cutting = false;
             }
         }
-        var uiPlace = camera != null ? _renderers.Count : 0;
-        for (var i = Math.Max(from - uiPlace, 0); i < _ui.Count && uiPlace + i < to; i++)
+        for (var i = 0; i < _ui.Count; i++)
         {
             if (cull && !_uiBounds[i].Intersects(_limit)) continue;
             if (i == 0 && _skipFirstUi) continue;
@@ -774,40 +756,15 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Generously where a text's glyphs can fall: its lines' block placed as the drawer aligns it (the widest line
-    /// as measured, or the rectangle's width unmeasured), widened all round for glyphs that reach past their
-    /// advance or their line and for the drawn size measuring a little apart from the design size, turned with
-    /// the text about the rectangle's centre.
+    /// Where a text's glyphs fall: the box of their quads as the drawer places them, a pixel wider all round for
+    /// filtering (besides the pixel every quad's bounds add), turned with the text about the rectangle's centre.
     /// </summary>
-    private static XnaRectangle TextBounds(in UiDrawItem item, in Letterbox box)
+    private XnaRectangle TextBounds(in UiDrawItem item, in Letterbox box)
     {
-        if (item.lines == null || item.lines.Length == 0 || item.fontSize <= 0) return XnaRectangle.Empty;
-        var r = item.rect;
-        var widest = item.lineWidths is { Length: > 0 } ? 0f : r.width;
-        if (item.lineWidths != null)
-        {
-            foreach (var lw in item.lineWidths) widest = Math.Max(widest, lw);
-        }
-        var lineHeight = item.lineHeight > 0 ? item.lineHeight : item.fontSize;
-        var block = lineHeight * item.lines.Length;
-        // Offsets from the rectangle's centre, in design pixels, x to the right and y downwards as in the window.
-        var x0 = TextAlign.Horizontal(item.alignment) switch
-        {
-            0 => -r.width / 2f,
-            1 => -widest / 2f,
-            _ => r.width / 2f - widest,
-        };
-        var y0 = TextAlign.Vertical(item.alignment) switch
-        {
-            0 => -r.height / 2f,
-            1 => -block / 2f,
-            _ => r.height / 2f - block,
-        };
-        var margin = item.fontSize / 2f + 2f / Math.Max(box.scale, 0.01f);
-        var side = margin + widest * 0.05f;
-        var centre = box.DesignToWindow(r.center);
-        return QuadBounds(new XnaVector2(centre.X, centre.Y), (x0 - side) * box.scale, (y0 - margin) * box.scale,
-            (widest + 2f * side) * box.scale, (block + 2f * margin) * box.scale, -item.rotation * (MathF.PI / 180f));
+        if (text == null || !text.Bounds(item, box, out var b)) return XnaRectangle.Empty;
+        var centre = box.DesignToWindow(item.rect.center);
+        return QuadBounds(new XnaVector2(centre.X, centre.Y), b.x0 - centre.X - 1f, b.y0 - centre.Y - 1f, b.x1 - b.x0 + 2f, b.y1 - b.y0 + 2f,
+            -item.rotation * (MathF.PI / 180f));
     }
 
     /// <summary>The texture, source and design rectangle an interface picture is drawn from; false when it draws nothing.</summary>
@@ -945,9 +902,13 @@ internal sealed class FrameRenderer : IDisposable
     private static bool IsOpaqueBackdrop(Sprite sprite, Color tint, float rotation) =>
         tint.a >= 1f && rotation == 0f && sprite.path.StartsWith(OpaqueArtFolder, StringComparison.Ordinal);
 
+    // Set while a changed rectangle is drawn: opaque pictures are blended too, so the rectangle stays one batch.
+    private bool _blendAll;
+
     /// <summary>Sends what is queued and goes on with the blending the next picture needs.</summary>
     private void UseBlending(bool opaque)
     {
+        opaque &= !_blendAll;
         if (opaque == _opaque) return;
         End();
         Begin(_scissor, opaque);

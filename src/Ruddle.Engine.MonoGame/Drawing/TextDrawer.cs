@@ -15,10 +15,13 @@ internal sealed class TextDrawer
     private readonly GameFont _font;
     private readonly ITextMeasurer _measurer;
 
-    // Centred and right-aligned lines by the pixel size they were measured at: measuring walks every glyph and
-    // its kerning, and the interface draws the same lines frame after frame. Lines are told apart by reference, as
-    // a text keeps its lines until they change: a copy is only measured once more.
-    private readonly Dictionary<(string line, int size), float> _widths = new(SameLine.Instance);
+    // Lines by the pixel size they were measured at: their width and the box their glyphs' quads cover. Measuring
+    // walks every glyph and its kerning, and the interface draws the same lines frame after frame. Lines are told
+    // apart by reference, as a text keeps its lines until they change: a copy is only measured once more.
+    private readonly Dictionary<(string line, int size), LineMetrics> _lines = new(SameLine.Instance);
+
+    /// <summary>How far past its last advance a line's glyphs may reach, in shares of the font size.</summary>
+    private const float RightOverhang = 0.125f;
 
     /// <summary>Lines remembered before the list starts afresh, so numbers that keep changing cannot grow it.</summary>
     private const int MaxWidths = 512;
@@ -31,8 +34,22 @@ internal sealed class TextDrawer
 
     public void Draw(SpriteBatch batch, in UiDrawItem item, in Letterbox box)
     {
+        if (item.color.a <= 0) return;
+        Place(item, box, batch, out _);
+    }
+
+    /// <summary>
+    /// The box, in window pixels before the text turns, that the quads of its glyphs cover as <see cref="Draw"/>
+    /// places them; false when it draws no glyph. The text turns about its rectangle's centre.
+    /// </summary>
+    public bool Bounds(in UiDrawItem item, in Letterbox box, out (float x0, float y0, float x1, float y1) bounds) => Place(item, box, null, out bounds);
+
+    // Lays the lines out as drawn, drawing them into the batch when there is one, and gives their glyphs' box.
+    private bool Place(in UiDrawItem item, in Letterbox box, SpriteBatch? batch, out (float x0, float y0, float x1, float y1) bounds)
+    {
+        bounds = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         var lines = item.lines;
-        if (lines == null || lines.Length == 0 || item.fontSize <= 0 || item.color.a <= 0) return;
+        if (lines == null || lines.Length == 0 || item.fontSize <= 0) return false;
         var px = item.fontSize * box.scale;
         var size = Math.Max(1, (int)MathF.Round(px));
         var font = _font.At(size);
@@ -54,32 +71,60 @@ internal sealed class TextDrawer
         var color = XnaColors.Premultiplied(item.color);
         var scale = new XnaVector2(k, k);
         var glyphOffset = (lineHeight - font.LineHeight * k) / 2f;
+        var any = false;
 
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
             if (string.IsNullOrEmpty(line)) continue;
-            // Only centred and right-aligned lines need their width, and measuring walks every glyph.
-            var left = TextAlign.Horizontal(item.alignment) switch
+            // Drawing needs the width only for centred and right-aligned lines, and measuring walks every glyph.
+            var align = TextAlign.Horizontal(item.alignment);
+            var m = batch == null || align != 0 ? Metrics(font, line, size) : default;
+            var left = align switch
             {
                 0 => topLeft.X,
-                1 => topLeft.X + (width - Width(font, line, size) * k) / 2f,
-                _ => topLeft.X + width - Width(font, line, size) * k,
+                1 => topLeft.X + (width - m.width * k) / 2f,
+                _ => topLeft.X + width - m.width * k,
             };
             var lineTop = top + i * lineHeight + glyphOffset;
-            // Every line turns about the rectangle's centre; origin is in the font's unscaled pixels.
-            var origin = new XnaVector2((centre.X - left) / k, (centre.Y - lineTop) / k);
-            font.DrawText(batch, line, centre, color, rotation, origin, scale);
+            if (batch != null)
+            {
+                // Every line turns about the rectangle's centre; origin is in the font's unscaled pixels.
+                var origin = new XnaVector2((centre.X - left) / k, (centre.Y - lineTop) / k);
+                font.DrawText(batch, line, centre, color, rotation, origin, scale);
+            }
+            else if (m.glyphs)
+            {
+                any = true;
+                bounds = (Math.Min(bounds.x0, left + m.x0 * k), Math.Min(bounds.y0, lineTop + m.y0 * k),
+                    Math.Max(bounds.x1, left + m.x1 * k), Math.Max(bounds.y1, lineTop + m.y1 * k));
+            }
         }
+        return any;
     }
 
-    private float Width(DynamicSpriteFont font, string line, int size)
+    private LineMetrics Metrics(DynamicSpriteFont font, string line, int size)
     {
-        if (_widths.TryGetValue((line, size), out var w)) return w;
-        if (_widths.Count >= MaxWidths) _widths.Clear();
-        w = font.MeasureString(line).X;
-        _widths[(line, size)] = w;
-        return w;
+        if (_lines.TryGetValue((line, size), out var m)) return m;
+        if (_lines.Count >= MaxWidths) _lines.Clear();
+        // The font's text bounds cover the glyphs' quads but end at the last advance, which a glyph's quad can
+        // pass: by at most a twelfth of the size over every line of the string tables, at sizes 9 to 80.
+        var b = font.TextBounds(line, XnaVector2.Zero);
+        m = new LineMetrics
+        {
+            width = font.MeasureString(line).X, glyphs = b.X2 > b.X && b.Y2 > b.Y,
+            x0 = b.X, y0 = b.Y, x1 = b.X2 + size * RightOverhang, y1 = b.Y2,
+        };
+        _lines[(line, size)] = m;
+        return m;
+    }
+
+    /// <summary>A line's advance width and the box of its glyphs' quads, in the font's pixels from the line's top left.</summary>
+    private struct LineMetrics
+    {
+        public float width;
+        public bool glyphs;
+        public float x0, y0, x1, y1;
     }
 
     private sealed class SameLine : IEqualityComparer<(string line, int size)>
