@@ -407,7 +407,7 @@ internal sealed class DesktopGame : Game
             StartupTrace.Mark("first frame presented");
             KeepBackBuffer();
             _audio?.MakeHeldSamples();
-            DesktopHost.StartupCodeRecorded();
+            DesktopHost.StartupCodeRecorded(_atlas?.artMade ?? false);
             IsFixedTimeStep = !_options.deterministic;
             _input.WatchTaps();
             _host.log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture, $"First frame after {_stats.firstFrameMs:0} ms."));

@@ -37,6 +37,7 @@ public sealed class DesktopHost
             var folder = Path.Combine(writable, "cache");
             Directory.CreateDirectory(folder);
             var name = StartupCodeFile(firstScene);
+            _startupCodeFile = Path.Combine(folder, name);
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
             System.Runtime.ProfileOptimization.StartProfile(name);
         }
@@ -45,6 +46,8 @@ public sealed class DesktopHost
             // Without it start-up compiles as it goes; nothing else changes.
         }
     }
+
+    private static string? _startupCodeFile;
 
     /// <summary>
     /// One list per first scene, as each builds other code before its first frame: "startup.jit" for the usual
@@ -59,11 +62,22 @@ public sealed class DesktopHost
     /// <summary>
     /// Ends the noting of start-up's compiled methods once the first frame is out, so the list (written now) holds
     /// only what start-up needs: what a session compiles later is compiled when it comes, as before. A start that
-    /// had to make art keeps its list too, art rasteriser and all: without one, the next start (the first with the
-    /// art cached) would ready all its code itself on its way to the first frame; with it, that start also readies
-    /// the rasteriser's code, which it does not use, and notes a list without it for the starts after.
+    /// had to make art first keeps no list: it would have the next, warm, starts load and compile the art
+    /// rasteriser, which they never use.
     /// </summary>
-    internal static void StartupCodeRecorded() => System.Runtime.ProfileOptimization.StartProfile(null);
+    internal static void StartupCodeRecorded(bool artMade)
+    {
+        System.Runtime.ProfileOptimization.StartProfile(null);
+        if (!artMade || _startupCodeFile == null) return;
+        try
+        {
+            File.Delete(_startupCodeFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start compiles a little more ahead of need than it uses.
+        }
+    }
 
     /// <summary>
     /// Opens the log, logs and checks on a thread of its own while this one has SDL open the window: the log file's
